@@ -1,0 +1,130 @@
+using System.Globalization;
+
+namespace Korvath.Desktop;
+
+/// <summary>The options of the `korvath` command, parsed strictly: a bad option is an error.</summary>
+public sealed class CommandLine
+{
+    public const string Usage = """
+        Usage: korvath [options]
+
+          --data-dir DIR        where preferences, saves and logs live
+          --scene NAME          open this scene first (e.g. "MainMenu", "[4]LevelScene", "level1")
+          --level N             campaign level for "[4]LevelScene"
+          --seed N              seed of the random source
+          --headless            no window: fixed frame time 1/60 s, no drawing and no sound
+          --frames N            stop after N frames
+          --seconds S           stop after S seconds of game time
+          --screenshot FILE     save a PNG of the last frame (needs a window)
+          --autoplay            a bot plays the player's side
+          --report FILE         write a JSON summary at exit
+          --fullscreen          start in full screen (F11 toggles)
+          --window WxH          window size in pixels (default 1280x720)
+          --log-level LEVEL     debug, info, warning, error or none (default info)
+          --help                show this text
+        """;
+
+    public string? DataDir { get; private set; }
+    public string? Scene { get; private set; }
+    public int? Level { get; private set; }
+    public int? Seed { get; private set; }
+    public bool Headless { get; private set; }
+    public int? Frames { get; private set; }
+    public float? Seconds { get; private set; }
+    public string? Screenshot { get; private set; }
+    public bool Autoplay { get; private set; }
+    public string? Report { get; private set; }
+    public bool Fullscreen { get; private set; }
+    public int WindowWidth { get; private set; } = 1280;
+    public int WindowHeight { get; private set; } = 720;
+    public Engine.Diagnostics.LogLevel LogLevel { get; private set; } = Engine.Diagnostics.LogLevel.Info;
+    public bool Help { get; private set; }
+
+    /// <summary>Parses the arguments; throws <see cref="CommandLineException"/> with a message for the user.</summary>
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        var cl = new CommandLine();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string? inline = null;
+            int eq = arg.IndexOf('=', StringComparison.Ordinal);
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 0)
+            {
+                inline = arg[(eq + 1)..];
+                arg = arg[..eq];
+            }
+
+            string Value()
+            {
+                if (inline != null) return inline;
+                if (i + 1 >= args.Count) throw new CommandLineException($"option {arg} needs a value");
+                return args[++i];
+            }
+
+            switch (arg)
+            {
+                case "--help" or "-h": cl.Help = true; break;
+                case "--data-dir": cl.DataDir = NonEmpty(arg, Value()); break;
+                case "--scene": cl.Scene = NonEmpty(arg, Value()); break;
+                case "--level": cl.Level = PositiveInt(arg, Value()); break;
+                case "--seed": cl.Seed = Int(arg, Value()); break;
+                case "--headless": cl.Headless = true; break;
+                case "--frames": cl.Frames = PositiveInt(arg, Value()); break;
+                case "--seconds": cl.Seconds = PositiveFloat(arg, Value()); break;
+                case "--screenshot": cl.Screenshot = NonEmpty(arg, Value()); break;
+                case "--autoplay": cl.Autoplay = true; break;
+                case "--report": cl.Report = NonEmpty(arg, Value()); break;
+                case "--fullscreen": cl.Fullscreen = true; break;
+                case "--window": (cl.WindowWidth, cl.WindowHeight) = WindowSize(Value()); break;
+                case "--log-level": cl.LogLevel = Level_(Value()); break;
+                default:
+                    throw new CommandLineException(arg.StartsWith('-') ? $"unknown option {arg}" : $"unexpected argument '{arg}'");
+            }
+        }
+        if (cl.Frames != null && cl.Seconds != null) throw new CommandLineException("give --frames or --seconds, not both");
+        if (cl.Headless && cl.Screenshot != null) throw new CommandLineException("--screenshot needs a window; drop --headless");
+        return cl;
+    }
+
+    private static string NonEmpty(string opt, string v) =>
+        string.IsNullOrWhiteSpace(v) ? throw new CommandLineException($"option {opt} needs a value") : v;
+
+    private static int Int(string opt, string v) =>
+        int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n)
+            ? n
+            : throw new CommandLineException($"option {opt} expects a whole number, not '{v}'");
+
+    private static int PositiveInt(string opt, string v)
+    {
+        int n = Int(opt, v);
+        return n > 0 ? n : throw new CommandLineException($"option {opt} expects a number above 0, not '{v}'");
+    }
+
+    private static float PositiveFloat(string opt, string v) =>
+        float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) && f > 0 && float.IsFinite(f)
+            ? f
+            : throw new CommandLineException($"option {opt} expects a number of seconds above 0, not '{v}'");
+
+    private static (int, int) WindowSize(string v)
+    {
+        var parts = v.ToLowerInvariant().Split('x');
+        if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            && w is >= 320 and <= 16384 && h is >= 240 and <= 16384)
+            return (w, h);
+        throw new CommandLineException($"option --window expects WIDTHxHEIGHT (at least 320x240), not '{v}'");
+    }
+
+    private static Engine.Diagnostics.LogLevel Level_(string v) => v.ToLowerInvariant() switch
+    {
+        "debug" => Engine.Diagnostics.LogLevel.Debug,
+        "info" => Engine.Diagnostics.LogLevel.Info,
+        "warning" or "warn" => Engine.Diagnostics.LogLevel.Warning,
+        "error" => Engine.Diagnostics.LogLevel.Error,
+        "none" or "off" => Engine.Diagnostics.LogLevel.None,
+        _ => throw new CommandLineException($"option --log-level expects debug, info, warning, error or none, not '{v}'"),
+    };
+}
+
+public sealed class CommandLineException(string message) : Exception(message);

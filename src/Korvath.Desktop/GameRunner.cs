@@ -1,0 +1,91 @@
+using System.Diagnostics;
+using Korvath.Content;
+using Korvath.Engine;
+using Korvath.Engine.Diagnostics;
+using Korvath.Engine.Mathematics;
+
+namespace Korvath.Desktop;
+
+/// <summary>Builds the host for the options, opens the first scene and runs the frame loop.</summary>
+public sealed class GameRunner
+{
+    public const float HeadlessFrameTime = 1f / 60f;
+    public const float DefaultHeadlessSeconds = 60f;
+
+    private readonly CommandLine options;
+
+    public GameRunner(CommandLine options, EngineHost host)
+    {
+        this.options = options;
+        Host = host;
+    }
+
+    public EngineHost Host { get; }
+    public FrameStatistics Statistics { get; } = new();
+
+    /// <summary>Registers scenes and opens the first one. False (with a message) for an unknown scene.</summary>
+    public bool Prepare()
+    {
+        if (options.Seed is int seed) Rand.Seed(seed);
+        GameScenes.RegisterAll(Host);
+        string scene = options.Scene ?? GameScenes.FirstScene;
+        if (!Host.Scenes.Exists(scene))
+        {
+            Console.Error.WriteLine($"korvath: there is no scene '{scene}'. Scenes: {string.Join(", ", Host.Scenes.Names.Order(StringComparer.Ordinal))}");
+            return false;
+        }
+        Log.Info($"Opening scene {scene}");
+        Host.Scenes.LoadNow(scene);
+        return true;
+    }
+
+    /// <summary>Whether the frame limit of the options has been reached.</summary>
+    public bool LimitReached(int frames)
+    {
+        if (options.Frames is int f) return frames >= f;
+        if (options.Seconds is float s) return Host.Time.Time >= s - 1e-4f;
+        return false;
+    }
+
+    /// <summary>One measured frame.</summary>
+    public void Frame(float realDelta)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        long start = Stopwatch.GetTimestamp();
+        Host.Tick(realDelta);
+        double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        Statistics.Record(ms, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    /// <summary>The headless loop: fixed frame time, stops at the limit or when the game quits.</summary>
+    public void RunHeadless()
+    {
+        bool unlimited = options.Frames == null && options.Seconds == null;
+        if (unlimited) Log.Info($"No --frames or --seconds given: running {DefaultHeadlessSeconds} s of game time.");
+        int frames = 0;
+        int cap = unlimited ? (int)(DefaultHeadlessSeconds / HeadlessFrameTime) : int.MaxValue;
+        while (!Host.QuitRequested && !LimitReached(frames) && frames < cap)
+        {
+            Frame(HeadlessFrameTime);
+            frames++;
+            // A paused game (time scale 0) would never reach a --seconds limit.
+            if (options.Seconds != null && frames > options.Seconds.Value / HeadlessFrameTime * 20 + 600) break;
+        }
+    }
+
+    public void Finish()
+    {
+        Host.Quit();
+        if (options.Report != null)
+        {
+            try
+            {
+                RunReportWriter.Write(options.Report, Host, Statistics);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"korvath: cannot write the report {options.Report}: {e.Message}");
+            }
+        }
+    }
+}

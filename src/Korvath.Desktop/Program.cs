@@ -1,0 +1,57 @@
+using Korvath.Desktop;
+using Korvath.Engine;
+using Korvath.Engine.Diagnostics;
+
+CommandLine options;
+try
+{
+    options = CommandLine.Parse(args);
+}
+catch (CommandLineException e)
+{
+    Console.Error.WriteLine($"korvath: {e.Message}");
+    Console.Error.WriteLine();
+    Console.Error.WriteLine(CommandLine.Usage);
+    return 2;
+}
+
+if (options.Help)
+{
+    Console.WriteLine(CommandLine.Usage);
+    return 0;
+}
+
+if (!options.Headless && !WindowRunner.DisplayAvailable())
+{
+    Console.Error.WriteLine("korvath: no display found (DISPLAY and WAYLAND_DISPLAY are not set). "
+                            + "Run it on a desktop, under xvfb-run, or with --headless.");
+    return 1;
+}
+
+string dataDir = DataFolder.Resolve(options.DataDir);
+try
+{
+    Directory.CreateDirectory(dataDir);
+}
+catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+{
+    Console.Error.WriteLine($"korvath: cannot use the data folder {dataDir}: {e.Message}");
+    return 1;
+}
+
+using var sink = new ConsoleLogSink(Path.Combine(dataDir, "korvath.log"));
+Log.Sink = sink;
+Log.MinimumLevel = options.LogLevel;
+Log.Info($"Korvath {typeof(GameRunner).Assembly.GetName().Version} — data folder {dataDir}");
+
+var host = new EngineHost();
+var runner = new GameRunner(options, host);
+if (!runner.Prepare()) return 2;
+
+if (options.Headless)
+{
+    runner.RunHeadless();
+    runner.Finish();
+    return 0;
+}
+return WindowRunner.Run(runner, options);

@@ -1,0 +1,42 @@
+using System.Text.Json;
+using Korvath.Core;
+using Korvath.Engine;
+using Korvath.Engine.Diagnostics;
+
+namespace Korvath.Desktop;
+
+/// <summary>Writes the one JSON object of `--report` at exit.</summary>
+public static class RunReportWriter
+{
+    public static string Build(EngineHost host, FrameStatistics stats)
+    {
+        var (mean, p50, p99, max) = stats.Summary();
+        var report = new Dictionary<string, object?>
+        {
+            ["scene"] = host.Scenes.ActiveSceneName,
+            ["frames"] = stats.Frames,
+            ["gameSeconds"] = Math.Round(host.Time.Time, 3),
+            ["frameMs"] = new Dictionary<string, double>
+            {
+                ["mean"] = Math.Round(mean, 4),
+                ["p50"] = Math.Round(p50, 4),
+                ["p99"] = Math.Round(p99, 4),
+                ["max"] = Math.Round(max, 4),
+            },
+            ["allocBytesPerFrame"] = Math.Round(stats.AllocBytesPerFrame, 1),
+            ["errors"] = Log.ErrorCount,
+            ["warnings"] = Log.WarningCount,
+            ["game"] = new SortedDictionary<string, object?>(RunReport.Game.ToDictionary(k => k.Key, v => v.Value), StringComparer.Ordinal),
+        };
+        return JsonSerializer.Serialize(report, new JsonSerializerOptions { WriteIndented = true });
+    }
+
+    public static void Write(string path, EngineHost host, FrameStatistics stats)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        var tmp = path + ".tmp";
+        File.WriteAllText(tmp, Build(host, stats));
+        File.Move(tmp, path, overwrite: true);
+    }
+}

@@ -1,0 +1,72 @@
+using Korvath.Desktop.Audio;
+using Korvath.Desktop.Input;
+using Korvath.Desktop.Rendering;
+using Korvath.Engine.Diagnostics;
+using Raylib_cs;
+
+namespace Korvath.Desktop;
+
+/// <summary>The windowed loop: a resizable Raylib window, F11 for full screen, Escape as back.</summary>
+public static class WindowRunner
+{
+    /// <summary>True when some display server is there to open a window on.</summary>
+    public static bool DisplayAvailable()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
+        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+               || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    }
+
+    public static int Run(GameRunner runner, CommandLine options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Korvath");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("korvath: the window could not be opened (no usable display or graphics driver). Use --headless to run without one.");
+            return 1;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        Raylib.SetWindowMinSize(320, 240);
+        if (options.Fullscreen) Raylib.ToggleFullscreen();
+
+        var host = runner.Host;
+        using var renderer = new RaylibRenderer();
+        using var audio = RaylibAudioBackend.TryCreate();
+        host.Renderer = renderer;
+        host.Input.Source = new RaylibInputSource();
+        host.Audio.Backend = audio;
+
+        int frames = 0;
+        bool focused = true;
+        while (true)
+        {
+            if (Raylib.WindowShouldClose() || host.QuitRequested) break;
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
+            bool nowFocused = Raylib.IsWindowFocused();
+            if (nowFocused != focused)
+            {
+                focused = nowFocused;
+                host.SendFocus(focused);
+            }
+            host.SendPause(Raylib.IsWindowMinimized());
+            var screen = host.Rendering.Screen;
+            screen.Width = Math.Max(1, Raylib.GetRenderWidth());
+            screen.Height = Math.Max(1, Raylib.GetRenderHeight());
+
+            runner.Frame(frames == 0 ? 1f / 60f : Raylib.GetFrameTime());
+            frames++;
+            bool last = runner.LimitReached(frames);
+            renderer.Present(last ? options.Screenshot : null);
+            if (last) break;
+        }
+        if (options.Screenshot != null && !runner.LimitReached(frames))
+            Log.Warning("The window closed before the last frame; no screenshot was saved.");
+        runner.Finish();
+        host.Renderer = null;
+        Raylib.CloseWindow();
+        return 0;
+    }
+}

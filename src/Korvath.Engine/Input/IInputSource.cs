@@ -1,0 +1,6 @@
+namespace Korvath.Engine.Input;
+
+/// <summary>Where the frame's raw input comes from: the window, a script in tests, or the bot.</summary>
+public interface IInputSource
+{
+}

@@ -1,0 +1,21 @@
+namespace Korvath.Engine.Mathematics;
+
+/// <summary>
+/// The one random source of the game. Float ranges include both ends, integer ranges exclude
+/// the upper end. Seedable so that runs and tests repeat.
+/// </summary>
+public static class Rand
+{
+    private static Random source = new();
+
+    public static void Seed(int seed) => source = new Random(seed);
+
+    /// <summary>A uniform value in [0, 1], both ends included.</summary>
+    public static float Value => (float)(source.Next(0, int.MaxValue) / (double)(int.MaxValue - 1));
+
+    public static float Range(float min, float max) => min + (max - min) * Math.Clamp(Value, 0f, 1f);
+
+    public static int Range(int min, int max) => max <= min ? min : source.Next(min, max);
+
+    public static void Reset() => source = new Random();
+}

@@ -1,0 +1,18 @@
+using Korvath.Content.Sandbox;
+using Korvath.Engine;
+
+namespace Korvath.Content;
+
+/// <summary>Registers every scene of the game with the host and names the first one.</summary>
+public static class GameScenes
+{
+    public const string SandboxScene = "EngineSandbox";
+
+    /// <summary>The scene a player starts in when no scene is asked for.</summary>
+    public static string FirstScene => SandboxScene;
+
+    public static void RegisterAll(EngineHost host)
+    {
+        host.Scenes.Register(SandboxScene, EngineSandboxScene.Build);
+    }
+}

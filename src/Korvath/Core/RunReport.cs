@@ -1,0 +1,21 @@
+namespace Korvath.Core;
+
+/// <summary>
+/// What the current run achieved, for the exit report of test and demo runs: the game's systems
+/// write their figures here (outcome, level, stars, kills, shots, coins, ...).
+/// </summary>
+public static class RunReport
+{
+    private static readonly SortedDictionary<string, object?> Values = new(StringComparer.Ordinal);
+
+    public static IReadOnlyDictionary<string, object?> Game => Values;
+
+    public static void Set(string key, object? value) => Values[key] = value;
+
+    public static void Add(string key, int amount = 1) =>
+        Values[key] = (Values.TryGetValue(key, out var v) && v is int n ? n : 0) + amount;
+
+    public static int GetInt(string key) => Values.TryGetValue(key, out var v) && v is int n ? n : 0;
+
+    public static void Reset() => Values.Clear();
+}
