@@ -1,0 +1,43 @@
+using Korvath.Desktop;
+
+namespace Korvath.Tests.Desktop;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var cl = CommandLine.Parse(new[]
+        {
+            "--data-dir", "/tmp/d", "--scene", "[4]LevelScene", "--level", "3", "--seed", "-7", "--frames", "120",
+            "--autoplay", "--report=r.json", "--window", "1024x768", "--log-level", "warning", "--fullscreen",
+        });
+        Assert.Equal("/tmp/d", cl.DataDir);
+        Assert.Equal("[4]LevelScene", cl.Scene);
+        Assert.Equal(3, cl.Level);
+        Assert.Equal(-7, cl.Seed);
+        Assert.Equal(120, cl.Frames);
+        Assert.True(cl.Autoplay);
+        Assert.Equal("r.json", cl.Report);
+        Assert.Equal((1024, 768), (cl.WindowWidth, cl.WindowHeight));
+        Assert.Equal(Engine.Diagnostics.LogLevel.Warning, cl.LogLevel);
+        Assert.True(cl.Fullscreen);
+    }
+
+    [Theory]
+    [InlineData("unknown option --bogus", "--bogus")]
+    [InlineData("needs a value", "--scene")]
+    [InlineData("above 0", "--frames", "0")]
+    [InlineData("whole number", "--level", "two")]
+    [InlineData("seconds above 0", "--seconds", "NaN")]
+    [InlineData("WIDTHxHEIGHT", "--window", "12x9000000")]
+    [InlineData("not both", "--frames", "5", "--seconds", "2")]
+    [InlineData("needs a window", "--headless", "--screenshot", "a.png")]
+    [InlineData("unexpected argument", "level0")]
+    [InlineData("--log-level expects", "--log-level", "loud")]
+    public void Bad_options_are_refused_with_a_message(string fragment, params string[] args)
+    {
+        var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));
+        Assert.Contains(fragment, e.Message, StringComparison.Ordinal);
+    }
+}

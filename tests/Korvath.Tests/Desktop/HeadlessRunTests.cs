@@ -1,0 +1,33 @@
+using System.Text.Json;
+using Korvath.Desktop;
+using Korvath.Engine;
+
+namespace Korvath.Tests.Desktop;
+
+[Collection("game")]
+public sealed class HeadlessRunTests
+{
+    [Fact]
+    public void A_headless_run_stops_at_its_frame_limit_and_reports_what_happened()
+    {
+        var options = CommandLine.Parse(new[] { "--headless", "--scene", "EngineSandbox", "--frames", "90", "--seed", "1" });
+        var runner = new GameRunner(options, EngineHost.Reset());
+        Assert.True(runner.Prepare());
+        runner.RunHeadless();
+
+        using var report = JsonDocument.Parse(RunReportWriter.Build(runner.Host, runner.Statistics));
+        var root = report.RootElement;
+        Assert.Equal("EngineSandbox", root.GetProperty("scene").GetString());
+        Assert.Equal(90, root.GetProperty("frames").GetInt32());
+        Assert.Equal(1.5, root.GetProperty("gameSeconds").GetDouble(), 2);
+        Assert.True(root.GetProperty("frameMs").GetProperty("p99").GetDouble() >= 0);
+        Assert.Equal(JsonValueKind.Object, root.GetProperty("game").ValueKind);
+    }
+
+    [Fact]
+    public void An_unknown_scene_is_refused()
+    {
+        var options = CommandLine.Parse(new[] { "--headless", "--scene", "Nowhere" });
+        Assert.False(new GameRunner(options, EngineHost.Reset()).Prepare());
+    }
+}
