@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using Korvath.Content;
+using Korvath.Core;
 using Korvath.Engine;
 using Korvath.Engine.Diagnostics;
 using Korvath.Engine.Mathematics;
+using Korvath.Engine.Rendering;
 
 namespace Korvath.Desktop;
 
@@ -27,6 +29,8 @@ public sealed class GameRunner
     public bool Prepare()
     {
         if (options.Seed is int seed) Rand.Seed(seed);
+        LaunchOptions.Autoplay = options.Autoplay;
+        LaunchOptions.Level = options.Level;
         GameScenes.RegisterAll(Host);
         string scene = options.Scene ?? GameScenes.FirstScene;
         if (!Host.Scenes.Exists(scene))
@@ -53,6 +57,8 @@ public sealed class GameRunner
         long before = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
         Host.Tick(realDelta);
+        // Without a window the draw list is still built, so headless figures include its cost.
+        if (Host.Renderer == null) Host.Rendering.Build(EstimatedTextMeasurer.Instance);
         double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         Statistics.Record(ms, GC.GetAllocatedBytesForCurrentThread() - before);
     }
