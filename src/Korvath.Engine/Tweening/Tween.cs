@@ -10,6 +10,10 @@ namespace Korvath.Engine.Tweening;
 /// </summary>
 public class Tween
 {
+    // Frame times summed in floats fall just short of round durations; a tween of 1 s at 60
+    // frames a second should still end on frame 60.
+    private const float TimeEpsilon = 1e-5f;
+
     private float delay;
     private float delayLeft;
     private float position;
@@ -143,8 +147,8 @@ public class Tween
         if (delayLeft > 0f)
         {
             delayLeft -= deltaTime;
-            if (delayLeft > 0f) return;
-            deltaTime = -delayLeft;
+            if (delayLeft > TimeEpsilon) return;
+            deltaTime = Math.Max(0f, -delayLeft);
             delayLeft = 0f;
         }
         if (!Started)
@@ -156,7 +160,7 @@ public class Tween
         bool finished = false;
         while (true)
         {
-            if (position < Duration)
+            if (position < Duration - TimeEpsilon)
             {
                 Evaluate(position);
                 break;
