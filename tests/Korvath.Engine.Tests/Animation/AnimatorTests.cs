@@ -172,4 +172,31 @@ public sealed class AnimatorTests : EngineTest
         Assert.False(hand.ActiveSelf);
         Assert.Equal(3f, sprite);
     }
+
+    [Fact]
+    public void Running_animators_allocate_nothing_per_frame()
+    {
+        var o = new SceneObject("runner");
+        var child = new SceneObject("leg", o.Transform);
+        o.AddComponent<Silent>();
+        var animator = o.AddComponent<Animator>();
+        animator.Controller = new AnimatorController()
+            .State("run", new AnimationClip("run", 0.25f, loop: true)
+                .AddEvent(0.1f, "Step")
+                .AddCurve("leg", AnimatedProperty.LocalAngle, new Keyframe(0f, -30f), new Keyframe(0.25f, 30f))
+                .AddCurve("", AnimatedProperty.LocalScaleY, new Keyframe(0f, 1f), new Keyframe(0.25f, 1.1f)))
+            .State("jump", new AnimationClip("jump", 0.5f))
+            .Transition("run", "jump", AnimatorCondition.Trigger("jump"), AnimatorCondition.Bool("grounded", true));
+        Host.RunFrames(3);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) Host.Animation.Update(1f / 60f, 1f / 60f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotEqual(0f, child.Transform.LocalAngle2D);
+    }
+
+    private sealed class Silent : Component
+    {
+        protected override void OnAnimationEvent(string functionName, string? argument) { }
+    }
 }

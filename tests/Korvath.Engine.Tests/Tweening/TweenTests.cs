@@ -170,4 +170,20 @@ public sealed class TweenTests : EngineTest
         Assert.InRange(farthest, 0.05f, 0.5001f);
         Assert.Equal(new Vector3(0f, 0f, -10f), camera.Position);
     }
+
+    [Fact]
+    public void Running_tweens_allocate_nothing_per_frame()
+    {
+        var t = new SceneObject("t").Transform;
+        float value = 0f;
+        Tweens.Move(t, Vector3.One, 10f).SetLoops(-1, LoopType.Yoyo);
+        Tweens.To(() => value, v => value = v, 1f, 10f, t);
+        Tweens.ShakePosition(new SceneObject("camera").Transform, 10f, 0.5f);
+        Tweens.Sequence().Append(Tweens.Scale(t, 2f, 5f)).AppendInterval(1f).Append(Tweens.Rotate(t, 90f, 5f));
+        Host.RunFrames(3);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) Host.Tweens.Update(1f / 60f, 1f / 60f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
