@@ -8,7 +8,9 @@ namespace Korvath.Engine.Animation;
 /// exit time, clip curves on the object and its descendants, and frame events delivered to every
 /// component of the object during the animation phase of the frame. A speed of 0, a disabled
 /// animator or an inactive object lets no time pass and fires no events; re-enabling resumes
-/// the same state where it stopped.
+/// the same state where it stopped. At speed 0 transitions are still taken (a trigger is
+/// consumed and the new state shows its first pose) but its clip stays at its start.
+/// Transitions are instant: one per frame, checked before time advances, "Any" ones first.
 /// </summary>
 public sealed class Animator : Component
 {

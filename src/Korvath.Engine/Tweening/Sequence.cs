@@ -4,7 +4,9 @@ namespace Korvath.Engine.Tweening;
 /// Tweens, pauses and callbacks on one timeline. Parts are driven by the sequence (their own
 /// time-scale setting is ignored); each part captures its start value when the timeline
 /// reaches it. Loops restart the timeline (yoyo plays it forwards as well). Configure a part
-/// (delay, loops) before adding it: its length is taken when it is added.
+/// (delay, loops) before adding it: its length is taken when it is added. The whole sequence
+/// dies silently when the target of any of its parts is destroyed, and
+/// <see cref="Tweens.Kill"/> on a part's target kills the whole sequence.
 /// </summary>
 public sealed class Sequence : Tween
 {

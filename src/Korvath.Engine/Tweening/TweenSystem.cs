@@ -32,7 +32,7 @@ public sealed class TweenSystem
         }
     }
 
-    public T Add<T>(T tween) where T : Tween
+    internal T Add<T>(T tween) where T : Tween
     {
         ArgumentNullException.ThrowIfNull(tween);
         tween.SetEase(DefaultEase);
