@@ -159,6 +159,25 @@ public sealed class TweenTests : EngineTest
     }
 
     [Fact]
+    public void A_looping_sequence_restarts_its_parts_from_their_first_start_values()
+    {
+        var hand = new SceneObject("hand").Transform;
+        int calls = 0, done = 0;
+        Tweens.Sequence()
+            .Append(Tweens.MoveX(hand, 1f, 0.5f).SetEase(Ease.Linear))
+            .AppendCallback(() => calls++)
+            .SetLoops(3)
+            .OnComplete(() => done++);
+
+        Host.RunSeconds(0.75f);
+        Assert.InRange(hand.Position.X, 0.45f, 0.55f);
+        Assert.Equal(1, calls);
+        Host.RunSeconds(1f);
+        Assert.Equal((3, 1), (calls, done));
+        Assert.Equal(1f, hand.Position.X);
+    }
+
+    [Fact]
     public void A_shake_stays_within_its_strength_and_returns_home()
     {
         var camera = new SceneObject("camera").Transform;
