@@ -82,6 +82,7 @@ public static class Storage
         ArgumentNullException.ThrowIfNull(value);
         if (value.Contains(EntrySeparator) || value.Contains(KeyValueSeparator))
             throw new ArgumentException($"Stored text cannot contain '{EntrySeparator}' or '{KeyValueSeparator}': \"{value}\".", nameof(value));
+        if (!IsWellFormed(value)) throw new ArgumentException("Stored text cannot contain an unpaired surrogate.", nameof(value));
         stringsDict[key] = value;
         Save();
     }
@@ -164,12 +165,13 @@ public static class Storage
             floatsDict = floats;
             stringsDict = strings;
         }
-        catch (Exception e) when (e is JsonException or FormatException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or FormatException or NotSupportedException or ArgumentException or InvalidOperationException)
         {
             // Keep the unreadable text aside rather than lose it, and start with empty maps.
             string aside = CorruptRecordKeyPrefix + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
             DebugLog.LogError($"The saved record \"{RecordKey}\" cannot be read ({e.Message}); it is kept under \"{aside}\" and the store starts empty.");
-            Prefs.SetString(aside, text);
+            try { Prefs.SetString(aside, text); }
+            catch (ArgumentException refused) { DebugLog.LogError($"The unreadable record cannot be kept: {refused.Message}"); }
             integersDict = new(StringComparer.Ordinal);
             floatsDict = new(StringComparer.Ordinal);
             stringsDict = new(StringComparer.Ordinal);
@@ -208,6 +210,7 @@ public static class Storage
         {
             var parts = piece.Split(KeyValueSeparator);
             if (parts.Length < 2) throw new FormatException($"Record entry \"{piece}\" has no '{KeyValueSeparator}'.");
+            if (!IsWellFormed(parts[0]) || !IsWellFormed(parts[1])) throw new FormatException("Record entry holds broken text.");
             object value = typeof(TValue) == typeof(int) ? ParseInt(parts[1])
                 : typeof(TValue) == typeof(float) ? ParseFloat(parts[1])
                 : parts[1];
@@ -254,6 +257,18 @@ public static class Storage
         // The record has no escaping: a separator inside a key would corrupt it for the next start.
         if (key.Contains(EntrySeparator) || key.Contains(KeyValueSeparator))
             throw new ArgumentException($"Storage keys cannot contain '{EntrySeparator}' or '{KeyValueSeparator}': \"{key}\".", nameof(key));
+        if (!IsWellFormed(key)) throw new ArgumentException("Storage keys cannot contain an unpaired surrogate.", nameof(key));
+    }
+
+    /// <summary>False for text with an unpaired surrogate, which cannot be written as JSON.</summary>
+    private static bool IsWellFormed(string text)
+    {
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) i++;
+            else if (char.IsSurrogate(text[i])) return false;
+        }
+        return true;
     }
 
     private static void CheckCodecText(string text)
