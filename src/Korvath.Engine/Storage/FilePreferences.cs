@@ -21,6 +21,9 @@ public sealed class FilePreferences : MemoryPreferences
     /// <summary>Seconds after the first unsaved change at which <see cref="Tick"/> writes the file.</summary>
     public const float AutoFlushDelay = 0.5f;
 
+    /// <summary>Seconds <see cref="Tick"/> waits before trying again after a failed write.</summary>
+    public const float RetryDelay = 5f;
+
     private float unsavedFor;
     private bool dirty;
     private bool writesDisabled;
@@ -109,11 +112,7 @@ public sealed class FilePreferences : MemoryPreferences
     {
         base.Flush();
         if (!dirty) return;
-        if (writesDisabled)
-        {
-            Log.Error($"Preferences are not saved: {FilePath} could not be read at start-up and was not moved aside.");
-            return;
-        }
+        if (writesDisabled) return; // reported once, when the file could not be kept aside
         try
         {
             WriteAtomically(Serialize());
@@ -124,13 +123,14 @@ public sealed class FilePreferences : MemoryPreferences
         {
             Log.Error($"Saving preferences to {FilePath} failed: {e.Message}");
             TryDelete(TempPath);
+            unsavedFor = AutoFlushDelay - RetryDelay;
         }
     }
 
     /// <summary>Call once a frame with the real frame time: writes the file shortly after a change.</summary>
     public void Tick(float realSeconds)
     {
-        if (!dirty) return;
+        if (!dirty || writesDisabled) return;
         unsavedFor += realSeconds;
         if (unsavedFor >= AutoFlushDelay) Flush();
     }
