@@ -36,7 +36,11 @@ public static class Messenger
         try
         {
             foreach (var h in handlers)
-                if (h is Action call) Run(id, call);
+            {
+                if (h is not Action call) continue;
+                try { call(); }
+                catch (Exception e) { Failed(id, e); }
+            }
         }
         finally { Return(handlers); }
     }
@@ -48,7 +52,11 @@ public static class Messenger
         try
         {
             foreach (var h in handlers)
-                if (h is Action<T> call) Run(id, () => call(a));
+            {
+                if (h is not Action<T> call) continue;
+                try { call(a); }
+                catch (Exception e) { Failed(id, e); }
+            }
         }
         finally { Return(handlers); }
     }
@@ -60,7 +68,8 @@ public static class Messenger
         try
         {
             foreach (var h in handlers)
-                if (h is Action<T1, T2> call) Run(id, () => call(a, b));
+                if (h is Action<T1, T2> call)
+                    try { call(a, b); } catch (Exception e) { Failed(id, e); }
         }
         finally { Return(handlers); }
     }
@@ -72,7 +81,8 @@ public static class Messenger
         try
         {
             foreach (var h in handlers)
-                if (h is Action<T1, T2, T3> call) Run(id, () => call(a, b, c));
+                if (h is Action<T1, T2, T3> call)
+                    try { call(a, b, c); } catch (Exception e) { Failed(id, e); }
         }
         finally { Return(handlers); }
     }
@@ -143,11 +153,7 @@ public static class Messenger
     }
 
     /// <summary>One failing listener is logged and the others still hear the event.</summary>
-    private static void Run(GameEvent id, Action call)
-    {
-        try { call(); }
-        catch (Exception e) { DebugLog.LogError($"A listener of {id} failed: {e}"); }
-    }
+    private static void Failed(GameEvent id, Exception e) => DebugLog.LogError($"A listener of {id} failed: {e}");
 
     private static void Return(List<Delegate> handlers)
     {
