@@ -1,0 +1,94 @@
+using Korvath.Engine.Scenes;
+using Korvath.Engine.Timing;
+
+namespace Korvath.Core;
+
+/// <summary>
+/// A frame-driven scheduler of delayed actions with ids. The list is shared; any one
+/// <see cref="DelayedCall"/> component in the scene advances it, once per frame.
+/// </summary>
+public sealed class DelayedCall : Component
+{
+    private sealed class Pending
+    {
+        public int id;
+        public Component? owner;
+        public float remaining;
+        public Action? action;
+        public bool ignoreTimeScale;
+        public bool removed;
+    }
+
+    private static readonly List<Pending> pending = new();
+    private static readonly Predicate<Pending> Removed = p => p.removed;
+    private static int idCounter;
+    private static int lastFrame = -1;
+    private static bool walking;
+
+    /// <summary>Calls not yet run or removed.</summary>
+    public static int PendingCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var p in pending) if (!p.removed) n++;
+            return n;
+        }
+    }
+
+    public static int Schedule(Component? owner, float delay, Action? action, bool ignoreTimeScale = false)
+    {
+        idCounter++;
+        pending.Add(new Pending { id = idCounter, owner = owner, remaining = delay, action = action, ignoreTimeScale = ignoreTimeScale });
+        return idCounter;
+    }
+
+    public static void Delete(int id) => RemoveWhere(p => p.id == id);
+
+    public static void ClearThis(Component owner) => RemoveWhere(p => p.owner == owner);
+
+    protected override void Update()
+    {
+        // Several schedulers in one scene must not advance the shared list twice in a frame.
+        int frame = GameTime.FrameCount;
+        if (frame == lastFrame) return;
+        lastFrame = frame;
+        float scaled = GameTime.DeltaTime, unscaled = GameTime.UnscaledDeltaTime;
+        walking = true;
+        try
+        {
+            for (int i = pending.Count - 1; i >= 0; i--)
+            {
+                var p = pending[i];
+                if (p.removed) continue;
+                p.remaining -= p.ignoreTimeScale ? unscaled : scaled;
+                if (p.remaining > 0f) continue;
+                p.removed = true;
+                if (p.action == null || !p.owner.IsAlive()) continue;
+                try { p.action(); }
+                catch (Exception e) { DebugLog.LogError($"Delayed call {p.id} failed: {e}"); }
+            }
+        }
+        finally
+        {
+            walking = false;
+            pending.RemoveAll(Removed);
+        }
+    }
+
+    private static void RemoveWhere(Predicate<Pending> match)
+    {
+        foreach (var p in pending)
+            if (match(p)) p.removed = true;
+        if (!walking) pending.RemoveAll(Removed);
+    }
+
+    /// <summary>Forgets every pending call and restarts the ids (see <see cref="GameState.ResetForTests"/>).</summary>
+    internal static void Reset()
+    {
+        pending.Clear();
+        idCounter = 0;
+        lastFrame = -1;
+        walking = false;
+    }
+}

@@ -1,0 +1,26 @@
+namespace Korvath.Core;
+
+/// <summary>The one reset of the game's process-wide state.</summary>
+public static class GameState
+{
+    /// <summary>
+    /// Returns every static holder of the game to a fresh start: the store, the game-wide state,
+    /// the messenger, the delayed calls, the managers' statics and the run report. Test fixtures
+    /// call it between tests (after giving the engine a fresh host). Every new static holder adds
+    /// its own reset here.
+    /// </summary>
+    public static void ResetForTests()
+    {
+        Storage.Reset();
+        GlobalVariables.Reset();
+        RuntimeState.Reset();
+        InventoryState.Reset();
+        LevelResults.Reset();
+        Messenger.Reset();
+        DelayedCall.Reset();
+        ManagersHolderSingleton.Reset();
+        TimeManager.Reset();
+        TemplatesManager.Reset();
+        RunReport.Reset();
+    }
+}

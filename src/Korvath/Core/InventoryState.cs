@@ -1,0 +1,74 @@
+using Korvath.Engine.Storage;
+
+namespace Korvath.Core;
+
+/// <summary>
+/// The wallet and the owned and equipped items. Items are named "spear_", "helmet_" or
+/// "protective_skill_" followed by their number; an owned item has its name set to 1 in the preferences.
+/// </summary>
+public static class InventoryState
+{
+    public const string SpearPrefix = "spear_";
+    public const string HelmetPrefix = "helmet_";
+    public const string SkillPrefix = "protective_skill_";
+    public const string CurrentHelmetKey = "current_helmet_id";
+    public const string CurrentSpearKey = "current_spear_id";
+    public const string SecondWeaponKey = "player_second_weapon";
+
+    public static int coins;
+
+    /// <summary>Balance changes for the money indicator, raised through <see cref="RaiseCoinsChanged"/>; the wallet operations change <see cref="coins"/> without it.</summary>
+    public static event Action<int>? coinsChanged;
+
+    public static int currentHelmetId;
+    public static List<int> ownedHelmets = new();
+    public static int currentSpearId;
+    public static List<int> ownedSpears = new();
+    public static int secondWeapon;
+    public static int currentSkillId;
+    public static List<int> ownedSkills = new();
+
+    public static void RaiseCoinsChanged(int balance) => coinsChanged?.Invoke(balance);
+
+    /// <summary>Marks the item owned in the preferences and, for helmets and spears, in the owned list.</summary>
+    public static void UnlockItem(string id)
+    {
+        Prefs.SetInt(id, 1);
+        int n = GameUtils.ParseDigits(id);
+        if (id.Contains("helmet", StringComparison.Ordinal)) ownedHelmets[n] = 1;
+        if (id.Contains("spear", StringComparison.Ordinal)) ownedSpears[n] = 1;
+    }
+
+    /// <summary>Equips a helmet, or an owned spear; always re-stores the second-weapon flag and flushes the preferences.</summary>
+    public static void EquipItem(string id)
+    {
+        int n = GameUtils.ParseDigits(id);
+        if (id.Contains("helmet", StringComparison.Ordinal))
+        {
+            Prefs.SetInt(CurrentHelmetKey, n);
+            currentHelmetId = n;
+        }
+        if (id.Contains("spear", StringComparison.Ordinal) && Prefs.GetInt(id) == 1)
+        {
+            currentSpearId = n;
+            Prefs.SetInt(CurrentSpearKey, n);
+            secondWeapon = 1;
+        }
+        Prefs.SetInt(SecondWeaponKey, secondWeapon);
+        Prefs.Flush();
+    }
+
+    /// <summary>Back to an empty inventory (see <see cref="GameState.ResetForTests"/>).</summary>
+    internal static void Reset()
+    {
+        coins = 0;
+        coinsChanged = null;
+        currentHelmetId = 0;
+        ownedHelmets = new();
+        currentSpearId = 0;
+        ownedSpears = new();
+        secondWeapon = 0;
+        currentSkillId = 0;
+        ownedSkills = new();
+    }
+}

@@ -1,0 +1,23 @@
+using Korvath.Engine.Physics;
+using Korvath.Engine.Scenes;
+
+namespace Korvath.Core;
+
+/// <summary>
+/// A kill zone: whatever enters its trigger is destroyed; a spear or enemy spear is destroyed
+/// with the object it hangs on (its parent).
+/// </summary>
+public sealed class ObjectDestroyer : Component
+{
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        var parent = other.Transform.Parent;
+        if ((other.CompareTag("Arrow") || other.CompareTag("e_arrow")) && parent != null)
+        {
+            Destroy(parent.SceneObject);
+            return;
+        }
+        Destroy(other.SceneObject);
+        if (!other.CompareTag("Ground")) DebugLog.Log("other.name = " + other.SceneObject.Name);
+    }
+}
