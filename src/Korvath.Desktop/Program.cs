@@ -1,6 +1,8 @@
 using Korvath.Desktop;
 using Korvath.Engine;
 using Korvath.Engine.Diagnostics;
+using Korvath.Engine.Storage;
+using Korvath.Core;
 
 CommandLine options;
 try
@@ -44,7 +46,11 @@ Log.Sink = sink;
 Log.MinimumLevel = options.LogLevel;
 Log.Info($"Korvath {typeof(GameRunner).Assembly.GetName().Version} — data folder {dataDir}");
 
-var host = new EngineHost();
+// Preferences live in the data folder; an unreadable file is moved aside and the game starts fresh.
+var preferences = new FilePreferences(dataDir);
+var host = new EngineHost(preferences);
+preferences.Attach(host);
+Storage.Init();
 var runner = new GameRunner(options, host);
 if (!runner.Prepare()) return 2;
 

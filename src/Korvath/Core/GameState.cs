@@ -22,5 +22,6 @@ public static class GameState
         TimeManager.Reset();
         TemplatesManager.Reset();
         RunReport.Reset();
+        LaunchOptions.Reset();
     }
 }

@@ -1,17 +1,15 @@
 using System.Text.Json;
 using Korvath.Desktop;
-using Korvath.Engine;
 
 namespace Korvath.Tests.Desktop;
 
-[Collection("game")]
-public sealed class HeadlessRunTests
+public sealed class HeadlessRunTests : GameTest
 {
     [Fact]
     public void A_headless_run_stops_at_its_frame_limit_and_reports_what_happened()
     {
         var options = CommandLine.Parse(new[] { "--headless", "--scene", "EngineSandbox", "--frames", "90", "--seed", "1" });
-        var runner = new GameRunner(options, EngineHost.Reset());
+        var runner = new GameRunner(options, Host);
         Assert.True(runner.Prepare());
         runner.RunHeadless();
 
@@ -28,6 +26,6 @@ public sealed class HeadlessRunTests
     public void An_unknown_scene_is_refused()
     {
         var options = CommandLine.Parse(new[] { "--headless", "--scene", "Nowhere" });
-        Assert.False(new GameRunner(options, EngineHost.Reset()).Prepare());
+        Assert.False(new GameRunner(options, Host).Prepare());
     }
 }
