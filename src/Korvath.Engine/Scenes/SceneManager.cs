@@ -44,6 +44,7 @@ public sealed class SceneManager
             throw new ArgumentException($"Scene '{name}' is not registered.", nameof(name));
         pendingLoad = null;
         host.Objects.DestroyAllExceptPersistent(includePersistent: false);
+        host.Tweens.AbandonUnowned();
         ActiveSceneName = name;
         host.Objects.BeginBuild();
         try

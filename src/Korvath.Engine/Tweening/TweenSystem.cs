@@ -108,6 +108,20 @@ public sealed class TweenSystem
         tweens.RemoveAll(IsFinished);
     }
 
+    /// <summary>
+    /// A scene change: tweens without a target belong to the scene that started them, so they end
+    /// with it (tweens of objects kept across loads go on; those of destroyed objects die anyway).
+    /// </summary>
+    internal void AbandonUnowned()
+    {
+        for (int i = 0; i < tweens.Count; i++)
+        {
+            var t = tweens[i];
+            if (t.IsActive && !t.IsNested && t.Target == null) t.Abandon();
+        }
+        tweens.RemoveAll(IsFinished);
+    }
+
     internal void Clear()
     {
         for (int i = 0; i < tweens.Count; i++) tweens[i].Abandon();

@@ -123,6 +123,23 @@ public sealed class LifecycleTests : EngineTest
     }
 
     [Fact]
+    public void A_scene_change_ends_the_routines_and_targetless_tweens_of_the_old_scene()
+    {
+        Host.Scenes.Register("A", () => { });
+        Host.Scenes.Register("B", () => { });
+        Host.Scenes.LoadNow("A");
+        var local = new SceneObject("local").AddComponent<Probe>();
+        int ticks = 0;
+        local.InvokeRepeating("Tick", () => ticks++, 0.1f, 0.1f);
+        float value = 0f;
+        Engine.Tweening.Tweens.Float(0f, 1f, 1f, v => value = v);
+        Host.Scenes.LoadNow("B");
+        Host.RunSeconds(1.5f);
+        Assert.Equal(0, ticks);
+        Assert.Equal(0f, value);
+    }
+
+    [Fact]
     public void A_failing_callback_is_logged_and_the_frame_goes_on()
     {
         var o = new SceneObject("o");
