@@ -77,7 +77,8 @@ public sealed class RenderSystem
         {
             var r = renderers[i];
             r.SortLayer = r.SortingLayerIndex;
-            r.SortDepth = Vector3.Transform(r.Transform.Position, view).Z;
+            // Rounded so that rounding noise of a turned camera does not reorder objects on one plane.
+            r.SortDepth = MathF.Round(Vector3.Transform(r.Transform.Position, view).Z * 1000f);
         }
         SortRenderers();
         context.Begin(list, cam, measurer);

@@ -38,18 +38,23 @@ internal static class ShapeGeometry
     }
 
     /// <summary>
-    /// The part of the polygon above the line at the given share of its height from the top,
-    /// shrunk about its own centre so that a rim of the fill shows around it.
+    /// The part of the polygon above a cut at the given share of its height from the top, drawn
+    /// a little inside the fill so that a rim of the fill colour shows around it.
     /// </summary>
-    public static Vector2[] TopBand(ReadOnlySpan<Vector2> p, float fraction, float shrink)
+    public static Vector2[] TopBand(ReadOnlySpan<Vector2> p, float fraction)
     {
-        float minY = float.MaxValue, maxY = float.MinValue;
+        float minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue;
         foreach (var v in p)
         {
+            minX = MathF.Min(minX, v.X);
+            maxX = MathF.Max(maxX, v.X);
             minY = MathF.Min(minY, v.Y);
             maxY = MathF.Max(maxY, v.Y);
         }
-        float cut = maxY - (maxY - minY) * fraction;
+        float height = maxY - minY;
+        // Tall thin shapes (a standing shaft) get a cap rather than a stripe down half their length.
+        float bandHeight = MathF.Min(height, (maxX - minX) * 1.5f) * fraction;
+        float cut = maxY - bandHeight;
         var band = new List<Vector2>(p.Length + 2);
         int n = p.Length;
         for (int i = 0; i < n; i++)
@@ -65,11 +70,8 @@ internal static class ShapeGeometry
             }
         }
         if (band.Count < 3) return Array.Empty<Vector2>();
-        var arr = band.ToArray();
-        // Shrinking about the band's own centre keeps it inside the convex fill.
-        var c = Centroid(arr);
-        for (int i = 0; i < arr.Length; i++) arr[i] = c + (arr[i] - c) * shrink;
-        return arr;
+        float rim = MathF.Min(bandHeight, maxX - minX) * 0.12f;
+        return Inset(band.ToArray(), rim);
     }
 
     public static Vector2 Centroid(ReadOnlySpan<Vector2> p)

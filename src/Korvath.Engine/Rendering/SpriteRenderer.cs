@@ -113,6 +113,6 @@ public sealed class SpriteRenderer : Renderer
         if (shape == null) return;
         var src = shape.Points;
         fillPoints = outlineWidth > 0f ? ShapeGeometry.Inset(src, outlineWidth) : src.ToArray();
-        highlightPoints = highlightFraction > 0f ? ShapeGeometry.TopBand(fillPoints, highlightFraction, 0.82f) : Array.Empty<Vector2>();
+        highlightPoints = highlightFraction > 0f ? ShapeGeometry.TopBand(fillPoints, highlightFraction) : Array.Empty<Vector2>();
     }
 }
