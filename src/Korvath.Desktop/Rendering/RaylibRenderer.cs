@@ -80,6 +80,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         if (disposed) return;
         disposed = true;
+        // After the window closed, its GL context took every texture with it.
+        if (!Raylib.IsWindowReady()) return;
         textures.Dispose();
         fonts.Dispose();
     }
