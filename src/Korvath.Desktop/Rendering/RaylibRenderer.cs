@@ -11,7 +11,7 @@ namespace Korvath.Desktop.Rendering;
 /// through Rlgl (so sheared and mirrored sprites keep their shape), text with a TrueType font,
 /// clip rectangles as scissor boxes.
 /// </summary>
-public sealed class RaylibRenderer : IRenderer, IDisposable
+public sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
 {
     private readonly FontSet fonts;
     private readonly TextureCache textures = new();
@@ -75,6 +75,27 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     public Vector2 MeasureText(string text, float fontSize) => fonts.Measure(text, fontSize);
+
+    /// <summary>The frame drawn so far as PNG bytes (call between <see cref="Draw"/> and <see cref="Present"/>).</summary>
+    public unsafe byte[]? CapturePng()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            int size = 0;
+            byte* data;
+            fixed (byte* ext = ".png\0"u8) data = Raylib.ExportImageToMemory(image, (sbyte*)ext, &size);
+            if (data == null || size <= 0) return null;
+            var bytes = new ReadOnlySpan<byte>(data, size).ToArray();
+            Raylib.MemFree(data);
+            return bytes;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
 
     public void Dispose()
     {

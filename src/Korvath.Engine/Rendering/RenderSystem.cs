@@ -14,6 +14,8 @@ public sealed class RenderSystem
     private Renderer[] renderers = new Renderer[256];
     private int rendererCount;
     private readonly RenderContext context = new();
+    private readonly List<Action<byte[]?>> captureRequests = new();
+    private readonly List<Action<byte[]?>> captureBatch = new();
 
     internal RenderSystem(EngineHost host) => Host = host;
 
@@ -68,7 +70,47 @@ public sealed class RenderSystem
         return list;
     }
 
-    internal void Render(IRenderer renderer) => renderer.Draw(Build(renderer));
+    internal void Render(IRenderer renderer)
+    {
+        renderer.Draw(Build(renderer));
+        if (captureRequests.Count > 0) ServeCaptures(renderer as IScreenCapture);
+    }
+
+    /// <summary>
+    /// Asks for a PNG of this frame once it is drawn (before the frame's end-of-frame routines).
+    /// Without a renderer that can read the screen back, the answer is null at once.
+    /// </summary>
+    public void CapturePngAtEndOfFrame(Action<byte[]?> done)
+    {
+        ArgumentNullException.ThrowIfNull(done);
+        if (Host.Renderer is not IScreenCapture)
+        {
+            done(null);
+            return;
+        }
+        captureRequests.Add(done);
+    }
+
+    private void ServeCaptures(IScreenCapture? capture)
+    {
+        byte[]? png = null;
+        try
+        {
+            png = capture?.CapturePng();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Reading the screen back failed: {e.Message}");
+        }
+        captureBatch.AddRange(captureRequests);
+        captureRequests.Clear();
+        foreach (var done in captureBatch)
+        {
+            try { done(png); }
+            catch (Exception e) { Log.Error($"A screenshot callback failed: {e}"); }
+        }
+        captureBatch.Clear();
+    }
 
     private void DrawWorld(DrawList list, Camera2D cam, ITextMeasurer measurer)
     {
