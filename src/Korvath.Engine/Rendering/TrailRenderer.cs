@@ -13,6 +13,7 @@ public sealed class TrailRenderer : Renderer
     private readonly Vector3[] points = new Vector3[Capacity];
     private readonly float[] stamps = new float[Capacity];
     private readonly Vector2[] projected = new Vector2[Capacity + 1];
+    private readonly float[] ages = new float[Capacity + 1];
     private int head; // index of the oldest sample
     private int count;
 
@@ -79,12 +80,23 @@ public sealed class TrailRenderer : Renderer
     protected internal override void Draw(RenderContext context)
     {
         int n = 0;
-        // Newest first: the start of the trail is at the object.
-        if (Emitting) projected[n++] = context.Project(Transform.Position);
-        for (int i = count - 1; i >= 0; i--) projected[n++] = context.Project(points[(head + i) % Capacity]);
+        float now = SceneObject.Host.Time.Time;
+        float life = MathF.Max(Time, 1e-4f);
+        // Newest first: the start of the trail is at the object; width and colour follow each sample's age.
+        if (Emitting)
+        {
+            ages[n] = 0f;
+            projected[n++] = context.Project(Transform.Position);
+        }
+        for (int i = count - 1; i >= 0; i--)
+        {
+            int slot = (head + i) % Capacity;
+            ages[n] = Math.Clamp((now - stamps[slot]) / life, 0f, 1f);
+            projected[n++] = context.Project(points[slot]);
+        }
         if (n < 2) return;
         float scale = context.PixelsPerUnit;
-        StrokeBuilder.Add(context.List, new ReadOnlySpan<Vector2>(projected, 0, n), StartWidth * scale, EndWidth * scale,
-            StartColor, EndColor);
+        StrokeBuilder.Add(context.List, new ReadOnlySpan<Vector2>(projected, 0, n), new ReadOnlySpan<float>(ages, 0, n),
+            StartWidth * scale, EndWidth * scale, StartColor, EndColor);
     }
 }
