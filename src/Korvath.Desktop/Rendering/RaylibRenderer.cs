@@ -16,6 +16,7 @@ public sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
     private readonly FontSet fonts;
     private readonly TextureCache textures = new();
     private readonly Stack<RectF> clips = new();
+    private Vector2 toScreen = Vector2.One;
     private bool disposed;
 
     /// <param name="fontPath">A TrueType file to use instead of the system's sans font.</param>
@@ -31,6 +32,16 @@ public sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
         var bg = list.Background;
         Raylib.ClearBackground(new Raylib_cs.Color(bg.R8, bg.G8, bg.B8, (byte)255));
         clips.Clear();
+        // The list is laid out in render pixels; Raylib draws in screen units, which differ on
+        // high-density displays.
+        toScreen = new Vector2(Raylib.GetScreenWidth() / (float)Math.Max(1, list.Width),
+            Raylib.GetScreenHeight() / (float)Math.Max(1, list.Height));
+        bool scaled = MathF.Abs(toScreen.X - 1f) > 1e-3f || MathF.Abs(toScreen.Y - 1f) > 1e-3f;
+        if (scaled)
+        {
+            Rlgl.PushMatrix();
+            Rlgl.Scalef(toScreen.X, toScreen.Y, 1f);
+        }
         for (int i = 0; i < list.Count; i++)
         {
             ref readonly var c = ref list[i];
@@ -58,6 +69,7 @@ public sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
             clips.Clear();
             Raylib.EndScissorMode();
         }
+        if (scaled) Rlgl.PopMatrix();
     }
 
     /// <summary>Finishes the frame; saves a PNG of it first when asked.</summary>
@@ -193,8 +205,9 @@ public sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
         else ApplyScissor(clips.Peek());
     }
 
-    private static void ApplyScissor(RectF r)
+    private void ApplyScissor(RectF r)
     {
+        r = new RectF(r.X * toScreen.X, r.Y * toScreen.Y, r.Width * toScreen.X, r.Height * toScreen.Y);
         int x = (int)MathF.Floor(r.X), y = (int)MathF.Floor(r.Y);
         int w = Math.Max(0, (int)MathF.Ceiling(r.XMax) - x), h = Math.Max(0, (int)MathF.Ceiling(r.YMax) - y);
         Raylib.BeginScissorMode(x, y, w, h);
