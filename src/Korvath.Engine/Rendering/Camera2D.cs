@@ -15,7 +15,7 @@ public sealed class Camera2D : Component
     /// <summary>Half the view's height in world units.</summary>
     public float OrthographicSize { get; set; } = 5f;
 
-    public Color BackgroundColor { get; set; } = Color.FromBytes(49, 77, 121);
+    public Color BackgroundColor { get; set; } = Color.FromBytes(104, 156, 206);
 
     private RenderSystem Rendering => SceneObject.Host.Rendering;
 

@@ -62,15 +62,16 @@ public sealed class RenderOrderTests : EngineTest
         b.SceneObject.SetActive(false);
         c.Enabled = false;
         a.SortingOrder = 5;
-        var d = Box("d", SortingLayers.Default, 0);
+        Box("d", SortingLayers.Default, 0);
         Assert.Equal(new[] { "d", "a" }, DrawOrderNames());
 
         EngineObject.Destroy(a.SceneObject);
         b.SceneObject.SetActive(true);
         Host.RunFrames(1);
         Assert.Equal(new[] { "d", "b" }, DrawOrderNames());
-        Assert.Equal(Color.FromBytes(49, 77, 121), Host.Rendering.DrawList.Background);
-        _ = d;
+        Camera2D.Main!.BackgroundColor = Color.FromBytes(10, 20, 30);
+        Host.Rendering.Build(EstimatedTextMeasurer.Instance);
+        Assert.Equal(Color.FromBytes(10, 20, 30), Host.Rendering.DrawList.Background);
     }
 
     [Fact]
