@@ -94,10 +94,8 @@ public sealed class ParticleSystem : Renderer
     public void Emit(int count)
     {
         EnsureBuffers();
-        var pose = Transform;
-        var position = pose.Position;
-        var rotation = pose.Rotation;
-        for (int i = 0; i < count && alive < particles.Length; i++) Spawn(position, rotation);
+        var pose = Transform.LocalToWorld;
+        for (int i = 0; i < count && alive < particles.Length; i++) Spawn(pose);
     }
 
     protected override void OnEnable()
@@ -136,9 +134,7 @@ public sealed class ParticleSystem : Renderer
         float duration = MathF.Max(Main.Duration, 1e-3f);
         float start = cycleTime;
         float end = start + dt;
-        var pose = Transform;
-        var position = pose.Position;
-        var rotation = pose.Rotation;
+        var pose = Transform.LocalToWorld;
 
         while (true)
         {
@@ -148,14 +144,14 @@ public sealed class ParticleSystem : Renderer
                 var bursts = Emission.Bursts;
                 while (nextBurst < bursts.Count && bursts[nextBurst].Time <= stop)
                 {
-                    for (int i = 0; i < bursts[nextBurst].Count && alive < particles.Length; i++) Spawn(position, rotation);
+                    for (int i = 0; i < bursts[nextBurst].Count && alive < particles.Length; i++) Spawn(pose);
                     nextBurst++;
                 }
                 emitDebt += Emission.RateOverTime * (stop - start);
                 while (emitDebt >= 1f)
                 {
                     emitDebt -= 1f;
-                    if (alive < particles.Length) Spawn(position, rotation);
+                    if (alive < particles.Length) Spawn(pose);
                 }
             }
             if (end < duration)
@@ -198,7 +194,9 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
-    private void Spawn(Vector3 origin, Quaternion rotation)
+    // The emitter's full matrix orients the shape, so a mirrored parent sprays mirrored; speed
+    // and size are the module's own, whatever the scale.
+    private void Spawn(in Matrix4x4 pose)
     {
         var m = Main;
         Vector3 localDir;
@@ -232,8 +230,11 @@ public sealed class ParticleSystem : Renderer
             }
         }
         ref var p = ref particles[alive++];
-        p.Position = origin + Vector3.Transform(localOffset, rotation);
-        p.Velocity = Vector3.Transform(localDir, rotation) * m.StartSpeed.Pick();
+        var dir = Vector3.TransformNormal(localDir, pose);
+        float len = dir.Length();
+        dir = len > 1e-6f ? dir / len : Vector3.Zero;
+        p.Position = Vector3.Transform(localOffset, pose);
+        p.Velocity = dir * m.StartSpeed.Pick();
         p.Age = 0f;
         p.Lifetime = MathF.Max(m.StartLifetime.Pick(), 1e-3f);
         p.Size = m.StartSize.Pick();

@@ -7,9 +7,9 @@ namespace Korvath.Engine.Tests.Rendering;
 
 public sealed class ParticleSystemTests : EngineTest
 {
-    private static ParticleSystem Make(bool loop, Vector3 euler = default)
+    private static ParticleSystem Make(bool loop, Vector3 euler = default, Transform? parent = null)
     {
-        var obj = new SceneObject("fx");
+        var obj = new SceneObject("fx", parent);
         obj.Transform.EulerAngles = euler;
         var ps = obj.AddComponent<ParticleSystem>();
         ps.Main.Duration = 0.5f;
@@ -74,19 +74,22 @@ public sealed class ParticleSystemTests : EngineTest
     }
 
     [Theory]
-    [InlineData(0f)]
-    [InlineData(30f)]
-    [InlineData(135f)]
-    public void An_emitter_turned_a_minus_90_0_shoots_within_the_view_plane(float a)
+    [InlineData(0f, 1f)]
+    [InlineData(30f, 1f)]
+    [InlineData(135f, 1f)]
+    [InlineData(30f, -1f)] // under a mirrored parent (a character facing left)
+    public void An_emitter_turned_a_minus_90_0_shoots_within_the_view_plane(float a, float parentScaleX)
     {
         Rand.Seed(7);
-        var ps = Make(loop: false, new Vector3(a, -90f, 0f));
+        var parent = new SceneObject("body");
+        parent.Transform.LocalScale = new Vector3(parentScaleX, 1f, 1f);
+        var ps = Make(loop: false, new Vector3(a, -90f, 0f), parent.Transform);
         ps.Shape.Angle = 0f;
         ps.Main.StartSpeed = 10f;
         ps.Emission.RateOverTime = 0f;
         ps.Emission.AddBurst(0f, 3);
         Host.RunFrames(6);
-        var expected = new Vector3(-MathF.Cos(a * MathUtil.Deg2Rad), -MathF.Sin(a * MathUtil.Deg2Rad), 0f);
+        var expected = new Vector3(-MathF.Cos(a * MathUtil.Deg2Rad) * parentScaleX, -MathF.Sin(a * MathUtil.Deg2Rad), 0f);
         var cam = new SceneObject("cam");
         cam.Transform.Position = new Vector3(0, 0, -10);
         cam.AddComponent<Camera2D>().OrthographicSize = 10f;
