@@ -1,17 +1,75 @@
 using System.Numerics;
+using Korvath.Engine.Diagnostics;
 using Korvath.Engine.Rendering;
 using Raylib_cs;
+using EngineColor = Korvath.Engine.Rendering.Color;
 
 namespace Korvath.Desktop.Rendering;
 
-/// <summary>Draws the engine's draw list with Raylib (minimal until the full renderer lands).</summary>
-public sealed class RaylibRenderer : IRenderer, IDisposable
+/// <summary>
+/// Draws the engine's draw list with Raylib: convex polygons as triangle fans, textured quads
+/// through Rlgl (so sheared and mirrored sprites keep their shape), text with a TrueType font,
+/// clip rectangles as scissor boxes.
+/// </summary>
+public sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
 {
+    private readonly FontSet fonts;
+    private readonly TextureCache textures = new();
+    private readonly Stack<RectF> clips = new();
+    private Vector2 toScreen = Vector2.One;
+    private bool disposed;
+
+    /// <param name="fontPath">A TrueType file to use instead of the system's sans font.</param>
+    public RaylibRenderer(string? fontPath = null) => fonts = new FontSet(FontLocator.Find(fontPath));
+
+    /// <summary>The font file in use; null when the built-in font is used.</summary>
+    public string? FontPath => fonts.Path;
+
+    /// <summary>Begins the frame and draws the whole list; <see cref="Present"/> ends it.</summary>
     public void Draw(DrawList list)
     {
         Raylib.BeginDrawing();
         var bg = list.Background;
         Raylib.ClearBackground(new Raylib_cs.Color(bg.R8, bg.G8, bg.B8, (byte)255));
+        clips.Clear();
+        // The list is laid out in render pixels; Raylib draws in screen units, which differ on
+        // high-density displays.
+        toScreen = new Vector2(Raylib.GetScreenWidth() / (float)Math.Max(1, list.Width),
+            Raylib.GetScreenHeight() / (float)Math.Max(1, list.Height));
+        bool scaled = MathF.Abs(toScreen.X - 1f) > 1e-3f || MathF.Abs(toScreen.Y - 1f) > 1e-3f;
+        if (scaled)
+        {
+            Rlgl.PushMatrix();
+            Rlgl.Scalef(toScreen.X, toScreen.Y, 1f);
+        }
+        for (int i = 0; i < list.Count; i++)
+        {
+            ref readonly var c = ref list[i];
+            switch (c.Kind)
+            {
+                case DrawKind.Polygon:
+                    DrawPolygon(list.Vertices(c), c.Color);
+                    break;
+                case DrawKind.TexturedQuad:
+                    if (c.Texture != null) DrawQuad(c.Texture, c.Source, list.Vertices(c), c.Color);
+                    break;
+                case DrawKind.Text:
+                    DrawText(c, list.Vertices(c)[0]);
+                    break;
+                case DrawKind.PushClip:
+                    PushClip(c.Clip);
+                    break;
+                case DrawKind.PopClip:
+                    PopClip();
+                    break;
+            }
+        }
+        if (clips.Count > 0)
+        {
+            clips.Clear();
+            Raylib.EndScissorMode();
+        }
+        if (scaled) Rlgl.PopMatrix();
     }
 
     /// <summary>Finishes the frame; saves a PNG of it first when asked.</summary>
@@ -19,14 +77,146 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         if (screenshotPath != null)
         {
+            // Whatever is still batched must reach the frame before it is read back.
+            Rlgl.DrawRenderBatchActive();
             var image = Raylib.LoadImageFromScreen();
-            Raylib.ExportImage(image, screenshotPath);
+            if (!Raylib.ExportImage(image, screenshotPath)) Log.Warning($"Could not save the screenshot {screenshotPath}.");
             Raylib.UnloadImage(image);
         }
         Raylib.EndDrawing();
     }
 
-    public Vector2 MeasureText(string text, float fontSize) => EstimatedTextMeasurer.Instance.MeasureText(text, fontSize);
+    public Vector2 MeasureText(string text, float fontSize) => fonts.Measure(text, fontSize);
 
-    public void Dispose() { }
+    /// <summary>The frame drawn so far as PNG bytes (call between <see cref="Draw"/> and <see cref="Present"/>).</summary>
+    public unsafe byte[]? CapturePng()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            int size = 0;
+            byte* data;
+            fixed (byte* ext = ".png\0"u8) data = Raylib.ExportImageToMemory(image, (sbyte*)ext, &size);
+            if (data == null || size <= 0) return null;
+            var bytes = new ReadOnlySpan<byte>(data, size).ToArray();
+            Raylib.MemFree(data);
+            return bytes;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        // After the window closed, its GL context took every texture with it.
+        if (!Raylib.IsWindowReady()) return;
+        textures.Dispose();
+        fonts.Dispose();
+    }
+
+    private static Raylib_cs.Color ToRaylib(EngineColor c) => new(c.R8, c.G8, c.B8, c.A8);
+
+    private static float SignedArea(ReadOnlySpan<Vector2> v)
+    {
+        float a = 0f;
+        for (int i = 0; i < v.Length; i++)
+        {
+            var p = v[i];
+            var q = v[(i + 1) % v.Length];
+            a += p.X * q.Y - q.X * p.Y;
+        }
+        return a;
+    }
+
+    // Raylib keeps back-face culling on and treats triangles that turn counter-clockwise on the
+    // screen (negative area with y down) as front faces: mirrored shapes arrive the other way
+    // round, so their fans are walked backwards.
+    private static void DrawPolygon(ReadOnlySpan<Vector2> v, EngineColor color)
+    {
+        int n = v.Length;
+        if (n < 3 || color.A8 == 0) return;
+        float area = SignedArea(v);
+        if (MathF.Abs(area) < 1e-3f) return;
+        bool reverse = area > 0f;
+        Rlgl.CheckRenderBatchLimit(3 * (n - 2));
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(color.R8, color.G8, color.B8, color.A8);
+        var first = v[0];
+        for (int i = 1; i < n - 1; i++)
+        {
+            var a = v[reverse ? i + 1 : i];
+            var b = v[reverse ? i : i + 1];
+            Rlgl.Vertex2f(first.X, first.Y);
+            Rlgl.Vertex2f(a.X, a.Y);
+            Rlgl.Vertex2f(b.X, b.Y);
+        }
+        Rlgl.End();
+    }
+
+    private void DrawQuad(Korvath.Engine.Rendering.Texture texture, RectF source, ReadOnlySpan<Vector2> v, EngineColor tint)
+    {
+        if (tint.A8 == 0) return;
+        float area = SignedArea(v);
+        if (MathF.Abs(area) < 1e-3f) return;
+        var gpu = textures.Get(texture);
+        float u0 = source.X / texture.Width, u1 = source.XMax / texture.Width;
+        float v0 = source.Y / texture.Height, v1 = source.YMax / texture.Height;
+        // Corners arrive top-left, top-right, bottom-right, bottom-left of the source picture.
+        Span<Vector2> uv = stackalloc Vector2[4] { new(u0, v0), new(u1, v0), new(u1, v1), new(u0, v1) };
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(gpu.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R8, tint.G8, tint.B8, tint.A8);
+        Rlgl.Normal3f(0f, 0f, 1f);
+        for (int k = 0; k < 4; k++)
+        {
+            int i = area > 0f ? (4 - k) % 4 : k;
+            Rlgl.TexCoord2f(uv[i].X, uv[i].Y);
+            Rlgl.Vertex2f(v[i].X, v[i].Y);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private void DrawText(in DrawCommand c, Vector2 topLeft)
+    {
+        if (string.IsNullOrEmpty(c.Text) || c.FontSize <= 0f || c.Color.A8 == 0) return;
+        var font = fonts.For(c.FontSize);
+        Raylib.DrawTextPro(font, c.Text, topLeft, Vector2.Zero, c.Rotation, c.FontSize, fonts.Spacing(c.FontSize), ToRaylib(c.Color));
+    }
+
+    private void PushClip(RectF clip)
+    {
+        if (clips.Count > 0) clip = Intersect(clips.Peek(), clip);
+        clips.Push(clip);
+        ApplyScissor(clip);
+    }
+
+    private void PopClip()
+    {
+        if (clips.Count == 0) return;
+        clips.Pop();
+        if (clips.Count == 0) Raylib.EndScissorMode();
+        else ApplyScissor(clips.Peek());
+    }
+
+    private void ApplyScissor(RectF r)
+    {
+        r = new RectF(r.X * toScreen.X, r.Y * toScreen.Y, r.Width * toScreen.X, r.Height * toScreen.Y);
+        int x = (int)MathF.Floor(r.X), y = (int)MathF.Floor(r.Y);
+        int w = Math.Max(0, (int)MathF.Ceiling(r.XMax) - x), h = Math.Max(0, (int)MathF.Ceiling(r.YMax) - y);
+        Raylib.BeginScissorMode(x, y, w, h);
+    }
+
+    private static RectF Intersect(RectF a, RectF b)
+    {
+        float x0 = MathF.Max(a.X, b.X), y0 = MathF.Max(a.Y, b.Y);
+        float x1 = MathF.Min(a.XMax, b.XMax), y1 = MathF.Min(a.YMax, b.YMax);
+        return new RectF(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
+    }
 }

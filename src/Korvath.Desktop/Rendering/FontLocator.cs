@@ -1,0 +1,85 @@
+using System.Diagnostics;
+
+namespace Korvath.Desktop.Rendering;
+
+/// <summary>Finds a TrueType font on this machine: an explicit path, fontconfig's sans, then the usual folders.</summary>
+public static class FontLocator
+{
+    private static readonly string[] LinuxCandidates =
+    {
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
+        "/usr/share/fonts/liberation/LiberationSans-Regular.ttf",
+        "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
+        "/usr/share/fonts/noto/NotoSans-Regular.ttf",
+    };
+
+    private static readonly string[] MacCandidates =
+    {
+        "/System/Library/Fonts/Supplemental/Arial.ttf",
+        "/Library/Fonts/Arial.ttf",
+        "/System/Library/Fonts/Supplemental/Verdana.ttf",
+    };
+
+    /// <summary>The font file to use, or null when none is found (the built-in font is used then).</summary>
+    public static string? Find(string? preferred = null)
+    {
+        if (Usable(preferred)) return preferred;
+        var fromEnvironment = Environment.GetEnvironmentVariable("KORVATH_FONT");
+        if (Usable(fromEnvironment)) return fromEnvironment;
+
+        if (OperatingSystem.IsWindows())
+        {
+            var dir = Environment.GetFolderPath(Environment.SpecialFolder.Fonts);
+            foreach (var name in new[] { "segoeui.ttf", "arial.ttf", "verdana.ttf", "tahoma.ttf" })
+            {
+                var path = Path.Combine(dir, name);
+                if (Usable(path)) return path;
+            }
+            return null;
+        }
+        if (OperatingSystem.IsMacOS())
+        {
+            foreach (var path in MacCandidates)
+                if (Usable(path)) return path;
+            return null;
+        }
+        var matched = FontconfigSans();
+        if (Usable(matched)) return matched;
+        foreach (var path in LinuxCandidates)
+            if (Usable(path)) return path;
+        return null;
+    }
+
+    private static string? FontconfigSans()
+    {
+        try
+        {
+            var info = new ProcessStartInfo("fc-match", "-f \"%{file}\" sans")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            using var process = Process.Start(info);
+            if (process == null) return null;
+            var output = process.StandardOutput.ReadToEnd();
+            if (!process.WaitForExit(3000)) return null;
+            return process.ExitCode == 0 ? output.Trim() : null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            return null;
+        }
+    }
+
+    // stb_truetype reads TrueType and OpenType outlines; bitmap and Type 1 fonts would fail.
+    private static bool Usable(string? path)
+    {
+        if (string.IsNullOrWhiteSpace(path) || !File.Exists(path)) return false;
+        var ext = Path.GetExtension(path).ToLowerInvariant();
+        return ext is ".ttf" or ".otf";
+    }
+}

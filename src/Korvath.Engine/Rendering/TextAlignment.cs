@@ -1,0 +1,9 @@
+namespace Korvath.Engine.Rendering;
+
+/// <summary>Which point of a text's box sits on its object's position.</summary>
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}
