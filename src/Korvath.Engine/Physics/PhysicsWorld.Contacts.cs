@@ -227,9 +227,11 @@ public sealed partial class PhysicsWorld
                 foreach (var f in c.Fixtures)
                 {
                     kinematicFixture = f;
+                    h.Body.GetTransform(out var xf);
                     for (int child = 0; child < f.Shape.ChildCount; child++)
                     {
-                        f.GetAABB(out var box, child);
+                        // The fixture's own cached box can lag a teleport; compute it from the pose.
+                        f.Shape.ComputeAABB(out var box, ref xf, child);
                         world.QueryAABB(kinematicCallback, ref box);
                     }
                 }
@@ -237,10 +239,10 @@ public sealed partial class PhysicsWorld
         }
         kinematicFixture = null;
         kinematicOwner = null;
-        foreach (var pair in currentOverlaps)
-            if (!previousOverlaps.Contains(pair)) BeginPair((Collider2D)pair.Own.Tag, (Collider2D)pair.Other.Tag);
         foreach (var pair in previousOverlaps)
             if (!currentOverlaps.Contains(pair)) EndPair((Collider2D)pair.Own.Tag, (Collider2D)pair.Other.Tag);
+        foreach (var pair in currentOverlaps)
+            if (!previousOverlaps.Contains(pair)) BeginPair((Collider2D)pair.Own.Tag, (Collider2D)pair.Other.Tag);
         (previousOverlaps, currentOverlaps) = (currentOverlaps, previousOverlaps);
     }
 
