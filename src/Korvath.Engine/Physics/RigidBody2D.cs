@@ -170,7 +170,7 @@ public sealed class RigidBody2D : Component
     /// <summary>World position of the body; setting it moves the object as well.</summary>
     public Vector2 Position
     {
-        get => handle != null ? handle.Body.Position.ToNumerics() : Transform.Position2D;
+        get => BodyIsCurrent ? handle!.Body.Position.ToNumerics() : Transform.Position2D;
         set => World.Teleport(this, value, Rotation * MathUtil.Deg2Rad);
     }
 
@@ -179,7 +179,7 @@ public sealed class RigidBody2D : Component
     {
         get
         {
-            if (handle != null) return handle.Body.Rotation * MathUtil.Rad2Deg;
+            if (BodyIsCurrent) return handle!.Body.Rotation * MathUtil.Rad2Deg;
             AetherConvert.PoseOf(Transform, out _, out float a);
             return a * MathUtil.Rad2Deg;
         }
@@ -187,6 +187,9 @@ public sealed class RigidBody2D : Component
     }
 
     public bool IsAwake => handle != null && handle.Body.Awake;
+
+    /// <summary>The body holds the pose: it is simulated and its transform was not moved since the last sync.</summary>
+    private bool BodyIsCurrent => handle != null && IsInWorld && handle.SyncedVersion == Transform.Version;
 
     // ---- forces ------------------------------------------------------------------------
 

@@ -183,6 +183,28 @@ public sealed class ContactTests : PhysicsTest
     }
 
     [Fact]
+    public void A_trigger_scaled_while_overlapping_is_reported_once()
+    {
+        var spear = Spear(Vector2.Zero);
+        var shieldObj = Obj("shield", new Vector2(0.5f, 0f));
+        Box(shieldObj, Vector2.One, trigger: true);
+        shieldObj.Transform.LocalScale = Vector3.Zero;
+        Step(2);
+        Assert.Empty(spear.Log.Events);
+
+        for (int i = 1; i <= 10; i++)
+        {
+            shieldObj.Transform.LocalScale = new Vector3(i / 10f, i / 10f, 1f);
+            Step();
+        }
+        Assert.Equal(new[] { "enter:shield" }, spear.Log.Events);
+
+        shieldObj.Transform.LocalScale = Vector3.Zero;
+        Step();
+        Assert.Equal(new[] { "enter:shield", "exit:shield" }, spear.Log.Events);
+    }
+
+    [Fact]
     public void Deactivated_objects_leave_contacts_and_return_when_reactivated()
     {
         var spear = Spear(Vector2.Zero);

@@ -92,6 +92,7 @@ public sealed class ForceAndMassTests : PhysicsTest
         Assert.Equal(35f * 0.02f, rb.Transform.Position.X, 3);
         Assert.Equal(35f, rb.Velocity.X, 3);
         Assert.Null(Physics2D.OverlapPoint(rb.Transform.Position2D));
+        rb.Velocity = new Vector2(35f, 0f);
 
         rb.Simulated = true;
         Step();

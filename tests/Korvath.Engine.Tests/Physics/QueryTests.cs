@@ -132,6 +132,35 @@ public sealed class QueryTests : PhysicsTest
         Assert.Same(root.GetComponent<RigidBody2D>(), poly.AttachedRigidbody);
     }
 
+    [Theory]
+    [InlineData(0f, 1.3f, true)]    // in the upper cap
+    [InlineData(0.45f, 1.4f, false)] // the box corner the cap rounds off
+    [InlineData(0.45f, 0f, true)]
+    public void Capsules_are_rounded_boxes(float x, float y, bool inside)
+    {
+        var capsule = Obj("sword", Vector2.Zero).AddComponent<CapsuleCollider2D>();
+        capsule.Size = new Vector2(1f, 3f);
+        Assert.Equal(inside, Physics2D.OverlapPoint(new Vector2(x, y)) != null);
+
+        capsule.Direction = CapsuleDirection2D.Horizontal;
+        capsule.Size = new Vector2(3f, 1f);
+        Assert.Equal(inside, Physics2D.OverlapPoint(new Vector2(y, x)) != null);
+    }
+
+    [Fact]
+    public void Edges_are_crossed_by_casts_but_contain_nothing()
+    {
+        var ground = Obj("ground", new Vector2(0f, -2f)).AddComponent<EdgeCollider2D>();
+        ground.Points = new[] { new Vector2(-10f, 0f), new Vector2(0f, 0f), new Vector2(10f, 1f) };
+
+        var hit = Physics2D.Raycast(new Vector2(-3f, 0f), -Vector2.UnitY, 5f);
+        Assert.Same(ground, hit.Collider);
+        Assert.Equal(-2f, hit.Point.Y, 3);
+        Assert.Equal(2f, hit.Distance, 3);
+        Assert.Single(Physics2D.RaycastAll(new Vector2(-20f, -1f), new Vector2(1f, -0.05f), 40f)); // one hit per collider
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(-3f, -2.5f)));
+    }
+
     private static IEnumerable<string> Names(IEnumerable<RaycastHit2D> hits) => hits.Select(h => h.Collider!.SceneObject.Name);
 
 }
