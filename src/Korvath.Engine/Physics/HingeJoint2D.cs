@@ -110,7 +110,7 @@ public sealed class HingeJoint2D : Component
         Rebuild();
     }
 
-    protected override void OnEnable() => World.WhenUnlocked(this, static j => j.Create());
+    protected override void OnEnable() => World.WhenUnlocked(this, static j => j.CreateIfMissing(lastChance: false));
 
     protected override void OnDisable() => World.WhenUnlocked(this, static j => j.Remove());
 
@@ -118,21 +118,23 @@ public sealed class HingeJoint2D : Component
 
     private void Rebuild()
     {
-        if (joint == null) return;
+        if (joint == null || !IsActiveAndEnabled) return;
         World.WhenUnlocked(this, static j =>
         {
             j.Remove();
-            if (j.IsActiveAndEnabled) j.Create();
+            j.CreateIfMissing(lastChance: false);
         });
     }
 
-    private void Create()
+    internal void CreateIfMissing(bool lastChance)
     {
+        if (joint != null && joint.World == null) joint = null; // its body left the world and took it along
         if (joint != null || !IsActiveAndEnabled) return;
         var own = GetComponent<RigidBody2D>();
         if (own == null)
         {
-            Log.Error($"Hinge joint on '{SceneObject.Name}' needs a rigid body on the same object.");
+            if (lastChance) Log.Error($"Hinge joint on '{SceneObject.Name}' needs a rigid body on the same object.");
+            else World.AddPendingJoint(this);
             return;
         }
         var bodyB = own.Handle;

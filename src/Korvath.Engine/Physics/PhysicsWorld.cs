@@ -37,7 +37,7 @@ public sealed partial class PhysicsWorld
         world = new World(DefaultGravity.ToAether());
         world.ContactManager.BeginContact = OnBeginContact;
         world.ContactManager.EndContact = OnEndContact;
-        Ground = world.CreateBody(AVector2.Zero, 0f, ABodyType.Static);
+        ground = world.CreateBody(AVector2.Zero, 0f, ABodyType.Static);
         Array.Fill(layerRows, -1);
         rayCallback = OnRayHit;
         pointCallback = OnPointCandidate;
@@ -47,8 +47,11 @@ public sealed partial class PhysicsWorld
 
     internal EngineHost Host { get; }
 
+    private ABody ground;
+    private readonly List<HingeJoint2D> pendingJoints = new();
+
     /// <summary>A fixed body at the origin: the other end of joints that have no connected body.</summary>
-    internal ABody Ground { get; }
+    internal ABody Ground => ground;
 
     public Vector2 Gravity
     {
@@ -74,6 +77,7 @@ public sealed partial class PhysicsWorld
             if (!all && !c.NeedsResolve && !c.GeometryDirty && c.Transform.Version == c.SyncedVersion) continue;
             SyncCollider(c);
         }
+        if (pendingJoints.Count > 0) CreatePendingJoints();
         bool moved = false;
         for (int i = 0; i < bodies.Count; i++)
         {
@@ -123,7 +127,9 @@ public sealed partial class PhysicsWorld
         implicitBodies.Clear();
         fullKinematic.Clear();
         ClearContacts();
+        pendingJoints.Clear();
         world.Clear();
+        ground = world.CreateBody(AVector2.Zero, 0f, ABodyType.Static);
     }
 
     /// <summary>Runs now, or right after the step when called from inside it.</summary>
@@ -434,6 +440,18 @@ public sealed partial class PhysicsWorld
     // ---- joints -------------------------------------------------------------------------
 
     internal void AddJoint(Joint joint) => world.Add(joint);
+
+    /// <summary>A joint enabled before its body exists is made at the next sync.</summary>
+    internal void AddPendingJoint(HingeJoint2D hinge)
+    {
+        if (!pendingJoints.Contains(hinge)) pendingJoints.Add(hinge);
+    }
+
+    private void CreatePendingJoints()
+    {
+        for (int i = 0; i < pendingJoints.Count; i++) pendingJoints[i].CreateIfMissing(lastChance: true);
+        pendingJoints.Clear();
+    }
 
     internal void RemoveJoint(Joint joint)
     {
