@@ -1,0 +1,271 @@
+using Korvath.Engine.Diagnostics;
+using Korvath.Engine.Scenes;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using Fixture = nkast.Aether.Physics2D.Dynamics.Fixture;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Korvath.Engine.Physics;
+
+// Contacts arrive per fixture pair while the world is locked. They are counted per collider
+// pair and delivered afterwards: enter when a pair starts touching, exit when it stops, judged
+// at delivery time so a contact that is dropped and re-made within a step (a body-type switch,
+// a rebuilt shape) reports nothing.
+public sealed partial class PhysicsWorld
+{
+    private readonly Dictionary<long, ContactPair> pairs = new();
+    private readonly Stack<ContactPair> pairPool = new();
+    private List<ContactPair> dirtyPairs = new();
+    private List<ContactPair> dispatching = new();
+
+    private sealed class ContactPair
+    {
+        public long Key;
+        public Collider2D A = null!;
+        public Collider2D B = null!;
+        public int Count;
+        public bool Reported;
+        public bool Dirty;
+        public int PointCount;
+        public Vector2 Point0;
+        public Vector2 Point1;
+
+        /// <summary>B's velocity minus A's when the pair last began touching.</summary>
+        public Vector2 RelativeVelocity;
+    }
+
+    private static long KeyOf(Collider2D a, Collider2D b)
+    {
+        int lo = Math.Min(a.Id, b.Id), hi = Math.Max(a.Id, b.Id);
+        return ((long)lo << 32) | (uint)hi;
+    }
+
+    private ContactPair Touch(Collider2D a, Collider2D b)
+    {
+        long key = KeyOf(a, b);
+        if (!pairs.TryGetValue(key, out var pair))
+        {
+            pair = pairPool.Count > 0 ? pairPool.Pop() : new ContactPair();
+            pair.Key = key;
+            pair.A = a.Id < b.Id ? a : b;
+            pair.B = a.Id < b.Id ? b : a;
+            pair.Count = 0;
+            pair.Reported = false;
+            pairs.Add(key, pair);
+        }
+        if (!pair.Dirty)
+        {
+            pair.Dirty = true;
+            dirtyPairs.Add(pair);
+        }
+        return pair;
+    }
+
+    private bool OnBeginContact(Contact contact)
+    {
+        if (contact.FixtureA.Tag is Collider2D a && contact.FixtureB.Tag is Collider2D b)
+        {
+            var pair = Touch(a, b);
+            pair.Count++;
+            var vA = contact.FixtureA.Body.LinearVelocity.ToNumerics();
+            var vB = contact.FixtureB.Body.LinearVelocity.ToNumerics();
+            pair.RelativeVelocity = pair.A == a ? vB - vA : vA - vB;
+            pair.PointCount = 0;
+            if (!contact.FixtureA.IsSensor && !contact.FixtureB.IsSensor)
+            {
+                contact.GetWorldManifold(out AVector2 _, out FixedArray2<AVector2> points);
+                pair.PointCount = Math.Min(contact.Manifold.PointCount, 2);
+                pair.Point0 = points[0].ToNumerics();
+                pair.Point1 = points[1].ToNumerics();
+            }
+        }
+        return true; // false would disable the contact and make it begin again every step
+    }
+
+    private void OnEndContact(Contact contact)
+    {
+        if (contact.FixtureA.Tag is Collider2D a && contact.FixtureB.Tag is Collider2D b) EndPair(a, b);
+    }
+
+    private void BeginPair(Collider2D a, Collider2D b)
+    {
+        var pair = Touch(a, b);
+        pair.Count++;
+        pair.PointCount = 0;
+        var vA = a.AttachedBody?.Body.LinearVelocity.ToNumerics() ?? Vector2.Zero;
+        var vB = b.AttachedBody?.Body.LinearVelocity.ToNumerics() ?? Vector2.Zero;
+        pair.RelativeVelocity = pair.A == a ? vB - vA : vA - vB;
+    }
+
+    private void EndPair(Collider2D a, Collider2D b)
+    {
+        if (!pairs.TryGetValue(KeyOf(a, b), out _)) return;
+        var pair = Touch(a, b);
+        if (pair.Count > 0) pair.Count--;
+    }
+
+    /// <summary>Delivers the contacts that began or ended since the last delivery, with the world unlocked.</summary>
+    internal void DispatchContacts()
+    {
+        RunDeferred();
+        if (dirtyPairs.Count == 0) return;
+        (dispatching, dirtyPairs) = (dirtyPairs, dispatching);
+        for (int i = 0; i < dispatching.Count; i++) dispatching[i].Dirty = false;
+        for (int i = 0; i < dispatching.Count; i++)
+        {
+            var pair = dispatching[i];
+            bool touching = pair.Count > 0;
+            if (touching != pair.Reported)
+            {
+                pair.Reported = touching;
+                Deliver(pair, touching);
+            }
+            if (pair.Count == 0 && !pair.Reported && !pair.Dirty)
+            {
+                pairs.Remove(pair.Key);
+                pair.A = null!;
+                pair.B = null!;
+                pairPool.Push(pair);
+            }
+        }
+        dispatching.Clear();
+        RunDeferred();
+    }
+
+    private void ClearContacts()
+    {
+        pairs.Clear();
+        dirtyPairs.Clear();
+        dispatching.Clear();
+        previousOverlaps.Clear();
+        currentOverlaps.Clear();
+    }
+
+    private static void Deliver(ContactPair pair, bool enter)
+    {
+        var a = pair.A;
+        var b = pair.B;
+        if (a.IsTrigger || b.IsTrigger)
+        {
+            DeliverSide(a, b, enter, null);
+            DeliverSide(b, a, enter, null);
+            return;
+        }
+        var points = pair.PointCount switch
+        {
+            0 => Array.Empty<Vector2>(),
+            1 => new[] { pair.Point0 },
+            _ => new[] { pair.Point0, pair.Point1 },
+        };
+        DeliverSide(a, b, enter, new Collision2D(b, a, points, pair.RelativeVelocity));
+        DeliverSide(b, a, enter, new Collision2D(a, b, points, -pair.RelativeVelocity));
+    }
+
+    /// <summary>To the collider's object and, when different, to its body's object.</summary>
+    private static void DeliverSide(Collider2D self, Collider2D other, bool enter, Collision2D? collision)
+    {
+        var obj = self.SceneObject;
+        if (obj == null) return;
+        var rb = self.AttachedRigidbody;
+        SendTo(obj, other, enter, collision);
+        if (rb != null && rb.SceneObject != obj) SendTo(rb.SceneObject, other, enter, collision);
+    }
+
+    private static void SendTo(SceneObject obj, Collider2D other, bool enter, Collision2D? collision)
+    {
+        var components = obj.Components;
+        int count = components.Count;
+        for (int i = 0; i < count && i < components.Count; i++)
+        {
+            if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
+            var c = components[i];
+            if (c.IsDestroyed || !c.Enabled) continue;
+            try
+            {
+                if (collision == null)
+                {
+                    if (enter) c.CallOnTriggerEnter2D(other);
+                    else c.CallOnTriggerExit2D(other);
+                }
+                else if (enter) c.CallOnCollisionEnter2D(collision);
+                else c.CallOnCollisionExit2D(collision);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{c.GetType().Name} contact callback on '{obj.Name}' failed: {e}");
+            }
+        }
+    }
+
+    // ---- kinematic bodies that must see other kinematic and static colliders ------------
+
+    private readonly List<PhysicsBody> fullKinematic = new();
+    private HashSet<(Fixture Own, Fixture Other)> previousOverlaps = new();
+    private HashSet<(Fixture Own, Fixture Other)> currentOverlaps = new();
+    private readonly nkast.Aether.Physics2D.Dynamics.QueryReportFixtureDelegate kinematicCallback;
+    private Fixture? kinematicFixture;
+    private PhysicsBody? kinematicOwner;
+
+    /// <summary>
+    /// The simulation never pairs two non-dynamic bodies, so overlaps of flagged kinematic bodies
+    /// with kinematic and static colliders are found here after each step and fed to the same
+    /// pair counts as ordinary contacts.
+    /// </summary>
+    private void UpdateKinematicOverlaps()
+    {
+        if (fullKinematic.Count == 0 && previousOverlaps.Count == 0) return;
+        currentOverlaps.Clear();
+        foreach (var h in fullKinematic)
+        {
+            if (h.Removed || !h.Body.Enabled || h.Body.BodyType != ABodyType.Kinematic) continue;
+            kinematicOwner = h;
+            foreach (var c in h.Colliders)
+            {
+                if (!c.Live) continue;
+                foreach (var f in c.Fixtures)
+                {
+                    kinematicFixture = f;
+                    h.Body.GetTransform(out var xf);
+                    for (int child = 0; child < f.Shape.ChildCount; child++)
+                    {
+                        // The fixture's own cached box can lag a teleport; compute it from the pose.
+                        f.Shape.ComputeAABB(out var box, ref xf, child);
+                        world.QueryAABB(kinematicCallback, ref box);
+                    }
+                }
+            }
+        }
+        kinematicFixture = null;
+        kinematicOwner = null;
+        foreach (var pair in previousOverlaps)
+            if (!currentOverlaps.Contains(pair)) EndPair((Collider2D)pair.Own.Tag, (Collider2D)pair.Other.Tag);
+        foreach (var pair in currentOverlaps)
+            if (!previousOverlaps.Contains(pair)) BeginPair((Collider2D)pair.Own.Tag, (Collider2D)pair.Other.Tag);
+        (previousOverlaps, currentOverlaps) = (currentOverlaps, previousOverlaps);
+    }
+
+    private bool OnKinematicCandidate(Fixture other)
+    {
+        var own = kinematicFixture!;
+        var otherBody = other.Body;
+        if (otherBody == own.Body || otherBody.BodyType == ABodyType.Dynamic) return true;
+        if (other.Tag is not Collider2D oc || !oc.Live) return true;
+        // Two flagged kinematic bodies: the one made first reports the pair.
+        if (otherBody.Tag is PhysicsBody oh && otherBody.BodyType == ABodyType.Kinematic
+            && oh.Rigidbody is { UseFullKinematicContacts: true } && oh.Id < kinematicOwner!.Id) return true;
+        if ((own.CollidesWith & other.CollisionCategories) == 0 || (other.CollidesWith & own.CollisionCategories) == 0)
+            return true;
+        own.Body.GetTransform(out var xfA);
+        otherBody.GetTransform(out var xfB);
+        for (int ca = 0; ca < own.Shape.ChildCount; ca++)
+            for (int cb = 0; cb < other.Shape.ChildCount; cb++)
+                if (nkast.Aether.Physics2D.Collision.Collision.TestOverlap(own.Shape, ca, other.Shape, cb, ref xfA, ref xfB))
+                {
+                    currentOverlaps.Add((own, other));
+                    return true;
+                }
+        return true;
+    }
+}
