@@ -21,6 +21,7 @@ public sealed class InputState
     private readonly bool[] previousKeys = new bool[InputFrame.KeyCount];
     private readonly bool[] keysDown = new bool[InputFrame.KeyCount];
     private readonly List<int> heldThroughCancel = new();
+    private readonly List<IInputSource> overlays = new();
     private bool cancelRequested;
 
     internal InputState(EngineHost host) => Host = host;
@@ -28,6 +29,19 @@ public sealed class InputState
     internal EngineHost Host { get; }
 
     public IInputSource? Source { get; set; }
+
+    /// <summary>
+    /// Sources polled after <see cref="Source"/> into the same frame, so they can read its keys
+    /// and add virtual fingers (a keyboard-driven second player, for example).
+    /// </summary>
+    public IReadOnlyList<IInputSource> Overlays => overlays;
+
+    public void AddOverlay(IInputSource overlay)
+    {
+        if (!overlays.Contains(overlay)) overlays.Add(overlay);
+    }
+
+    public void RemoveOverlay(IInputSource overlay) => overlays.Remove(overlay);
 
     public int TouchCount => touches.Count;
     public IReadOnlyList<Touch> Touches => touches;
@@ -74,6 +88,8 @@ public sealed class InputState
     {
         frame.Clear();
         Source?.Poll(frame);
+        if (Source != null)
+            for (int i = 0; i < overlays.Count; i++) overlays[i].Poll(frame);
 
         Array.Copy(buttons, previousButtons, buttons.Length);
         Array.Copy(keys, previousKeys, keys.Length);

@@ -97,4 +97,26 @@ public sealed class InputStateTests : EngineTest
         Assert.True(GameInput.GetKeyUp(Key.Space));
         Assert.Equal(Vector2.Zero, GameInput.ScrollDelta);
     }
+
+    [Fact]
+    public void A_keyboard_finger_enters_the_touch_pipeline_beside_the_mouse()
+    {
+        var finger = new KeyboardFinger(5, Key.Space, Key.W, Key.S, Key.A, Key.D, () => new Vector2(900, 300));
+        finger.Speed = 60f;
+        Host.Input.AddOverlay(finger);
+        script.Press(new Vector2(100, 100));
+        script.KeyDown(Key.Space);
+        Host.Tick(1f / 60f);
+        Assert.True(GameInput.TryGetTouch(5, out var t));
+        Assert.Equal((TouchPhase.Began, new Vector2(900, 300)), (t.Phase, t.Position));
+        script.KeyDown(Key.W);
+        Host.Tick(1f / 60f);
+        Assert.True(GameInput.TryGetTouch(5, out t));
+        Assert.Equal(TouchPhase.Moved, t.Phase);
+        Assert.Equal(301f, t.Position.Y, 3);
+        script.KeyUp(Key.Space);
+        Host.Tick(1f / 60f);
+        Assert.True(GameInput.TryGetTouch(5, out t) && t.Phase == TouchPhase.Ended);
+        Assert.True(GameInput.TryGetTouch(0, out t) && t.Phase == TouchPhase.Stationary);
+    }
 }
