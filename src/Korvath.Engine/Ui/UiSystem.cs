@@ -32,6 +32,7 @@ public sealed class UiSystem
     {
         public int FingerId;
         public bool Active;
+        public bool Lifted;
         public bool Seen;
         public bool OverUi;
         public bool Dragging;
@@ -90,7 +91,7 @@ public sealed class UiSystem
     {
         if (fingerId < 0) return mouseOverUi;
         for (int i = 0; i < MaxPointers; i++)
-            if (pointers[i].Active && pointers[i].FingerId == fingerId) return pointers[i].OverUi;
+            if ((pointers[i].Active || pointers[i].Lifted) && pointers[i].FingerId == fingerId) return pointers[i].OverUi;
         return false;
     }
 
@@ -124,7 +125,11 @@ public sealed class UiSystem
         if (input.ScrollDelta != Vector2.Zero && mouseHit != null)
             FindScrollView(mouseHit)?.Scroll(input.ScrollDelta);
 
-        for (int i = 0; i < MaxPointers; i++) pointers[i].Seen = false;
+        for (int i = 0; i < MaxPointers; i++)
+        {
+            pointers[i].Seen = false;
+            if (pointers[i].Lifted) pointers[i] = default;
+        }
         for (int t = 0; t < input.TouchCount; t++) Route(input.GetTouch(t));
         for (int i = 0; i < MaxPointers; i++)
         {
@@ -202,7 +207,13 @@ public sealed class UiSystem
                 && (pressed.KeepsDrag || Vector2.Distance(at, p.Start) <= DragThreshold))
                 pressed.Click();
         }
+        // A finger lifted this frame still answers IsPointerOverUi until the next frame.
+        int id = p.FingerId;
+        bool over = p.OverUi;
         p = default;
+        p.FingerId = id;
+        p.OverUi = over;
+        p.Lifted = !cancelled;
     }
 
     private ref Pointer Slot(int fingerId, bool create)

@@ -91,7 +91,10 @@ public sealed class PointerRoutingTests : UiTestBase
         Assert.False(Host.Ui.IsPointerOverUi(3));
         Assert.True(Host.Ui.IsPointerOverUi());
 
-        Pointer.Move(new Vector2(900, 360));
+        Pointer.Release();
+        Frame();
+        Assert.True(Host.Ui.IsPointerOverUi(0));
+        Pointer.Press(new Vector2(900, 360));
         Frame();
         Assert.False(Host.Ui.IsPointerOverUi(0));
 
@@ -129,5 +132,19 @@ public sealed class PointerRoutingTests : UiTestBase
         Frame();
         Assert.False(b.IsHovered);
         Assert.Equal(image.Color, image.DrawColor);
+    }
+
+    [Fact]
+    public void A_released_drag_glides_on_with_inertia_and_stops_at_the_end()
+    {
+        var view = UiBuilder.ScrollView("List", Canvas.Transform, new Vector2(400, 300), new Vector2(400, 3000), false, true);
+        Drag(Center, Center + new Vector2(0, 100), steps: 4);
+        float atRelease = view.VerticalNormalizedPosition;
+        for (int i = 0; i < 10; i++) Frame();
+        float later = view.VerticalNormalizedPosition;
+        Assert.True(later < atRelease);
+        for (int i = 0; i < 600; i++) Frame();
+        Assert.Equal(Vector2.Zero, view.Velocity);
+        Assert.InRange(view.VerticalNormalizedPosition, 0f, later);
     }
 }
