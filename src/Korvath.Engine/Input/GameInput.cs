@@ -22,4 +22,7 @@ public static class GameInput
     public static bool GetKeyUp(Key key) => State.GetKeyUp(key);
     public static bool BackPressed => State.BackPressed;
     public static Vector2 ScrollDelta => State.ScrollDelta;
+
+    /// <summary>Whether interface elements catch this finger (-1: the mouse pointer), so the game should ignore it.</summary>
+    public static bool IsPointerOverUi(int fingerId = -1) => EngineHost.Current.Ui.IsPointerOverUi(fingerId);
 }

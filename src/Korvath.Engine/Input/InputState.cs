@@ -24,7 +24,15 @@ public sealed class InputState
     private readonly List<IInputSource> overlays = new();
     private bool cancelRequested;
 
-    internal InputState(EngineHost host) => Host = host;
+    internal InputState(EngineHost host)
+    {
+        Host = host;
+        // Fingers held while the window loses focus never see their release.
+        host.FocusChanged += focused =>
+        {
+            if (!focused) CancelAllTouches();
+        };
+    }
 
     internal EngineHost Host { get; }
 

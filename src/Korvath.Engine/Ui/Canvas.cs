@@ -14,7 +14,6 @@ namespace Korvath.Engine.Ui;
 public sealed class Canvas : Component
 {
     private CanvasScaler? scaler;
-    private bool scalerLooked;
     private int sortingOrder;
 
     public CanvasMode Mode { get; set; } = CanvasMode.ScreenSpace;
@@ -39,11 +38,7 @@ public sealed class Canvas : Component
         get
         {
             if (Mode == CanvasMode.WorldSpace) return 1f;
-            if (!scalerLooked || (scaler != null && scaler.IsDestroyed))
-            {
-                scaler = GetComponent<CanvasScaler>();
-                scalerLooked = true;
-            }
+            if (scaler == null || scaler.IsDestroyed) scaler = GetComponent<CanvasScaler>();
             return scaler != null && scaler.Enabled ? scaler.ScaleFactor : 1f;
         }
     }

@@ -75,7 +75,7 @@ public sealed class Text : Graphic
     private void LayOut(ITextMeasurer measurer, string value, float size, float width)
     {
         bool wrap = WordWrap;
-        if (ReferenceEquals(value, laidValue) && size == laidSize && wrap == laidWrap && measurer == laidMeasurer
+        if (value == laidValue && size == laidSize && wrap == laidWrap && measurer == laidMeasurer
             && (!wrap || width == laidWidth)) return;
         laidValue = value;
         laidSize = size;
@@ -85,6 +85,11 @@ public sealed class Text : Graphic
         lines.Clear();
         widths.Clear();
 
+        if (!wrap && !value.Contains('\n'))
+        {
+            AddLine(measurer, value, size);
+            return;
+        }
         foreach (var paragraph in value.Split('\n'))
         {
             if (!wrap)

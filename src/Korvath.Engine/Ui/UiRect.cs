@@ -133,6 +133,7 @@ public sealed class UiRect : Component
     /// <summary>Recomputes from the canvas down to this element (public getters stay exact mid-frame).</summary>
     internal void Refresh()
     {
+        GetComponent<StackLayout>()?.Arrange();
         var canvasHere = GetComponent<Canvas>();
         if (canvasHere != null)
         {

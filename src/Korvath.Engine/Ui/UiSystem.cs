@@ -338,6 +338,7 @@ public sealed class UiSystem
         RectF local;
         UiFrame frame;
         var rect = obj.GetComponent<UiRect>();
+        obj.GetComponent<StackLayout>()?.Arrange();
         if (isRoot)
         {
             local = parentLocal;

@@ -50,6 +50,25 @@ public sealed class LayoutTests : UiTestBase
         Assert.Equal(new RectF(770, 350, 20, 20), Round(item.ScreenRect));
     }
 
+    [Fact]
+    public void A_stack_lines_up_active_children_and_sizes_the_scroll_content()
+    {
+        var view = UiBuilder.ScrollView("List", Canvas.Transform, new Vector2(400, 300), new Vector2(400, 10), false, true);
+        var stack = view.Content!.SceneObject.AddComponent<StackLayout>();
+        stack.Spacing = 10;
+        stack.PaddingStart = 5;
+        var items = new List<UiRect>();
+        for (int i = 0; i < 4; i++)
+            items.Add(UiBuilder.Rect($"Item{i}", view.Content.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 100)));
+        items[1].SceneObject.SetActive(false);
+        // Viewport top is at 510 on screen: items at 5, 115, 225 below it.
+        Assert.Equal(new RectF(490, 405, 300, 100), Round(items[0].ScreenRect));
+        Assert.Equal(new RectF(490, 295, 300, 100), Round(items[2].ScreenRect));
+        Assert.Equal(325f, view.Content.Height);
+        view.VerticalNormalizedPosition = 0f;
+        Assert.Equal(new RectF(490, 210, 300, 100), Round(items[3].ScreenRect));
+    }
+
     private static RectF Round(RectF r) =>
         new(MathF.Round(r.X, 2), MathF.Round(r.Y, 2), MathF.Round(r.Width, 2), MathF.Round(r.Height, 2));
 }
