@@ -121,6 +121,10 @@ public static class SoundSynth
 
     public static float[] Silence(float seconds) => new float[Math.Max(1, (int)(seconds * SampleRate))];
 
+    /// <summary>A note counted in semitones from A4, plucked (fast attack, exponential decay).</summary>
+    public static float[] Pluck(Waveform wave, int semitonesFromA4, float seconds, float amplitude = 0.4f, float decayPerSecond = 6f) =>
+        Decay(Tone(wave, NoteHz(semitonesFromA4), seconds, amplitude, 0.003f, 0.02f), decayPerSecond);
+
     /// <summary>Frequency of a note counted in semitones from A4 (440 Hz).</summary>
     public static float NoteHz(int semitonesFromA4) => 440f * MathF.Pow(2f, semitonesFromA4 / 12f);
 

@@ -90,6 +90,7 @@ public sealed class Canvas : Component
     /// <summary>Whether a screen point falls inside a layout-space rectangle (projected for world canvases).</summary>
     public bool ContainsScreenPoint(RectF layoutRect, Vector2 screenPoint)
     {
+        if (layoutRect.Width <= 0f || layoutRect.Height <= 0f) return false;
         if (Mode == CanvasMode.ScreenSpace) return layoutRect.Contains(screenPoint);
         Span<Vector2> q = stackalloc Vector2[4]
         {

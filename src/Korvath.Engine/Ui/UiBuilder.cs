@@ -91,6 +91,8 @@ public static class UiBuilder
         Vector2 position = default, ToggleGroup? group = null, bool isOn = false)
     {
         var r = Rect(name, parent, anchor ?? new Vector2(0.5f, 0.5f), position, size);
+        // An invisible hit area so the whole row, label included, can be clicked.
+        r.SceneObject.AddComponent<Image>().Color = Color.Clear;
         var box = Image("Box", r.Transform, new Vector2(size.Y, size.Y), UiStyle.PanelLightColor, new Vector2(0f, 0.5f),
             cornerRadius: UiStyle.SmallCornerRadius);
         box.Rect.Pivot = new Vector2(0f, 0.5f);
