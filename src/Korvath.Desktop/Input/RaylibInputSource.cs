@@ -1,8 +1,61 @@
+using System.Numerics;
 using Korvath.Engine.Input;
+using Raylib_cs;
 
 namespace Korvath.Desktop.Input;
 
-/// <summary>Mouse, wheel and keyboard from the Raylib window (minimal until the input layer lands).</summary>
+/// <summary>
+/// Mouse, wheel and keyboard from the Raylib window. Raylib measures from the top-left corner
+/// in window units; the engine wants render pixels from the bottom-left, y up.
+/// </summary>
 public sealed class RaylibInputSource : IInputSource
 {
+    private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
+
+    public void Poll(InputFrame frame)
+    {
+        int renderW = Math.Max(1, Raylib.GetRenderWidth());
+        int renderH = Math.Max(1, Raylib.GetRenderHeight());
+        float sx = renderW / (float)Math.Max(1, Raylib.GetScreenWidth());
+        float sy = renderH / (float)Math.Max(1, Raylib.GetScreenHeight());
+        var m = Raylib.GetMousePosition();
+        frame.PointerPosition = new Vector2(m.X * sx, renderH - m.Y * sy);
+        frame.SetButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
+        frame.SetButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
+        frame.SetButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        frame.Wheel = Raylib.GetMouseWheelMoveV();
+
+        foreach (var (key, raylibKey) in KeyMap)
+        {
+            if (Raylib.IsKeyDown(raylibKey)) frame.SetKeyHeld(key, true);
+            if (Raylib.IsKeyPressed(raylibKey)) frame.SetKeyPressed(key);
+        }
+        for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
+            if (c <= char.MaxValue) frame.AddText((char)c);
+    }
+
+    private static (Key, KeyboardKey)[] BuildKeyMap()
+    {
+        var map = new List<(Key, KeyboardKey)>
+        {
+            (Key.Escape, KeyboardKey.Escape), (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter),
+            (Key.Backspace, KeyboardKey.Backspace), (Key.Tab, KeyboardKey.Tab), (Key.Left, KeyboardKey.Left),
+            (Key.Right, KeyboardKey.Right), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
+            (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
+            (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
+            (Key.LeftAlt, KeyboardKey.LeftAlt), (Key.RightAlt, KeyboardKey.RightAlt),
+            (Key.Minus, KeyboardKey.Minus), (Key.Equals, KeyboardKey.Equal), (Key.Comma, KeyboardKey.Comma),
+            (Key.Period, KeyboardKey.Period), (Key.Slash, KeyboardKey.Slash), (Key.Semicolon, KeyboardKey.Semicolon),
+            (Key.Delete, KeyboardKey.Delete), (Key.Home, KeyboardKey.Home), (Key.End, KeyboardKey.End),
+            (Key.PageUp, KeyboardKey.PageUp), (Key.PageDown, KeyboardKey.PageDown),
+        };
+        for (int i = 0; i < 26; i++) map.Add((Key.A + i, KeyboardKey.A + i));
+        for (int i = 0; i < 10; i++)
+        {
+            map.Add((Key.Digit0 + i, KeyboardKey.Zero + i));
+            map.Add((Key.Keypad0 + i, KeyboardKey.Kp0 + i));
+        }
+        for (int i = 0; i < 12; i++) map.Add((Key.F1 + i, KeyboardKey.F1 + i));
+        return map.ToArray();
+    }
 }

@@ -1,0 +1,55 @@
+using System.Numerics;
+
+namespace Korvath.Engine.Input;
+
+/// <summary>
+/// The raw input of one frame as a source reports it. The engine owns one instance, clears it
+/// and hands it to <see cref="IInputSource.Poll"/> every frame, so polling allocates nothing.
+/// </summary>
+public sealed class InputFrame
+{
+    public const int ButtonCount = 3;
+    public static readonly int KeyCount = Enum.GetValues<Key>().Length;
+
+    private readonly bool[] buttons = new bool[ButtonCount];
+    private readonly bool[] keysHeld = new bool[KeyCount];
+    private readonly bool[] keysPressed = new bool[KeyCount];
+    private readonly List<VirtualFinger> fingers = new();
+    private readonly List<char> text = new();
+
+    /// <summary>Pointer position in screen pixels, origin bottom-left, y up.</summary>
+    public Vector2 PointerPosition { get; set; }
+
+    /// <summary>Wheel movement this frame: y vertical (positive = away from the user), x horizontal.</summary>
+    public Vector2 Wheel { get; set; }
+
+    public IReadOnlyList<VirtualFinger> VirtualFingers => fingers;
+    public IReadOnlyList<char> Text => text;
+
+    /// <summary>Pointer buttons held: 0 left, 1 right, 2 middle.</summary>
+    public bool GetButton(int button) => (uint)button < ButtonCount && buttons[button];
+    public void SetButton(int button, bool held)
+    {
+        if ((uint)button < ButtonCount) buttons[button] = held;
+    }
+
+    public bool IsKeyHeld(Key key) => keysHeld[(int)key];
+    public bool WasKeyPressed(Key key) => keysPressed[(int)key];
+    public void SetKeyHeld(Key key, bool held) => keysHeld[(int)key] = held;
+
+    /// <summary>Marks a key pressed this frame even if it was released again before the poll.</summary>
+    public void SetKeyPressed(Key key) => keysPressed[(int)key] = true;
+
+    public void AddVirtualFinger(int id, Vector2 position) => fingers.Add(new VirtualFinger(id, position));
+    public void AddText(char c) => text.Add(c);
+
+    public void Clear()
+    {
+        Array.Clear(buttons);
+        Array.Clear(keysHeld);
+        Array.Clear(keysPressed);
+        fingers.Clear();
+        text.Clear();
+        Wheel = Vector2.Zero;
+    }
+}
