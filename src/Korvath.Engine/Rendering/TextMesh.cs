@@ -16,7 +16,7 @@ public sealed class TextMesh : Renderer
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Horizontal anchor; vertically the text is centred on the object.</summary>
-    public TextAlignment Alignment { get; set; } = TextAlignment.Center;
+    public HorizontalAlignment Alignment { get; set; } = HorizontalAlignment.Center;
 
     protected internal override void Draw(RenderContext context)
     {
@@ -31,7 +31,7 @@ public sealed class TextMesh : Renderer
         if (right.X * up.Y - right.Y * up.X > 0f) right = -right;
         float angle = MathF.Atan2(right.Y, right.X);
         var size = context.Measurer.MeasureText(Text, fontSize);
-        float ax = Alignment switch { TextAlignment.Left => 0f, TextAlignment.Right => 1f, _ => 0.5f };
+        float ax = Alignment switch { HorizontalAlignment.Left => 0f, HorizontalAlignment.Right => 1f, _ => 0.5f };
         var offset = new Vector2(-size.X * ax, -size.Y * 0.5f);
         float c = MathF.Cos(angle), s = MathF.Sin(angle);
         var topLeft = origin + new Vector2(offset.X * c - offset.Y * s, offset.X * s + offset.Y * c);

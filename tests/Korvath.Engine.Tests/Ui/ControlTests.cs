@@ -72,7 +72,7 @@ public sealed class ControlTests : UiTestBase
     [InlineData(1f, false)]
     public void Radial_fill_sweeps_clockwise_from_the_top_and_covers_its_share(float amount, bool ellipse)
     {
-        var rect = new Rendering.RectF(0, 0, 200, 100);
+        var rect = new Engine.Rendering.RectF(0, 0, 200, 100);
         Span<Vector2> fan = stackalloc Vector2[UiGeometry.MaxRadialPoints];
         int n = UiGeometry.RadialFill(rect, amount, clockwise: true, ellipse, fan);
         var pts = fan[..n];

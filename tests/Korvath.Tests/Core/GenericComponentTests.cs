@@ -9,9 +9,7 @@ namespace Korvath.Tests.Core;
 
 public sealed class GenericComponentTests : GameTest
 {
-    private sealed class TestCollider : Collider2D { }
-
-    // Until the physics delivers contacts, the engine's own dispatch is called directly.
+    // The engine's own dispatch is called directly, so the test needs no overlapping bodies.
     private static readonly MethodInfo TriggerEnter =
         typeof(Component).GetMethod("CallOnTriggerEnter2D", BindingFlags.Instance | BindingFlags.NonPublic)!;
 
@@ -26,7 +24,7 @@ public sealed class GenericComponentTests : GameTest
         var zone = new SceneObject("zone").AddComponent<ObjectDestroyer>();
         var holder = new SceneObject("holder");
         var other = new SceneObject("intruder", hasParent ? holder.Transform : null) { Tag = tag };
-        var collider = other.AddComponent<TestCollider>();
+        var collider = other.AddComponent<BoxCollider2D>();
 
         TriggerEnter.Invoke(zone, [collider]);
         Host.Tick(1f / 60f);
