@@ -372,7 +372,17 @@ public sealed partial class PhysicsWorld
         if (!Collider2D.IsCollapsed(rel))
         {
             shapeScratch.Clear();
-            c.BuildShapes(rel, shapeScratch, c.FixtureAreas);
+            try
+            {
+                c.BuildShapes(rel, shapeScratch, c.FixtureAreas);
+            }
+            catch (Exception e)
+            {
+                // A broken outline (self-crossing, degenerate) leaves the collider without shape, not the frame broken.
+                Log.Error($"{c.GetType().Name} on '{c.SceneObject.Name}' has no valid shape: {e.Message}");
+                shapeScratch.Clear();
+                c.FixtureAreas.Clear();
+            }
             foreach (var shape in shapeScratch)
             {
                 var f = target.Body.CreateFixture(shape);
