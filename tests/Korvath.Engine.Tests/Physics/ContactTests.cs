@@ -205,6 +205,24 @@ public sealed class ContactTests : PhysicsTest
     }
 
     [Fact]
+    public void Receivers_deactivated_by_an_earlier_callback_of_the_same_step_are_skipped()
+    {
+        var spear = Spear(Vector2.Zero);
+        var head = Part("head", new Vector2(0.4f, 0f));
+        var helmet = Part("helmet", new Vector2(-0.4f, 0f));
+        spear.Log.OnEnter = _ => spear.Body.SceneObject.SetActive(false);
+
+        Step();
+
+        // The pair delivered first stops the spear; the other pair no longer touches when its turn comes.
+        Assert.Single(spear.Log.Events);
+        Assert.Equal(new[] { "enter:shaft" }, head.Log.Events.Concat(helmet.Log.Events));
+        Step();
+        Assert.Single(spear.Log.Events);
+        AssertNoErrors();
+    }
+
+    [Fact]
     public void Deactivated_objects_leave_contacts_and_return_when_reactivated()
     {
         var spear = Spear(Vector2.Zero);
