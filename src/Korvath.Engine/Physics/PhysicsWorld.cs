@@ -280,9 +280,20 @@ public sealed partial class PhysicsWorld
         var ap = p.ToAether();
         b.SetTransformIgnoreContacts(ref ap, a);
         if (b.BodyType != ABodyType.Static && b.Enabled) b.Awake = true;
+        else WakeTouching(b);
         h.LastPosition = p;
         h.LastAngle = a;
         h.SyncedVersion = h.Transform.Version;
+    }
+
+    /// <summary>A moved static body cannot wake itself; bodies resting on it must notice it left.</summary>
+    private static void WakeTouching(ABody b)
+    {
+        for (var edge = b.ContactList; edge != null; edge = edge.Next)
+        {
+            var other = edge.Other;
+            if (other.BodyType != ABodyType.Static && other.Enabled) other.Awake = true;
+        }
     }
 
     /// <summary>Rigid body position/rotation writes: move the object and the body together.</summary>

@@ -155,6 +155,22 @@ public sealed class ContactTests : PhysicsTest
         Assert.Equal(0f, crate.Transform.Position.Y, 1);
     }
 
+    [Fact]
+    public void A_body_resting_on_a_collider_without_a_body_falls_when_that_collider_is_moved_away()
+    {
+        var platform = Obj("platform", Vector2.Zero);
+        Box(platform, new Vector2(4f, 0.5f));
+        var crate = Obj("crate", new Vector2(0f, 1f));
+        var rb = Body(crate, BodyKind.Dynamic);
+        Box(crate, Vector2.One);
+        Step(150); // long enough to fall asleep on the platform
+        Assert.False(rb.IsAwake);
+
+        platform.Transform.Position = new Vector3(20f, 0f, 0f);
+        Step(30);
+        Assert.True(crate.Transform.Position.Y < -0.5f);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
