@@ -399,8 +399,8 @@ public sealed partial class PhysicsWorld
                 var f = target.Body.CreateFixture(shape);
                 f.Tag = c;
                 f.IsSensor = c.IsTrigger;
-                f.Friction = 0.4f;
-                f.Restitution = 0f;
+                f.Friction = c.Friction;
+                f.Restitution = c.Bounciness;
                 c.Fixtures.Add(f);
             }
             shapeScratch.Clear();
