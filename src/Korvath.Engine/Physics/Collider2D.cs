@@ -20,6 +20,8 @@ public abstract class Collider2D : Component
     private static int nextId;
     private bool isTrigger;
     private Vector2 offset;
+    private float friction = 0.4f;
+    private float bounciness;
     private SceneObject? layerSource;
 
     protected Collider2D() => Id = ++nextId;
@@ -49,6 +51,28 @@ public abstract class Collider2D : Component
             if (isTrigger == value) return;
             isTrigger = value;
             foreach (var f in Fixtures) f.IsSensor = value;
+        }
+    }
+
+    /// <summary>Surface friction (mixed with the other side's as the square root of the product).</summary>
+    public float Friction
+    {
+        get => friction;
+        set
+        {
+            friction = value;
+            foreach (var f in Fixtures) f.Friction = value;
+        }
+    }
+
+    /// <summary>Restitution: 0 stops dead, 1 bounces back at full speed.</summary>
+    public float Bounciness
+    {
+        get => bounciness;
+        set
+        {
+            bounciness = value;
+            foreach (var f in Fixtures) f.Restitution = value;
         }
     }
 

@@ -280,9 +280,20 @@ public sealed partial class PhysicsWorld
         var ap = p.ToAether();
         b.SetTransformIgnoreContacts(ref ap, a);
         if (b.BodyType != ABodyType.Static && b.Enabled) b.Awake = true;
+        else WakeTouching(b);
         h.LastPosition = p;
         h.LastAngle = a;
         h.SyncedVersion = h.Transform.Version;
+    }
+
+    /// <summary>A moved static body cannot wake itself; bodies resting on it must notice it left.</summary>
+    private static void WakeTouching(ABody b)
+    {
+        for (var edge = b.ContactList; edge != null; edge = edge.Next)
+        {
+            var other = edge.Other;
+            if (other.BodyType != ABodyType.Static && other.Enabled) other.Awake = true;
+        }
     }
 
     /// <summary>Rigid body position/rotation writes: move the object and the body together.</summary>
@@ -372,14 +383,24 @@ public sealed partial class PhysicsWorld
         if (!Collider2D.IsCollapsed(rel))
         {
             shapeScratch.Clear();
-            c.BuildShapes(rel, shapeScratch, c.FixtureAreas);
+            try
+            {
+                c.BuildShapes(rel, shapeScratch, c.FixtureAreas);
+            }
+            catch (Exception e)
+            {
+                // A broken outline (self-crossing, degenerate) leaves the collider without shape, not the frame broken.
+                Log.Error($"{c.GetType().Name} on '{c.SceneObject.Name}' has no valid shape: {e.Message}");
+                shapeScratch.Clear();
+                c.FixtureAreas.Clear();
+            }
             foreach (var shape in shapeScratch)
             {
                 var f = target.Body.CreateFixture(shape);
                 f.Tag = c;
                 f.IsSensor = c.IsTrigger;
-                f.Friction = 0.4f;
-                f.Restitution = 0f;
+                f.Friction = c.Friction;
+                f.Restitution = c.Bounciness;
                 c.Fixtures.Add(f);
             }
             shapeScratch.Clear();

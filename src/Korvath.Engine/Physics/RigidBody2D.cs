@@ -287,11 +287,7 @@ public sealed class RigidBody2D : Component
         if (handle == null || handle.Removed) return;
         bool want = IsInWorld;
         if (handle.Body.Enabled == want) return;
-        if (want)
-        {
-            velocity = handle.Body.LinearVelocity.ToNumerics();
-            World.PushPose(handle);
-        }
+        if (want) World.PushPose(handle);
         handle.Body.Enabled = want;
         if (want)
         {

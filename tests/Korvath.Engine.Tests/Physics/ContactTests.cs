@@ -155,6 +155,22 @@ public sealed class ContactTests : PhysicsTest
         Assert.Equal(0f, crate.Transform.Position.Y, 1);
     }
 
+    [Fact]
+    public void A_body_resting_on_a_collider_without_a_body_falls_when_that_collider_is_moved_away()
+    {
+        var platform = Obj("platform", Vector2.Zero);
+        Box(platform, new Vector2(4f, 0.5f));
+        var crate = Obj("crate", new Vector2(0f, 1f));
+        var rb = Body(crate, BodyKind.Dynamic);
+        Box(crate, Vector2.One);
+        Step(150); // long enough to fall asleep on the platform
+        Assert.False(rb.IsAwake);
+
+        platform.Transform.Position = new Vector3(20f, 0f, 0f);
+        Step(30);
+        Assert.True(crate.Transform.Position.Y < -0.5f);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -202,6 +218,24 @@ public sealed class ContactTests : PhysicsTest
         shieldObj.Transform.LocalScale = Vector3.Zero;
         Step();
         Assert.Equal(new[] { "enter:shield", "exit:shield" }, spear.Log.Events);
+    }
+
+    [Fact]
+    public void Receivers_deactivated_by_an_earlier_callback_of_the_same_step_are_skipped()
+    {
+        var spear = Spear(Vector2.Zero);
+        var head = Part("head", new Vector2(0.4f, 0f));
+        var helmet = Part("helmet", new Vector2(-0.4f, 0f));
+        spear.Log.OnEnter = _ => spear.Body.SceneObject.SetActive(false);
+
+        Step();
+
+        // The pair delivered first stops the spear; the other pair no longer touches when its turn comes.
+        Assert.Single(spear.Log.Events);
+        Assert.Equal(new[] { "enter:shaft" }, head.Log.Events.Concat(helmet.Log.Events));
+        Step();
+        Assert.Single(spear.Log.Events);
+        AssertNoErrors();
     }
 
     [Fact]

@@ -44,6 +44,26 @@ public sealed class ForceAndMassTests : PhysicsTest
         Assert.Equal(v1.Y - 9.81f * 0.02f, v2.Y, 4);
     }
 
+    [Fact]
+    public void A_clone_can_be_launched_before_its_first_step()
+    {
+        var template = new Korvath.Engine.Scenes.Template("spear", root =>
+        {
+            var tip = new Korvath.Engine.Scenes.SceneObject("tip", root.Transform);
+            Box(tip, new Vector2(1.5f, 0.1f), trigger: true);
+            Body(root, BodyKind.Dynamic, SpearMass, gravityScale: 0f);
+        });
+        var spear = template.Instantiate(new Vector2(3f, 1f), 30f).GetComponent<RigidBody2D>()!;
+        var dir = new Vector2(MathF.Cos(MathF.PI / 6f), MathF.Sin(MathF.PI / 6f));
+
+        spear.AddForce(LaunchForce * dir);
+        Step();
+
+        Assert.Equal(LaunchSpeed, spear.Velocity.Length(), 3);
+        Assert.Equal(30f, spear.Rotation, 3);
+        Assert.Equal(3f + LaunchSpeed * dir.X * 0.02f, spear.Transform.Position.X, 3);
+    }
+
     [Theory]
     [InlineData(1f)]
     [InlineData(0f)]

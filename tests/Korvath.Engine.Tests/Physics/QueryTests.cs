@@ -161,6 +161,16 @@ public sealed class QueryTests : PhysicsTest
         Assert.Null(Physics2D.OverlapPoint(new Vector2(-3f, -2.5f)));
     }
 
+    [Fact]
+    public void A_self_crossing_outline_does_not_break_the_step_or_other_colliders()
+    {
+        var bow = Obj("bow", Vector2.Zero).AddComponent<PolygonCollider2D>();
+        bow.Points = new[] { new Vector2(0f, 0f), new Vector2(1f, 1f), new Vector2(1f, 0f), new Vector2(0f, 1f) };
+        Circle(Obj("ball", new Vector2(5f, 0f)), 0.5f);
+        Step();
+        Assert.NotNull(Physics2D.OverlapPoint(new Vector2(5f, 0f)));
+    }
+
     private static IEnumerable<string> Names(IEnumerable<RaycastHit2D> hits) => hits.Select(h => h.Collider!.SceneObject.Name);
 
 }
