@@ -21,7 +21,7 @@ public sealed class BareAetherBattlefield
         for (int i = 0; i < Battlefield.Ragdolls; i++)
         {
             var origin = Battlefield.RagdollOrigin(i);
-            var parts = new Body[Battlefield.Parts.Length];
+            var parts = new Body[Battlefield.Parts.Count];
             for (int p = 0; p < parts.Length; p++)
             {
                 var part = Battlefield.Parts[p];

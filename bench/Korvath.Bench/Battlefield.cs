@@ -14,20 +14,8 @@ public static class Battlefield
     public const float SpearMass = 4.04f;
     public const int Frames = 3000;
 
-    public readonly record struct Part(string Name, Vector2 Center, Vector2 Size, int Parent, Vector2 Joint);
-
-    /// <summary>Eight hinged parts: torso, head, two arms of two parts, two legs.</summary>
-    public static readonly Part[] Parts =
-    {
-        new("torso", new(0f, 2.3f), new(0.7f, 1.2f), -1, default),
-        new("head", new(0f, 3.25f), new(0.6f, 0.6f), 0, new(0f, 2.9f)),
-        new("arm_l", new(-0.5f, 2.55f), new(0.25f, 0.6f), 0, new(-0.4f, 2.8f)),
-        new("hand_l", new(-0.5f, 1.95f), new(0.22f, 0.55f), 2, new(-0.5f, 2.25f)),
-        new("arm_r", new(0.5f, 2.55f), new(0.25f, 0.6f), 0, new(0.4f, 2.8f)),
-        new("hand_r", new(0.5f, 1.95f), new(0.22f, 0.55f), 4, new(0.5f, 2.25f)),
-        new("leg_l", new(-0.2f, 0.85f), new(0.28f, 1.6f), 0, new(-0.2f, 1.7f)),
-        new("leg_r", new(0.2f, 0.85f), new(0.28f, 1.6f), 0, new(0.2f, 1.7f)),
-    };
+    /// <summary>The same eight hinged parts the game's sandbox ragdolls use.</summary>
+    public static IReadOnlyList<Korvath.Content.Sandbox.SandboxRagdoll.Part> Parts => Korvath.Content.Sandbox.SandboxRagdoll.Parts;
 
     public static Vector2 RagdollOrigin(int i) => new(-30f + i * 5f, 1f + (i % 3) * 2f);
 
