@@ -23,5 +23,6 @@ public static class GameState
         TemplatesManager.Reset();
         RunReport.Reset();
         LaunchOptions.Reset();
+        Level.Player_statistics.Reset();
     }
 }

@@ -1,0 +1,30 @@
+using System.Numerics;
+using Korvath.Engine.Rendering;
+
+namespace Korvath.Content.Characters;
+
+public enum PartShape
+{
+    Box,
+    RoundedBox,
+    Circle,
+    Capsule,
+}
+
+/// <summary>
+/// One body part of a jointed figure, in the figure's own frame (feet at y = 0, facing +x).
+/// A part is a child of its parent part, so posing a parent carries its children.
+/// </summary>
+public sealed record FigurePart(
+    string Name,
+    string? Parent,
+    Vector2 Center,
+    Vector2 Size,
+    PartShape Shape,
+    Color Color,
+    Vector2 Joint = default,
+    float LowerAngle = -60f,
+    float UpperAngle = 60f,
+    int SortingOrder = 0,
+    string Tag = "Untagged",
+    bool Collider = true);
