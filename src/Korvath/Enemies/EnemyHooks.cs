@@ -1,0 +1,38 @@
+using Korvath.Engine.Scenes;
+
+namespace Korvath.Enemies;
+
+/// <summary>
+/// What the enemies need from the level around them, set by the scene that hosts them: the
+/// player they aim at, the extra coins paid per kill, and the tutorial's kill counter.
+/// Everything has a safe default, so enemies also work in a bare scene.
+/// </summary>
+public static class EnemyHooks
+{
+    /// <summary>The current player object; by default the root of the first object tagged "Player".</summary>
+    public static Func<SceneObject?>? PlayerObject;
+
+    /// <summary>Coins added to every kill (1 while the coin helmet is worn).</summary>
+    public static Func<int>? ExtraCoinsPerKill;
+
+    /// <summary>Told of a kill while the tutorial is not completed, instead of paying for it.</summary>
+    public static Action? TutorialEnemyDead;
+
+    public static SceneObject? FindPlayer()
+    {
+        var player = PlayerObject?.Invoke();
+        if (player.IsAlive()) return player;
+        var part = SceneObject.FindWithTag("Player");
+        return part.IsAlive() ? part.Transform.Root.SceneObject : null;
+    }
+
+    public static void Reset()
+    {
+        PlayerObject = null;
+        ExtraCoinsPerKill = null;
+        TutorialEnemyDead = null;
+        E_dead.ResetStatics();
+        Effects.instance = null;
+        Combat.CurrentWeapon.instance = null;
+    }
+}
