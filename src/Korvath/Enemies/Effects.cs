@@ -50,7 +50,14 @@ public sealed class Effects : Component
         if (instance == this) instance = null;
     }
 
-    public void SpawnPlusOne(Vector3 point) => FloatingTextController.instance?.CreateFloatingText("+1", point);
+    /// <summary>A world "+1" for scenes without the interface's popup layer.</summary>
+    public Template? plusOneEffect;
+
+    public void SpawnPlusOne(Vector3 point)
+    {
+        if (FloatingTextController.instance != null) FloatingTextController.instance.CreateFloatingText("+1", point);
+        else plusOneEffect?.Instantiate(point, Quaternion.Identity);
+    }
 
     public void ShowHeadShotEffect(Vector3 point)
     {
