@@ -1,11 +1,11 @@
-using Korvath.Enemies;
+
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 
 namespace Korvath.Content.Effects;
 
 /// <summary>
-/// Builds the battle scene's <see cref="Enemies.Effects"/> object with every effect template:
+/// Builds the battle scene's <see cref="global::Korvath.Enemies.Effects"/> object with every effect template:
 /// blood, flames, poison, frozen tint, headshot banners, wood chips, sparks and the "+1".
 /// </summary>
 public static class EffectsLibrary
@@ -24,11 +24,11 @@ public static class EffectsLibrary
     public static readonly Color Wood = Color.FromHex("#A0703C");
     public static readonly Color Spark = Color.FromHex("#FFE08A");
 
-    /// <summary>Creates the scene's effects object; its component becomes <see cref="Enemies.Effects.instance"/>.</summary>
-    public static Enemies.Effects Create()
+    /// <summary>Creates the scene's effects object; its component becomes <see cref="global::Korvath.Enemies.Effects.instance"/>.</summary>
+    public static global::Korvath.Enemies.Effects Create()
     {
         var obj = new SceneObject("Effects");
-        var fx = obj.AddComponent<Enemies.Effects>();
+        var fx = obj.AddComponent<global::Korvath.Enemies.Effects>();
         fx.bloodEffects = new Template?[]
         {
             BloodSpray("blood_body", 14, 0.5f),

@@ -1,0 +1,229 @@
+using System.Numerics;
+using Korvath.Content.Characters;
+using Korvath.Content.Spears;
+using Korvath.Enemies;
+using Korvath.Engine.Physics;
+using Korvath.Engine.Rendering;
+using Korvath.Engine.Scenes;
+
+namespace Korvath.Content.Enemies;
+
+/// <summary>
+/// The archer enemy (and its apple-carrying variant): a hooded figure about four units tall that
+/// faces left, with a bow arm and a drawing arm posed by <see cref="EnemyAimingD"/>. Its body
+/// parts are the hit zones; alive it is kinematic, dead it falls as a ragdoll.
+/// </summary>
+public static class ArcherTemplates
+{
+    public const float Hp = 4f;
+    public const int CoinReward = 3;
+    public const float HeadMultiplier = 3f;
+    public const float BodyMultiplier = 1f;
+    public const float LimbMultiplier = 0.5f;
+
+    /// <summary>Shoulder to bow hand; the string's rest, the grip point and the arrow follow from it.</summary>
+    public const float BowArmLength = 1.4f;
+
+    private static readonly Color Skin = Color.FromHex("#E2B08A");
+    private static readonly Color Trousers = Color.FromHex("#3B3026");
+    private static readonly Color BowWood = Color.FromHex("#7B4A22");
+
+    private static Template? archer;
+    private static Template? appleArcher;
+    private static Template? arrow;
+
+    /// <summary>The plain archer: crimson hood, forest-green tunic.</summary>
+    public static Template Archer => archer ??= Create("Archer", Color.FromHex("#8E1B2C"), Color.FromHex("#3F6B3A"), apple: false);
+
+    /// <summary>The apple archer: golden hood, an apple balanced on its head (the "apple" child).</summary>
+    public static Template AppleArcher => appleArcher ??= Create("AppleArcher", Color.FromHex("#C8961E"), Color.FromHex("#5B4A8A"), apple: true);
+
+    /// <summary>The arrow every archer shoots.</summary>
+    public static Template Arrow => arrow ??= SpearTemplates.EnemyArrow();
+
+    public static Template Create(string name, Color hood, Color tunic, bool apple) => new(name, root => Build(root, hood, tunic, apple));
+
+    /// <summary>Clones an archer with its feet at <paramref name="feet"/>, standing on a new platform.</summary>
+    public static E_dead Place(Template template, Vector2 feet)
+    {
+        var enemy = template.Instantiate(feet);
+        var death = enemy.GetComponent<E_dead>()!;
+        EnemyPlatforms.Attach(death, feet);
+        return death;
+    }
+
+    private static void Build(SceneObject root, Color hood, Color tunic, bool apple)
+    {
+        root.Layer = GameLayers.Character;
+        var layout = new List<FigurePart>
+        {
+            new("body", null, new(0f, 2.15f), new(0.85f, 1.3f), PartShape.RoundedBox, tunic, SortingOrder: 2, Tag: "Enemy"),
+            new("leg_back", "body", new(0.14f, 0.75f), new(0.3f, 1.5f), PartShape.RoundedBox, Trousers.Shade(-0.2f),
+                Joint: new(0.14f, 1.5f), SortingOrder: 0, Tag: "Enemy"),
+            new("leg_front", "body", new(-0.14f, 0.75f), new(0.3f, 1.5f), PartShape.RoundedBox, Trousers,
+                Joint: new(-0.14f, 1.5f), SortingOrder: 1, Tag: "Enemy"),
+            new("head", "body", new(0f, 3.3f), new(0.8f, 0.8f), PartShape.Circle, Skin,
+                Joint: new(0f, 2.85f), LowerAngle: -35f, UpperAngle: 35f, SortingOrder: 4, Tag: "Enemy"),
+            // The hood frames the face from behind and above; the face stays bare so the head reads as the target.
+            new("hood", "head", new(0.1f, 3.36f), new(0.98f, 0.98f), PartShape.Circle, hood, SortingOrder: 3, Collider: false),
+            new("hood_peak", "head", new(0.28f, 3.82f), new(0.5f, 0.34f), PartShape.Box, hood.Shade(-0.15f), SortingOrder: 3, Collider: false),
+            new("eye", "head", new(-0.24f, 3.36f), new(0.11f, 0.11f), PartShape.Circle, Color.FromHex("#1A1A1A"), SortingOrder: 5, Collider: false),
+            new("belt", "body", new(0f, 1.68f), new(0.87f, 0.14f), PartShape.Box, Color.FromHex("#5A3A1E"), SortingOrder: 3, Collider: false),
+            new("quiver", "body", new(0.45f, 2.45f), new(0.26f, 1.05f), PartShape.RoundedBox, Color.FromHex("#6B4423"), SortingOrder: 1, Collider: false),
+        };
+        if (apple)
+        {
+            layout.Add(new("apple", "head", new(0f, 3.98f), new(0.42f, 0.42f), PartShape.Circle, Color.FromHex("#D7263D"), SortingOrder: 6, Collider: false));
+            layout.Add(new("apple_leaf", "apple", new(0.08f, 4.22f), new(0.16f, 0.08f), PartShape.Box, Color.FromHex("#4CAF50"), SortingOrder: 6, Collider: false));
+        }
+        var figure = JointedFigure.Build(root, layout);
+        var body = figure.Part("body");
+        var torso = body.GetComponent<RigidBody2D>()!;
+
+        var bowArm = Arm(body, "bow_arm", new Vector2(-0.15f, 0.55f), BowArmLength, tunic.Shade(-0.1f), 7, torso);
+        var drawArm = Arm(body, "draw_arm", new Vector2(0.12f, 0.55f), 0.8f, tunic.Shade(-0.3f), -1, torso);
+        Decor(bowArm, "bow_hand_look", new Vector2(0f, -BowArmLength), Shape.Circle(0.14f), Skin, 8);
+
+        // The bow's frame: +x towards the target, the string at x = -0.4 between (−0.4, ±1.38).
+        var bow = new SceneObject("bow", bowArm.Transform) { Layer = root.Layer };
+        bow.Transform.LocalPosition = new Vector3(0f, -BowArmLength, 0f);
+        bow.Transform.LocalAngle2D = -90f;
+        var grip = bow.AddComponent<SpriteRenderer>();
+        grip.Style(BowWood.Shade(-0.3f), 0.02f).Shape = Shape.Box(0.14f, 0.42f).Offset(new Vector2(0.15f, 0f));
+        grip.SortingOrder = 9;
+        var limbs = new SceneObject("limbs", bow.Transform) { Layer = root.Layer };
+        var limbLine = limbs.AddComponent<LineRenderer>();
+        limbLine.UseWorldSpace = false;
+        limbLine.Width = 0.11f;
+        limbLine.Color = BowWood;
+        limbLine.SortingOrder = 8;
+        var arc = new Vector3[9];
+        for (int i = 0; i < arc.Length; i++)
+        {
+            float t = -1f + 2f * i / (arc.Length - 1);
+            arc[i] = new Vector3(-0.4f + 0.55f * (1f - t * t), 1.38f * t, 0f);
+        }
+        limbLine.PositionCount = arc.Length;
+        limbLine.SetPositions(arc);
+        var stringObj = new SceneObject("string", bow.Transform) { Layer = root.Layer };
+        var bowString = stringObj.AddComponent<LineRenderer>();
+        bowString.UseWorldSpace = false;
+        bowString.Width = 0.035f;
+        bowString.Color = Color.FromHex("#F2EBDD");
+        bowString.SortingOrder = 3;
+        bowString.PositionCount = 3;
+        bowString.SetPositions(new[] { new Vector3(-0.4f, 1.38f, 0f), new Vector3(-0.4f, 0.1f, 0f), new Vector3(-0.4f, -1.38f, 0f) });
+
+        // The grip point sits where the draw hand's rest, 1.607 up the arm, lands on the string.
+        var gripPoint = new SceneObject("grip_point", bowArm.Transform) { Layer = root.Layer };
+        gripPoint.Transform.LocalPosition = new Vector3(0f, -BowArmLength + 0.4f - EnemyAimingD.HandLift, 0f);
+
+        var drawHand = new SceneObject("draw_hand", bowArm.Transform) { Layer = root.Layer };
+        drawHand.Transform.LocalPosition = new Vector3(0f, -BowArmLength + 0.4f, 0f);
+        var handLook = drawHand.AddComponent<SpriteRenderer>();
+        handLook.Style(Skin, 0.03f).Shape = Shape.Circle(0.15f);
+        handLook.SortingOrder = 10;
+        var handBody = drawHand.AddComponent<RigidBody2D>();
+        handBody.BodyType = BodyKind.Kinematic;
+        handBody.Mass = 0.1f;
+        var handHinge = drawHand.AddComponent<HingeJoint2D>();
+        handHinge.ConnectedBody = bowArm.GetComponent<RigidBody2D>();
+        handHinge.ConnectedAnchor = new Vector2(0f, EnemyAimingD.DeadHandY);
+        handHinge.Enabled = false;
+
+        // The arrow lies along the bow arm, nocked at the string and pointing where the arm points.
+        var arrowInHand = new SceneObject("arrow_in_hand", bowArm.Transform) { Layer = root.Layer };
+        arrowInHand.Transform.LocalPosition = new Vector3(0f, -BowArmLength + 0.4f - SpearTemplates.ArrowLength / 2f, 0f);
+        arrowInHand.Transform.LocalAngle2D = -90f;
+        Decor(arrowInHand, "shaft", Vector2.Zero, Shape.Box(SpearTemplates.ArrowLength, 0.07f), Color.FromHex("#3D2B1F"), 9);
+        Decor(arrowInHand, "head", Vector2.Zero, Shape.Wedge(0.32f, 0.18f).Offset(new Vector2(SpearTemplates.ArrowLength / 2f + 0.1f, 0f)), Color.FromHex("#2B2B2B"), 9);
+        Decor(arrowInHand, "fletching", new Vector2(-SpearTemplates.ArrowLength / 2f + 0.15f, 0f), Shape.Diamond(0.35f, 0.2f), Color.FromHex("#C0392B"), 9);
+
+        var anchor = new SceneObject("effect_anchor", body.Transform) { Layer = root.Layer };
+
+        var hp = root.AddComponent<E_hp>();
+        hp.kind = EnemyKind.archer;
+        hp.hp = Hp;
+        hp.effectAnchor = anchor;
+        var renderers = new List<SpriteRenderer?>(figure.Renderers) { bowArm.GetComponent<SpriteRenderer>(), drawArm.GetComponent<SpriteRenderer>() };
+        hp.bodyRenderers = renderers.ToArray();
+
+        var parts = new List<RigidBody2D?>(figure.Bodies) { bowArm.GetComponent<RigidBody2D>(), drawArm.GetComponent<RigidBody2D>() };
+        var joints = new List<HingeJoint2D?>(figure.Joints) { bowArm.GetComponent<HingeJoint2D>(), drawArm.GetComponent<HingeJoint2D>() };
+        var death = root.AddComponent<E_dead>();
+        death.mainBody = torso;
+        death.bodyParts = parts.ToArray();
+        death.joints = joints.ToArray();
+        death.coinReward = CoinReward;
+
+        var aiming = root.AddComponent<EnemyAimingD>();
+        aiming.bowArm = bowArm;
+        aiming.drawArm = drawArm;
+        aiming.drawHand = drawHand;
+        aiming.head = figure.Part("head");
+        aiming.bowHand = bowArm;
+        aiming.bow = bow;
+        aiming.gripPoint = gripPoint;
+        aiming.drawHandSprite = handLook;
+        aiming.bowString = bowString;
+        aiming.arrowInHand = arrowInHand;
+        aiming.arrowTemplate = Arrow;
+        aiming.minShotDelay = 1.5f;
+        aiming.maxShotDelay = 3f;
+        hp.aiming = aiming;
+        death.aiming = aiming;
+
+        foreach (var (partName, multiplier) in new[] { ("body", BodyMultiplier), ("head", HeadMultiplier), ("leg_back", LimbMultiplier), ("leg_front", LimbMultiplier) })
+            Zone(figure.Part(partName), hp, multiplier);
+        Zone(bowArm, hp, LimbMultiplier);
+        Zone(drawArm, hp, LimbMultiplier);
+    }
+
+    private static void Zone(SceneObject part, E_hp health, float multiplier)
+    {
+        var zone = part.AddComponent<E_criticalPoint>();
+        zone.health = health;
+        zone.zoneMultiplier = multiplier;
+    }
+
+    /// <summary>An arm hanging from its shoulder (the object's origin): an "e_arms" zone hinged to the torso.</summary>
+    private static SceneObject Arm(SceneObject torso, string name, Vector2 shoulder, float length, Color sleeve, int order, RigidBody2D torsoBody)
+    {
+        var arm = new SceneObject(name, torso.Transform) { Tag = "e_arms", Layer = torso.Layer };
+        arm.Transform.LocalPosition = new Vector3(shoulder, 0f);
+        var look = arm.AddComponent<SpriteRenderer>();
+        look.Style(sleeve, 0.04f).Shape = Shape.Capsule(0.24f, length).WithPivot(new Vector2(0.5f, 1f));
+        look.SortingOrder = order;
+        var body = arm.AddComponent<RigidBody2D>();
+        body.BodyType = BodyKind.Kinematic;
+        body.Mass = 0.24f * length * 2f;
+        body.AngularDrag = 0.5f;
+        var box = arm.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(0.24f, length);
+        box.Offset = new Vector2(0f, -length / 2f);
+        var hinge = arm.AddComponent<HingeJoint2D>();
+        hinge.ConnectedBody = torsoBody;
+        hinge.ConnectedAnchor = shoulder;
+        hinge.UseLimits = true;
+        hinge.LowerAngle = -120f;
+        hinge.UpperAngle = 120f;
+        return arm;
+    }
+
+    private static void Decor(SceneObject parent, string name, Vector2 at, Shape shape, Color color, int order)
+    {
+        var obj = new SceneObject(name, parent.Transform) { Layer = parent.Layer };
+        obj.Transform.LocalPosition = new Vector3(at, 0f);
+        var look = obj.AddComponent<SpriteRenderer>();
+        look.Style(color, 0.02f).Shape = shape;
+        look.SortingOrder = order;
+    }
+
+    /// <summary>Forgets the cached templates (a fresh scene builds new ones).</summary>
+    public static void Reset()
+    {
+        archer = null;
+        appleArcher = null;
+        arrow = null;
+    }
+}
