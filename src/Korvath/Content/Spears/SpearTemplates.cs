@@ -115,7 +115,8 @@ public static class SpearTemplates
         float half = length / 2f;
         var tip = new SceneObject("tip", root.Transform) { Layer = GameLayers.Arrow };
         tip.Transform.LocalPosition = new Vector3(half + 0.3f, 0f, 0f);
-        var anchor = new SceneObject("hitAnchor", root.Transform) { Layer = GameLayers.Arrow };
+        // The anchor carries the projectile's tag: the hit zones tell the player's spears by it.
+        var anchor = new SceneObject("hitAnchor", root.Transform) { Tag = tag, Layer = GameLayers.Arrow };
         anchor.Transform.LocalPosition = new Vector3(half, 0f, 0f);
 
         var spear = root.AddComponent<ArrowControllerD>();
