@@ -16,11 +16,11 @@ internal static class FightScene
     public static void Setup()
     {
         // The level's singletons outlive a test's host until the level shell resets them itself.
-        Level.SingleGameController_1.instance = null;
-        Level.ScoreController.instance = null;
-        Level.FloatingTextController.instance = null;
-        Economy.GameInventoryPanel.instance = null;
-        Economy.GameInventoryPanel.levelCoins = 0;
+        Korvath.Level.SingleGameController_1.instance = null;
+        Korvath.Level.ScoreController.instance = null;
+        Korvath.Level.FloatingTextController.instance = null;
+        Korvath.Economy.GameInventoryPanel.instance = null;
+        Korvath.Economy.GameInventoryPanel.levelCoins = 0;
         GameLayers.Setup();
         EffectsLibrary.Create();
         new SceneObject("Weapon").AddComponent<CurrentWeapon>();
