@@ -49,14 +49,14 @@ public static class EffectsLibrary
         fx.bigWoodChips = Burst("wood_chips_big", Wood, 20, new RandomRange(3f, 8f), new RandomRange(0.5f, 0.9f),
             new RandomRange(0.12f, 0.28f), 2.5f, ParticleLook.Square, Wood.Shade(-0.3f));
         var banners = new Template?[HeadshotBanners.Length];
-        for (int i = 0; i < banners.Length; i++) banners[i] = Banner(HeadshotBanners[i], BannerColors[i], 1.1f + 0.12f * i);
+        for (int i = 0; i < banners.Length; i++) banners[i] = Banner("headshot_banner", HeadshotBanners[i], BannerColors[i], 1.1f + 0.12f * i);
         fx.headshotEffects = banners;
-        fx.plusOneEffect = Banner("+1", Color.FromHex("#FFFFFF"), 0.9f);
+        fx.plusOneEffect = Banner("plus_one", "+1", Color.FromHex("#FFFFFF"), 0.9f);
         return fx;
     }
 
     /// <summary>A world text that rises and fades.</summary>
-    public static Template Banner(string text, Color color, float size) => new("banner", root =>
+    public static Template Banner(string name, string text, Color color, float size) => new(name, root =>
     {
         var mesh = root.AddComponent<TextMesh>();
         mesh.Text = text;
