@@ -74,6 +74,8 @@ public sealed class EnemyAimingD : Component, IEnemyBehaviour
             bowString.SortingOrder = 3;
             bowString.SetPositions(RestString);
         }
+        // Stand with the bow raised and level until the first aim.
+        AimPose(0f, 0f);
         StartShooting();
     }
 

@@ -51,7 +51,7 @@ public static class EffectsLibrary
         var banners = new Template?[HeadshotBanners.Length];
         for (int i = 0; i < banners.Length; i++) banners[i] = Banner("headshot_banner", HeadshotBanners[i], BannerColors[i], 1.1f + 0.12f * i);
         fx.headshotEffects = banners;
-        fx.plusOneEffect = Banner("plus_one", "+1", Color.FromHex("#FFFFFF"), 0.9f);
+        fx.plusOneEffect = Banner("plus_one", "+1", Color.FromHex("#FFD23F"), 1f);
         return fx;
     }
 
