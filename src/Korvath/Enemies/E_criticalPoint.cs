@@ -20,6 +20,7 @@ public sealed class E_criticalPoint : Component
 
     public void TakeHit(SceneObject hitPoint, float angle, DamageType damageType, float damage)
     {
+        health ??= GetComponentInParent<E_hp>();
         if (health == null) return;
         float dealt = damageType == DamageType.Shadow ? health.hp : damage * zoneMultiplier;
         health.TakeDamage(Transform, hitPoint, angle, dealt, damageType);

@@ -66,6 +66,7 @@ public sealed class E_dead : Component
 
     public void Dead()
     {
+        health ??= GetComponent<E_hp>();
         if (health == null || health.isDead) return;
         helmet ??= GetComponentInChildren<HelmetController>();
         health.isDead = true;

@@ -97,6 +97,7 @@ public sealed class E_hp : Component
 
     private void Die()
     {
+        death ??= GetComponent<E_dead>();
         if (death == null) return;
         if (status == EnemyStatus.Frozen) death.FrozenDead();
         else death.Dead();

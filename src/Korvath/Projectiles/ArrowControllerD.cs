@@ -189,11 +189,11 @@ public class ArrowControllerD : Projectile
             if (body != null) body.Simulated = false;
             if (shaftRenderer != null) shaftRenderer.SortingOrder = StuckShaftOrder;
             Transform.SetParent(zone.Transform);
-            var push = (body?.Velocity ?? Vector2.Zero) * PushFactor;
+            var velocity = body?.Velocity ?? Vector2.Zero;
             var target = zone.AttachedRigidbody;
             var zoneName = zone.SceneObject.Name;
             var health = onPlayer ? null : ZoneOf(zone)?.health;
-            GameUtils.CallAtEndOfFrame(this, () => Push(target, push, zoneName, onPlayer, health, zone.Transform));
+            GameUtils.CallAtEndOfFrame(this, () => Push(target, velocity, zoneName, onPlayer, health, zone.Transform));
             StickEffects();
         }
         float rotation = body?.Rotation ?? Transform.Angle2D;
@@ -204,8 +204,9 @@ public class ArrowControllerD : Projectile
 
     private static E_criticalPoint? ZoneOf(Collider2D zone) => zone.SceneObject.GetComponent<E_criticalPoint>();
 
-    private void Push(RigidBody2D? target, Vector2 push, string zoneName, bool onPlayer, E_hp? health, Transform zone)
+    private void Push(RigidBody2D? target, Vector2 velocity, string zoneName, bool onPlayer, E_hp? health, Transform zone)
     {
+        var push = velocity * PushFactor;
         if (!isHeavy)
         {
             target?.AddForce(push);
@@ -225,7 +226,7 @@ public class ArrowControllerD : Projectile
         if (pushes)
         {
             target?.AddForce(push * (zoneName == "body" ? 3f : 1.5f));
-            if (body != null) Transform.Position += new Vector3(body.Velocity * 0.02f, 0f);
+            Transform.Position += new Vector3(velocity * 0.02f, 0f);
         }
         var own = GetComponent<SpriteRenderer>();
         if (own != null) own.SortingOrder = StuckShaftOrder;

@@ -151,3 +151,45 @@ public sealed class SpearImpactTests : GameTest
         Assert.True(handler.AllProjectilesMissed);
     }
 }
+
+public sealed class PiercingAndExplosiveSpearTests : GameTest
+{
+    public PiercingAndExplosiveSpearTests() => FightScene.Setup();
+
+    [Fact]
+    public void A_shadow_spear_flies_through_two_archers_and_kills_both()
+    {
+        var first = ArcherTemplates.Archer.Instantiate(new Vector2(8f, 0f)).GetComponent<E_hp>()!;
+        var second = ArcherTemplates.Archer.Instantiate(new Vector2(12f, 0f)).GetComponent<E_hp>()!;
+        second.hp = 50f;
+        var spear = FightScene.PlayerSpear(Host, new Vector2(4f, 2.1f));
+        spear.damageType = DamageType.Shadow;
+        spear.body!.GravityScale = 0f;
+        FightScene.Launch(spear, 0f);
+
+        FightScene.Steps(Host, 30);
+
+        Assert.True(first.isDead);
+        Assert.True(second.isDead);
+        Assert.False(spear.isStuck);
+        Assert.True(spear.Transform.Position.X > 14f);
+    }
+
+    [Fact]
+    public void An_explosive_spear_explodes_at_the_first_body_it_strikes_and_leaves_nothing()
+    {
+        var hp = ArcherTemplates.Archer.Instantiate(new Vector2(10f, 0f)).GetComponent<E_hp>()!;
+        var spear = FightScene.PlayerSpear(Host, new Vector2(6f, 2.1f));
+        spear.damageType = DamageType.Explosive;
+        spear.explosionTemplate = new Template("explosion", _ => { });
+        FightScene.Launch(spear, 0f);
+
+        FightScene.Steps(Host, 20);
+
+        Assert.False(spear.SceneObject.IsAlive());
+        var blast = SceneObject.Find("explosion");
+        Assert.NotNull(blast);
+        Assert.InRange(blast!.Transform.Position.X, 9f, 10.5f);
+        Assert.Equal(ArcherTemplates.Hp, hp.hp);
+    }
+}
