@@ -13,6 +13,9 @@ public sealed class FloatingText : Component
 {
     public Text? text;
 
+    /// <summary>An optional dark copy behind the text that keeps it readable over the sky.</summary>
+    public Text? shadow;
+
     public float lifetime = 0.8f;
 
     /// <summary>Upward drift in canvas units per second.</summary>
@@ -21,16 +24,19 @@ public sealed class FloatingText : Component
     private UiRect? rect;
     private float age;
     private float baseAlpha = 1f;
+    private float shadowAlpha = 1f;
 
     public void SetText(string value)
     {
         if (text != null) text.Value = value;
+        if (shadow != null) shadow.Value = value;
     }
 
     protected override void Awake()
     {
         rect = GetComponent<UiRect>();
         if (text != null) baseAlpha = text.Color.A;
+        if (shadow != null) shadowAlpha = shadow.Color.A;
     }
 
     protected override void OnEnable()
@@ -47,5 +53,6 @@ public sealed class FloatingText : Component
         if (text == null || lifetime <= 0f) return;
         float fade = Math.Clamp((lifetime - age) / (lifetime * 0.5f), 0f, 1f);
         text.Color = text.Color.WithAlpha(baseAlpha * fade);
+        if (shadow != null) shadow.Color = shadow.Color.WithAlpha(shadowAlpha * fade);
     }
 }
