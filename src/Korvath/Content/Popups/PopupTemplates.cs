@@ -14,10 +14,10 @@ namespace Korvath.Content.Popups;
 /// </summary>
 public static class PopupTemplates
 {
-    public static readonly Color PlainColor = Color.FromHex("#FFF4D6");
+    public static readonly Color PlainColor = Color.FromHex("#FFFFFF");
     public static readonly Color HeadShotColor = Color.FromHex("#FF5A4A");
     public static readonly Color MoneyColor = Color.FromHex("#FFD24A");
-    public static readonly Color ShadowColor = new(0f, 0f, 0f, 0.55f);
+    public static readonly Color ShadowColor = new(0f, 0f, 0f, 0.65f);
 
     /// <summary>Where the coins popup appears: just under the wallet counter at the top right.</summary>
     public static readonly Vector2 MoneyPopupPosition = new(-110f, -118f);
@@ -32,7 +32,7 @@ public static class PopupTemplates
     }
 
     private static Template Plain(string name, float lifetime) => new(name, root =>
-        Build(root, Vector2.Zero, Vector2.Zero, new Vector2(160f, 60f), "+1", 44f, PlainColor, lifetime, 80f));
+        Build(root, Vector2.Zero, Vector2.Zero, new Vector2(160f, 60f), "+1", 48f, PlainColor, lifetime, 80f));
 
     private static Template HeadShot() => new("PopupHeadShot_2", root =>
         Build(root, Vector2.Zero, Vector2.Zero, new Vector2(360f, 70f), "HEADSHOT!", 46f, HeadShotColor, 1.1f, 60f));
