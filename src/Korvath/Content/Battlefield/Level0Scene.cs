@@ -91,6 +91,22 @@ public static partial class Level0Scene
         var rim = new SceneObject("Grass shade", ground.Transform);
         rim.Transform.LocalPosition = new Vector3(0f, depth / 2f - 0.5f, 0f);
         rim.AddComponent<SpriteRenderer>().Style(Color.FromHex("#4F7A34"), 0f, 0f).Shape = Shape.Box(width, 0.12f);
+        BuildPebbles(ground.Transform, depth);
+    }
+
+    /// <summary>A scatter of stones in the soil (fixed places, so every start looks the same).</summary>
+    private static void BuildPebbles(Transform ground, float depth)
+    {
+        var stone = Color.FromHex("#5A4330");
+        for (int i = 0; i < 26; i++)
+        {
+            float x = -36f + i * 2.9f + (i * 7 % 5) * 0.45f;
+            float y = depth / 2f - 1.3f - (i * 11 % 7) * 0.55f;
+            float w = 0.35f + (i * 13 % 4) * 0.12f;
+            var pebble = new SceneObject("Pebble", ground);
+            pebble.Transform.LocalPosition = new Vector3(x, y, 0f);
+            pebble.AddComponent<SpriteRenderer>().Style(stone, 0f, 0.15f).Shape = Shape.Ellipse(w, w * 0.6f, 12);
+        }
     }
 
     /// <summary>Triggers that remove whatever leaves the battlefield: below the ground, past both edges and high above.</summary>
