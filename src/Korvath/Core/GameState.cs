@@ -24,5 +24,6 @@ public static class GameState
         RunReport.Reset();
         LaunchOptions.Reset();
         Level.Player_statistics.Reset();
+        Combat.CombatStatics.Reset();
     }
 }
