@@ -20,6 +20,8 @@ public abstract class PlayerCombatTest : GameTest
 
     protected PlayerCombatTest()
     {
+        // The level's controller is a static the shared reset does not clear yet.
+        Korvath.Level.SingleGameController_1.instance = null;
         GameLayers.Setup();
         var cam = new SceneObject("Main Camera") { Tag = Camera2D.MainCameraTag };
         cam.Transform.Position = new Vector3(0f, 0f, -10f);
