@@ -85,7 +85,8 @@ public sealed class PlayerHPD : Component
             case PlayerStatus.frozen:
                 freezeTimeLeft -= dt;
                 if (freezeTimeLeft > 0f) break;
-                if (hp <= 0f) death?.FrozenDead();
+                // Under god mode death does nothing, so the thaw must still come.
+                if (hp <= 0f && !GlobalVariables.godMode) death?.FrozenDead();
                 else LeaveStatus();
                 break;
             case PlayerStatus.poisoned:

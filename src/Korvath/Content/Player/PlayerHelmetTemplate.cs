@@ -15,7 +15,7 @@ public static class PlayerHelmetTemplate
 {
     public const string PathPrefix = "Prefabs/Helmets/Helmet_";
     public const int LeatherCapId = 1;
-    public static readonly Vector3 OnHead = new(0.02f, 0.2f, 0f);
+    public static readonly Vector3 OnHead = new(0.02f, 0.27f, 0f);
 
     public static void Register() => Resources.Register(PathPrefix + LeatherCapId, LeatherCap());
 

@@ -47,9 +47,9 @@ public static class PlayerTemplate
         new("arm_upper", "body", new(0.6f, 2.95f), new(0.62f, 0.24f), PartShape.RoundedBox, PlayerPalette.Sleeve, Shoulder, -120f, 120f, 6, ArmsTag),
         new("arm_lower", "arm_upper", new(1.08f, 2.95f), new(0.44f, 0.2f), PartShape.RoundedBox, PlayerPalette.Skin, new(0.88f, 2.95f), -10f, 120f, 6, ArmsTag),
         new("belt", "body", new(0f, 1.72f), new(0.94f, 0.16f), PartShape.Box, PlayerPalette.Belt, SortingOrder: 3, Collider: false),
-        new("headband", "head", new(0.05f, 3.6f), new(0.8f, 0.15f), PartShape.Box, PlayerPalette.Headband, SortingOrder: 5, Collider: false),
-        new("headband_tail", "head", new(-0.42f, 3.48f), new(0.34f, 0.1f), PartShape.RoundedBox, PlayerPalette.Headband.Shade(-0.15f), SortingOrder: 3, Collider: false),
-        new("eye", "head", new(0.29f, 3.47f), new(0.09f, 0.09f), PartShape.Circle, PlayerPalette.Eye, SortingOrder: 5, Collider: false),
+        new("headband", "head", new(0.05f, 3.56f), new(0.8f, 0.14f), PartShape.Box, PlayerPalette.Headband, SortingOrder: 5, Collider: false),
+        new("headband_tail", "head", new(-0.44f, 3.46f), new(0.34f, 0.1f), PartShape.RoundedBox, PlayerPalette.Headband.Shade(-0.15f), SortingOrder: 3, Collider: false),
+        new("eye", "head", new(0.29f, 3.42f), new(0.09f, 0.09f), PartShape.Circle, PlayerPalette.Eye, SortingOrder: 5, Collider: false),
     };
 
     private static readonly Template Prefab = new(RootName, BuildInto);
