@@ -194,7 +194,7 @@ public sealed class PlayerHPD : Component
 
     public void Heal()
     {
-        healEffect?.Instantiate(Transform.Position, Transform.Rotation);
+        healEffect?.Instantiate((effectAnchor ?? SceneObject).Transform.Position, Transform.Rotation);
         hp = maxHp;
         if (GlobalVariables.soundOn && healSound != null) Audio.PlayClipAtPoint(healSound, Vector3.Zero);
         var stuck = new List<SceneObject>();

@@ -134,4 +134,20 @@ public sealed class AimingAndLaunchTests : PlayerCombatTest
         Assert.False(Player.Weapon.isFrozen);
         Assert.True(Player.Aiming.heldSpear.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(0f, -6f)]
+    [InlineData(12f, 4f)]
+    public void A_throw_aimed_by_the_solver_through_the_touch_pipeline_passes_through_the_target(float x, float y)
+    {
+        CreatePlayer();
+        var target = new Vector2(x, y);
+        Assert.True(PlayerThrowSolver.AngleToHit(Player.Aiming, target, out float angle));
+        Drag(Start, Start + PlayerThrowSolver.FingerOffsetFor(angle));
+        Assert.Equal(angle, Player.Aiming.aimAngle, 2);
+
+        var spear = WaitForLaunch()!;
+        for (int i = 0; i < 200 && spear.Transform.Position.X < target.X; i++) Tick();
+        Assert.Equal(target.Y, spear.Transform.Position.Y, 0.3f);
+    }
 }

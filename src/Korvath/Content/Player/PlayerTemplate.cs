@@ -183,7 +183,8 @@ public static class PlayerTemplate
 
     /// <summary>
     /// Idle, and the throw: the arm winds back and whips forward while the spear is drawn back and
-    /// thrust; the release frame launches it. The clip's length sets when the hand holds a spear again.
+    /// thrust; the release frame launches it. The pose is back at rest a little before the release,
+    /// so the spear leaves from the point the preview starts at. The clip's length sets the re-arm.
     /// </summary>
     public static AnimatorController CreateController(out AnimationClip throwClip)
     {
@@ -194,9 +195,9 @@ public static class PlayerTemplate
             .AddCurve(spear, AnimatedProperty.LocalPositionX, AnimationCurve.Linear(new Keyframe(0f, 0f), new Keyframe(1f, 0f)));
         throwClip = new AnimationClip("throw_spear", ThrowClipLength)
             .AddCurve(arm, AnimatedProperty.LocalAngle, AnimationCurve.Linear(
-                new Keyframe(0f, 0f), new Keyframe(0.12f, 45f), new Keyframe(0.19f, 0f), new Keyframe(0.3f, -35f), new Keyframe(ThrowClipLength, 0f)))
+                new Keyframe(0f, 0f), new Keyframe(0.11f, 45f), new Keyframe(0.17f, 0f), new Keyframe(0.3f, -35f), new Keyframe(ThrowClipLength, 0f)))
             .AddCurve(spear, AnimatedProperty.LocalPositionX, AnimationCurve.Linear(
-                new Keyframe(0f, 0f), new Keyframe(0.12f, -0.45f), new Keyframe(0.19f, 0f), new Keyframe(ThrowClipLength, 0f)))
+                new Keyframe(0f, 0f), new Keyframe(0.11f, -0.45f), new Keyframe(0.17f, 0f), new Keyframe(ThrowClipLength, 0f)))
             .AddEvent(ReleaseTime, PlayerAimingSpear.ReleaseEvent);
         return new AnimatorController()
             .State("idle", idle)
