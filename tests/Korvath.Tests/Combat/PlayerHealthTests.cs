@@ -117,4 +117,25 @@ public sealed class PlayerHealthTests : PlayerCombatTest
         Assert.All(Player.Death.joints, j => Assert.False(j.Enabled));
         Assert.All(Player.Death.bodyParts, b => Assert.Same(Player.Root.Transform, b.Transform.Parent));
     }
+
+    [Fact]
+    public void A_struck_healing_helmet_restores_full_health_and_pulls_out_enemy_spears_or_pays_coins_at_full_health()
+    {
+        CreatePlayer(withHelmet: true);
+        var healer = Player.Helmet!;
+        healer.kind = 1;
+        healer.hitsLeft = 5;
+        int coins = Korvath.Economy.GameInventoryPanel.levelCoins;
+        var stuck = new SceneObject("enemy spear", Player.Body.Transform) { Tag = "e_arrow" };
+        SpearHit(DamageType.Simple, 4f);
+
+        healer.TakeHit(healer.Transform.Position2D, -20f);
+        Assert.Equal(Player.Health.maxHp, Player.Health.hp);
+        Tick();
+        Assert.False(stuck.IsAlive());
+        Assert.Equal(coins, Korvath.Economy.GameInventoryPanel.levelCoins);
+
+        healer.TakeHit(healer.Transform.Position2D, -20f);
+        Assert.Equal(coins + PlayerHPD.FullHealthBonusCoins, Korvath.Economy.GameInventoryPanel.levelCoins);
+    }
 }
