@@ -68,6 +68,24 @@ public static class PlayerTemplate
         return rig;
     }
 
+    /// <summary>
+    /// Everything the battle scene needs from the player's side: the player's resources (the first
+    /// helmet, the power-throw aura and sound), the scene's aiming aid, and the player at
+    /// <paramref name="feet"/>, moved to 15 % of the screen width at its start. It wears the equipped
+    /// helmet when its template is registered, else the leather cap.
+    /// </summary>
+    public static PlayerRig CreateForBattle(Vector2 feet)
+    {
+        PlayerHelmetTemplate.Register();
+        PlayerEffects.Register();
+        if (AimTips.instance == null) AimTipsTemplate.Create();
+        var rig = Create(feet, alignToScreen: true, withHelmet: false);
+        int helmetId = Core.InventoryState.currentHelmetId;
+        var helmet = helmetId != 0 ? Engine.Content.Resources.Load<Template>(PlayerHelmetTemplate.PathPrefix + helmetId) : null;
+        WearHelmet(rig, helmet ?? PlayerHelmetTemplate.LeatherCap());
+        return rig;
+    }
+
     /// <summary>Puts a helmet template on the head at its own pose and registers it with the health.</summary>
     public static HelmetController? WearHelmet(PlayerRig rig, Template helmetTemplate)
     {
