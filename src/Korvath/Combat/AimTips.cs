@@ -182,7 +182,11 @@ public sealed class AimTips : Component
     {
         Physics2D.OverlapPointAll(point, probeHits, mask);
         for (int i = 0; i < probeHits.Count; i++)
-            if (probeHits[i].SceneObject.Layer != obstacleIgnoreLayer) return true;
+        {
+            var hit = probeHits[i];
+            // Trigger areas (detectors, kill zones, pickups) are invisible; only solid things end the row.
+            if (!hit.IsTrigger && hit.SceneObject.Layer != obstacleIgnoreLayer) return true;
+        }
         return false;
     }
 

@@ -38,16 +38,19 @@ public sealed class TrajectoryPreviewTests : PlayerCombatTest
     }
 
     [Theory]
-    [InlineData(0, 3)]
-    [InlineData(GameLayers.Shield, 7)]
-    public void The_dots_stop_at_a_wall_but_pass_through_a_shield(int layer, int shown)
+    [InlineData(0, false, 3)]
+    [InlineData(GameLayers.Shield, false, 7)]
+    [InlineData(0, true, 7)]
+    public void The_dots_stop_at_a_wall_but_pass_through_a_shield_or_a_trigger_area(int layer, bool trigger, int shown)
     {
         var tips = CreateTips();
         var launch = Player.Aiming.launchPoint!.Transform.Position;
         // Dots fly level at 25.3 units/s: the first three (t = 0.1, 0.15, 0.2) lie before the wall.
         var wall = new SceneObject("Wall") { Layer = layer };
         wall.Transform.Position = new Vector3(launch.X + Speed * 0.22f + 1f, launch.Y, 0f);
-        wall.AddComponent<BoxCollider2D>().Size = new Vector2(2f, 40f);
+        var box = wall.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(2f, 40f);
+        box.IsTrigger = trigger;
         Tick();
 
         Aim(new Vector2(-4f, 0f));
