@@ -25,5 +25,12 @@ public static class GameState
         LaunchOptions.Reset();
         Level.Player_statistics.Reset();
         Economy.GameInventoryPanel.Reset();
+        Combat.CombatStatics.Reset();
+        // Scene singletons of a host that tests throw away without unloading its scene.
+        Level.ScoreController.instance = null;
+        Level.FloatingTextController.instance = null;
+        Level.SingleGameController_1.instance = null;
+        Ui.SoundEffects.instance = null;
+        Enemies.Effects.instance = null;
     }
 }
