@@ -62,10 +62,8 @@ public sealed class AutoplayBot : Component
 
     protected override void OnEnable()
     {
-        var input = SceneObject.Host.Input;
-        // Without a window there is no source for overlays to join, so the bot becomes the source.
-        if (input.Source == null) input.Source = finger;
-        else if (input.Source != finger) input.AddOverlay(finger);
+        // An overlay joins whatever the window feeds, so the bot works with or without one.
+        SceneObject.Host.Input.AddOverlay(finger);
         nextActionTime = GameTime.Time + MinWaitSeconds;
     }
 
@@ -74,9 +72,7 @@ public sealed class AutoplayBot : Component
         finger.Release();
         pressed = false;
         phase = Phase.Waiting;
-        var input = SceneObject.Host.Input;
-        if (input.Source == finger) input.Source = null;
-        else input.RemoveOverlay(finger);
+        SceneObject.Host.Input.RemoveOverlay(finger);
     }
 
     protected override void Update()
