@@ -121,17 +121,7 @@ public sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
 
     private static Raylib_cs.Color ToRaylib(EngineColor c) => new(c.R8, c.G8, c.B8, c.A8);
 
-    private static float SignedArea(ReadOnlySpan<Vector2> v)
-    {
-        float a = 0f;
-        for (int i = 0; i < v.Length; i++)
-        {
-            var p = v[i];
-            var q = v[(i + 1) % v.Length];
-            a += p.X * q.Y - q.X * p.Y;
-        }
-        return a;
-    }
+    private static float SignedArea(ReadOnlySpan<Vector2> v) => Korvath.Engine.Mathematics.MathUtil.SignedArea(v);
 
     // Raylib keeps back-face culling on and treats triangles that turn counter-clockwise on the
     // screen (negative area with y down) as front faces: mirrored shapes arrive the other way

@@ -44,6 +44,9 @@ public sealed class InputState
     /// </summary>
     public IReadOnlyList<IInputSource> Overlays => overlays;
 
+    /// <summary>Whether anything feeds input: the window's source or an overlay such as the bot.</summary>
+    private bool HasInput => Source != null || overlays.Count > 0;
+
     public void AddOverlay(IInputSource overlay)
     {
         if (!overlays.Contains(overlay)) overlays.Add(overlay);
@@ -96,8 +99,7 @@ public sealed class InputState
     {
         frame.Clear();
         Source?.Poll(frame);
-        if (Source != null)
-            for (int i = 0; i < overlays.Count; i++) overlays[i].Poll(frame);
+        for (int i = 0; i < overlays.Count; i++) overlays[i].Poll(frame);
 
         Array.Copy(buttons, previousButtons, buttons.Length);
         Array.Copy(keys, previousKeys, keys.Length);
@@ -117,7 +119,7 @@ public sealed class InputState
     {
         touches.Clear();
         currentFingers.Clear();
-        if (Source != null)
+        if (HasInput)
         {
             if (buttons[0]) currentFingers.Add((MouseFingerId, frame.PointerPosition));
             var virtualFingers = frame.VirtualFingers;
@@ -174,7 +176,7 @@ public sealed class InputState
 
     private bool IsRawFingerDown(int id)
     {
-        if (Source == null) return false;
+        if (!HasInput) return false;
         if (id == MouseFingerId && buttons[0]) return true;
         var vf = frame.VirtualFingers;
         for (int i = 0; i < vf.Count; i++)

@@ -52,6 +52,19 @@ public static class MathUtil
         return degrees;
     }
 
+    /// <summary>Signed area of a polygon: positive when its points run counter-clockwise (y up).</summary>
+    public static float SignedArea(ReadOnlySpan<Vector2> polygon)
+    {
+        float a = 0f;
+        for (int i = 0; i < polygon.Length; i++)
+        {
+            var p = polygon[i];
+            var q = polygon[(i + 1) % polygon.Length];
+            a += p.X * q.Y - q.X * p.Y;
+        }
+        return a / 2f;
+    }
+
     public static Vector2 XY(this Vector3 v) => new(v.X, v.Y);
 
     public static Vector3 XY0(this Vector2 v, float z = 0f) => new(v.X, v.Y, z);

@@ -141,17 +141,7 @@ public sealed class Shape
         return new Shape(Name, p);
     }
 
-    internal static float SignedArea(ReadOnlySpan<Vector2> p)
-    {
-        float a = 0f;
-        for (int i = 0; i < p.Length; i++)
-        {
-            var u = p[i];
-            var v = p[(i + 1) % p.Length];
-            a += u.X * v.Y - v.X * u.Y;
-        }
-        return a / 2f;
-    }
+    internal static float SignedArea(ReadOnlySpan<Vector2> p) => Mathematics.MathUtil.SignedArea(p);
 
     private static Vector2[] Dedupe(Vector2[] p)
     {

@@ -169,12 +169,19 @@ public sealed class FilePreferences : MemoryPreferences
         if (paused) Flush();
     }
 
+    // The file is read by people as well as by the game: no HTML-safe escaping of quotes.
+    private static readonly JsonWriterOptions WriterOptions = new()
+    {
+        Indented = true,
+        Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
     private byte[] Serialize()
     {
         var keys = new List<string>(Values.Keys);
         keys.Sort(StringComparer.Ordinal);
         using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        using (var w = new Utf8JsonWriter(buffer, WriterOptions))
         {
             w.WriteStartObject();
             w.WriteString("format", FormatName);

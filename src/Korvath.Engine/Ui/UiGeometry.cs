@@ -65,17 +65,7 @@ public static class UiGeometry
     }
 
     /// <summary>Signed area (positive when counter-clockwise in y-up space).</summary>
-    public static float SignedArea(ReadOnlySpan<Vector2> polygon)
-    {
-        float a = 0f;
-        for (int i = 0; i < polygon.Length; i++)
-        {
-            var p = polygon[i];
-            var q = polygon[(i + 1) % polygon.Length];
-            a += p.X * q.Y - q.X * p.Y;
-        }
-        return a / 2f;
-    }
+    public static float SignedArea(ReadOnlySpan<Vector2> polygon) => Mathematics.MathUtil.SignedArea(polygon);
 
     public static RectF Inflate(RectF r, float by) => new(r.X - by, r.Y - by, r.Width + 2 * by, r.Height + 2 * by);
 

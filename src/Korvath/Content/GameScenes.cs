@@ -14,5 +14,6 @@ public static class GameScenes
     public static void RegisterAll(EngineHost host)
     {
         host.Scenes.Register(SandboxScene, EngineSandboxScene.Build);
+        host.Scenes.Register(Battlefield.Level0Scene.Name, Battlefield.Level0Scene.Build);
     }
 }

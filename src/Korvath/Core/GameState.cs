@@ -24,6 +24,14 @@ public static class GameState
         RunReport.Reset();
         LaunchOptions.Reset();
         Level.Player_statistics.Reset();
+        Economy.GameInventoryPanel.Reset();
+        Combat.CombatStatics.Reset();
+        // Scene singletons of a host that tests throw away without unloading its scene.
+        Level.ScoreController.instance = null;
+        Level.FloatingTextController.instance = null;
+        Level.SingleGameController_1.instance = null;
+        Ui.SoundEffects.instance = null;
+        Enemies.Effects.instance = null;
         Enemies.EnemyHooks.Reset();
     }
 }

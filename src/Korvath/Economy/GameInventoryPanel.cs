@@ -1,16 +1,61 @@
+using System.Globalization;
+using Korvath.Core;
 using Korvath.Engine.Scenes;
+using Korvath.Engine.Storage;
+using Korvath.Engine.Ui;
+using Korvath.Level;
 
 namespace Korvath.Economy;
 
-/// <summary>The level's wallet: coins collected in this level or run.</summary>
+/// <summary>
+/// The level's wallet: coins collected in this level or run, the wallet counter on the HUD, and
+/// the operations that bank coins into the persisted wallet (rewards, doubling, paying to continue).
+/// </summary>
 public sealed class GameInventoryPanel : Component
 {
+    public const string MoneyKey = "money_count";
+
     public static GameInventoryPanel? instance;
 
     /// <summary>Coins collected in the current level or run.</summary>
     public static int levelCoins;
 
+    /// <summary>Coins this panel has already added to the wallet and persisted in this scene.</summary>
+    public int coinsBanked;
+
+    /// <summary>The lower bound of <see cref="coinsBanked"/> after paying to continue (negated).</summary>
+    public int coinsFloor;
+
+    /// <summary>A doubling by video was granted; it is applied on the next frame.</summary>
+    public bool doublePending;
+
+    /// <summary>The wallet counter on the HUD.</summary>
+    public Text? coinsText;
+
     protected override void Awake() => instance = this;
+
+    protected override void Start()
+    {
+        DebugLog.Log("======================== LOAD scene 0 =========================");
+        levelCoins = 0;
+        // A level opened straight from the command line runs before the menu loaded the wallet;
+        // read it here so saving at the end cannot overwrite the stored balance with this level's coins.
+        if (InventoryState.coins == 0 && Prefs.HasKey(MoneyKey)) InventoryState.coins = Prefs.GetInt(MoneyKey);
+        RefreshCounter();
+    }
+
+    protected override void Update()
+    {
+        if (!doublePending) return;
+        DebugLog.Log("Rewarding double coins.");
+        doublePending = false;
+        levelCoins *= 2;
+        Player_statistics.AddTotalMoney(levelCoins * 2);
+        InventoryState.coins += levelCoins;
+        PersistWallet();
+        coinsBanked += levelCoins;
+        RefreshAll();
+    }
 
     protected override void OnDestroy()
     {
@@ -19,5 +64,79 @@ public sealed class GameInventoryPanel : Component
 
     public void AddCoins(int amount) => AddCoins(amount, true);
 
-    public static void AddCoins(int amount, bool showText) => levelCoins += amount;
+    /// <summary>Adds coins collected in play; the wallet grows in memory until something persists it.</summary>
+    public static void AddCoins(int amount, bool showText)
+    {
+        if (showText) FloatingTextController.instance?.FloatingMoneyText("+" + amount.ToString(CultureInfo.InvariantCulture));
+        levelCoins += amount;
+        InventoryState.coins += amount;
+        RefreshAll();
+    }
+
+    /// <summary>A reward paid straight into the persisted wallet.</summary>
+    public void GiveReward(int amount)
+    {
+        Player_statistics.AddTotalMoney(amount);
+        InventoryState.coins += amount;
+        PersistWallet();
+        coinsBanked += amount;
+        RefreshAll();
+    }
+
+    /// <summary>Banks this level's coins once more, then doubles the level's count.</summary>
+    public static void DoubleCoinsStatic()
+    {
+        Player_statistics.AddTotalMoney(levelCoins);
+        InventoryState.coins += levelCoins;
+        PersistWallet();
+        if (instance != null) instance.coinsBanked += levelCoins;
+        levelCoins *= 2;
+        RefreshAll();
+    }
+
+    public void DoubleCoins()
+    {
+        DebugLog.Log("Setting double coins to true.");
+        doublePending = true;
+    }
+
+    public void SpendMoneyToContinueGame(int amount)
+    {
+        InventoryState.coins -= amount;
+        PersistWallet();
+        coinsBanked = Math.Max(coinsBanked - amount, -coinsFloor);
+        RefreshAll();
+    }
+
+    public void SaveInventory() => SaveCoinsCount();
+
+    /// <summary>
+    /// Persists the wallet. The in-memory balance already holds every coin collected and banked
+    /// in this scene, so it is written as it stands (adding the banked coins again would pay them twice).
+    /// </summary>
+    public void SaveCoinsCount()
+    {
+        if (Prefs.GetInt(MoneyKey) == InventoryState.coins && Prefs.HasKey(MoneyKey)) return;
+        PersistWallet();
+    }
+
+    public void Hide() => SceneObject.SetActive(false);
+
+    public void Show() => SceneObject.SetActive(true);
+
+    /// <summary>Back to a fresh start (test fixtures).</summary>
+    public static void Reset() => levelCoins = 0;
+
+    private static void PersistWallet() => Prefs.SetInt(MoneyKey, InventoryState.coins);
+
+    private static void RefreshAll()
+    {
+        InventoryState.RaiseCoinsChanged(InventoryState.coins);
+        instance?.RefreshCounter();
+    }
+
+    private void RefreshCounter()
+    {
+        if (coinsText != null) coinsText.Value = InventoryState.coins.ToString(CultureInfo.InvariantCulture);
+    }
 }

@@ -111,7 +111,7 @@ public sealed class E_dead : Component
     {
         Player_statistics.gameKills++;
         int streak = Player_statistics.headshotStreak;
-        int bonus = EnemyHooks.ExtraCoinsPerKill?.Invoke() ?? 0;
+        int bonus = EnemyHooks.ExtraCoins();
         int coins = alwaysComboReward || (headshot && streak >= 1)
             ? bonus + 2 * coinReward * (streak + 1)
             : bonus + coinReward;

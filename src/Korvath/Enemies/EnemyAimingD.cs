@@ -55,6 +55,8 @@ public sealed class EnemyAimingD : Component, IEnemyBehaviour
     public bool headLocked;
     public bool isFrozen;
     public bool missOffset;
+    /// <summary>How far above the target's origin (the player's feet) the archer aims: its torso.</summary>
+    public float aimHeight;
 
     /// <summary>The last projectile thrown (for the scene and its tests).</summary>
     public SceneObject? lastArrow;
@@ -90,7 +92,7 @@ public sealed class EnemyAimingD : Component, IEnemyBehaviour
     {
         if (isDead || isFrozen) return;
         target ??= EnemyHooks.FindPlayer();
-        if (!target.IsAlive() || !PickShot(Transform.Position2D, target.Transform.Position2D))
+        if (!target.IsAlive() || !PickShot(Transform.Position2D, target.Transform.Position2D + new Vector2(0f, aimHeight)))
         {
             // No throw from here reaches the player: wait for the next cycle.
             StartShooting();

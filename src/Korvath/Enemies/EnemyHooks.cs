@@ -9,18 +9,24 @@ namespace Korvath.Enemies;
 /// </summary>
 public static class EnemyHooks
 {
-    /// <summary>The current player object; by default the root of the first object tagged "Player".</summary>
+    /// <summary>
+    /// The current player object, when a scene wants to name it itself; otherwise the single
+    /// game's player object, else the root of the first object tagged "Player".
+    /// </summary>
     public static Func<SceneObject?>? PlayerObject;
 
-    /// <summary>Coins added to every kill (1 while the coin helmet is worn).</summary>
+    /// <summary>Coins added to every kill (1 while the coin helmet is worn); by default the single game's.</summary>
     public static Func<int>? ExtraCoinsPerKill;
+
+    public static int ExtraCoins() =>
+        ExtraCoinsPerKill?.Invoke() ?? Level.SingleGameController_1.instance?.extraCoinsPerKill ?? 0;
 
     /// <summary>Told of a kill while the tutorial is not completed, instead of paying for it.</summary>
     public static Action? TutorialEnemyDead;
 
     public static SceneObject? FindPlayer()
     {
-        var player = PlayerObject?.Invoke();
+        var player = PlayerObject?.Invoke() ?? Level.SingleGameController_1.instance?.playerObject;
         if (player.IsAlive()) return player;
         var part = SceneObject.FindWithTag("Player");
         return part.IsAlive() ? part.Transform.Root.SceneObject : null;

@@ -1,20 +1,84 @@
+using Korvath.Core;
+using Korvath.Economy;
 using Korvath.Engine.Scenes;
 
 namespace Korvath.Level;
 
-/// <summary>The single-player game of a level scene: the player's death and what follows it.</summary>
+/// <summary>
+/// The single-player game of a level scene: resets the game's statistics at start, learns of the
+/// player's death and, one second of game time later, starts the defeat.
+/// </summary>
 public sealed class SingleGameController_1 : Component
 {
+    public const float GameOverDelay = 1f;
+
     public static SingleGameController_1? instance;
 
+    /// <summary>The player has died in this game; enemies and the spawner stop when they see it.</summary>
     public bool playerDead;
 
+    /// <summary>The defeat sequence has started.</summary>
+    public bool gameOverStarted;
+
+    /// <summary>In-game interface objects hidden at the defeat and shown again on a continue.</summary>
+    public List<SceneObject> gameUi = new();
+
+    /// <summary>The current player object: enemies aim and walk at it.</summary>
+    public SceneObject? playerObject;
+
+    /// <summary>Set once per game by the endless spawner; while false, a defeat extends the death streak.</summary>
+    public bool streakReset;
+
+    public bool helmetWorn;
+    public bool coinHelmetWorn;
+
+    /// <summary>Extra coins paid for every kill while the coin helmet is worn.</summary>
+    public int extraCoinsPerKill;
+
     protected override void Awake() => instance = this;
+
+    protected override void Start()
+    {
+        GlobalVariables.exitingScene = false;
+        Player_statistics.ResetStatistics();
+        FloatingTextController.instance?.GetCanvas();
+    }
 
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
     }
 
-    public void PlayerDead() => playerDead = true;
+    /// <summary>Called by the player's death: the defeat follows after one second of game time.</summary>
+    public void PlayerDead()
+    {
+        playerDead = true;
+        if (!IsInvoking(nameof(StartGameOver))) Invoke(nameof(StartGameOver), StartGameOver, GameOverDelay);
+    }
+
+    public void StartGameOver()
+    {
+        if (gameOverStarted) return;
+        gameOverStarted = true;
+        RunReport.Set("gameOver", true);
+        var score = ScoreController.instance;
+        if (score != null)
+        {
+            score.ShowGameOverCanvas();
+            foreach (var ui in gameUi)
+                if (ui.IsAlive()) ui.SetActive(false);
+        }
+        else
+        {
+            GlobalVariables.roundOver = true;
+            Messenger.Broadcast(GameEvent.GameOver);
+        }
+        var wallet = GameInventoryPanel.instance;
+        if (wallet != null)
+        {
+            wallet.Hide();
+            wallet.SaveInventory();
+        }
+        if (!streakReset) GlobalVariables.deathStreak++;
+    }
 }

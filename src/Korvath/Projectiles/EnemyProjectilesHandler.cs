@@ -1,3 +1,4 @@
+using Korvath.Combat;
 using Korvath.Core;
 using Korvath.Enemies;
 using Korvath.Engine.Scenes;
@@ -15,6 +16,11 @@ public sealed class EnemyProjectilesHandler : Component
 
     public readonly List<Transform> projectiles = new();
 
+    /// <summary>The player's health, found when created and again whenever it is missing.</summary>
+    public PlayerHPD? playerHealth;
+
+    protected override void Awake() => playerHealth = SceneObject.FindObjectOfType<PlayerHPD>();
+
     public void AddProjectile(SceneObject projectile)
     {
         if (!projectiles.Contains(projectile.Transform)) projectiles.Add(projectile.Transform);
@@ -27,7 +33,8 @@ public sealed class EnemyProjectilesHandler : Component
     {
         get
         {
-            var player = EnemyHooks.FindPlayer();
+            if (!playerHealth.IsAlive()) playerHealth = SceneObject.FindObjectOfType<PlayerHPD>();
+            var player = playerHealth.IsAlive() ? playerHealth.SceneObject : EnemyHooks.FindPlayer();
             float line = (player != null ? player.Transform.Position.Y : GroundTop) - MissMargin;
             for (int i = projectiles.Count - 1; i >= 0; i--)
             {

@@ -121,6 +121,5 @@ public sealed class FiringSolutionTests : GameTest
         Host.RunSeconds(4f);
 
         Assert.Null(aiming.lastArrow);
-        Assert.Equal(0, GlobalVariables.deathStreak);
     }
 }

@@ -24,6 +24,9 @@ public static class ArcherTemplates
     /// <summary>Shoulder to bow hand; the string's rest, the grip point and the arrow follow from it.</summary>
     public const float BowArmLength = 1.4f;
 
+    /// <summary>The player's torso centre above its feet, where archers aim.</summary>
+    public const float PlayerAimHeight = 2.3f;
+
     private static readonly Color Skin = Color.FromHex("#E2B08A");
     private static readonly Color Trousers = Color.FromHex("#3B3026");
     private static readonly Color BowWood = Color.FromHex("#7B4A22");
@@ -170,6 +173,7 @@ public static class ArcherTemplates
         aiming.arrowTemplate = Arrow;
         aiming.minShotDelay = 1.5f;
         aiming.maxShotDelay = 3f;
+        aiming.aimHeight = PlayerAimHeight;
         hp.aiming = aiming;
         death.aiming = aiming;
 

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Korvath.Engine.Rendering;
+using Korvath.Engine.Ui;
+
+namespace Korvath.Content.Battlefield;
+
+/// <summary>
+/// The battle's interface canvas (named "Canvas": popups land on it too): the score at the top
+/// centre and the wallet at the top right, small and translucent so the fight stays in view.
+/// </summary>
+public static class BattleHud
+{
+    public static readonly Color CardColor = UiStyle.PanelColor.WithAlpha(0.78f);
+    public static readonly Color CoinColor = Color.FromHex("#FFC93C");
+    public static readonly Color CoinRimColor = Color.FromHex("#B8860B");
+
+    public sealed record Parts(Canvas Canvas, Text Score, UiRect Wallet, Text Coins);
+
+    public static Parts Build()
+    {
+        var canvas = UiBuilder.Canvas("Canvas");
+
+        var scoreCard = UiBuilder.Panel("Score", canvas.Transform, new Vector2(170f, 86f), new Vector2(0.5f, 1f), new Vector2(0f, -18f));
+        scoreCard.Color = CardColor;
+        scoreCard.RaycastTarget = false;
+        var caption = UiBuilder.Label(scoreCard.Transform, "SCORE", UiStyle.CaptionSize, TextAlignment.UpperCenter, UiStyle.TextMutedColor, "Caption");
+        caption.Rect.Stretch(8f);
+        caption.RaycastTarget = false;
+        var score = UiBuilder.Label(scoreCard.Transform, "0", UiStyle.HeadingSize, TextAlignment.LowerCenter, UiStyle.TextColor, "Value");
+        score.Rect.Stretch(6f);
+        score.RaycastTarget = false;
+
+        var wallet = UiBuilder.Panel("Wallet", canvas.Transform, new Vector2(190f, 64f), new Vector2(1f, 1f), new Vector2(-18f, -18f));
+        wallet.Color = CardColor;
+        wallet.RaycastTarget = false;
+        var coin = UiBuilder.Image("Coin", wallet.Transform, new Vector2(38f, 38f), CoinColor, new Vector2(0f, 0.5f), new Vector2(16f, 0f));
+        coin.Shape = ImageShape.Ellipse;
+        coin.OutlineWidth = 3f;
+        coin.OutlineColor = CoinRimColor;
+        coin.RaycastTarget = false;
+        var coinsArea = UiBuilder.Rect("Coins", wallet.Transform, new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(120f, 50f));
+        var coins = UiBuilder.Label(coinsArea.Transform, "0", UiStyle.HeadingSize * 0.85f, TextAlignment.MiddleRight, UiStyle.TextColor, "Value");
+        coins.RaycastTarget = false;
+
+        return new Parts(canvas, score, wallet.Rect, coins);
+    }
+}

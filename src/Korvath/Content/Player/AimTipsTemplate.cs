@@ -1,0 +1,50 @@
+using System.Numerics;
+using Korvath.Combat;
+using Korvath.Engine.Rendering;
+using Korvath.Engine.Scenes;
+
+namespace Korvath.Content.Player;
+
+/// <summary>The level's aiming aid: white preview dots (or red arrowheads), and the drag line with its two end markers.</summary>
+public static class AimTipsTemplate
+{
+    public const float DotRadius = 0.13f;
+
+    public static AimTips Create()
+    {
+        var root = new SceneObject("AimTips");
+        var tips = root.AddComponent<AimTips>();
+        tips.pointTemplate = Dot("aim_dot", PlayerPalette.Dot, red: false);
+        tips.redPointTemplate = Dot("aim_dot_red", PlayerPalette.RedDot, red: true);
+
+        var lineObj = new SceneObject("DragLine", root.Transform);
+        var line = lineObj.AddComponent<LineRenderer>();
+        line.Color = PlayerPalette.DragLine;
+        line.PositionCount = 0;
+        line.SortingLayerName = AimTips.DragLineSortingLayer;
+        tips.dragLine = line;
+        tips.dragStartMarker = Marker("DragStart", root.Transform, 0.3f);
+        tips.dragEndMarker = Marker("DragEnd", root.Transform, 0.22f);
+        return tips;
+    }
+
+    private static Template Dot(string name, Color color, bool red) => new(name, root =>
+    {
+        var look = root.AddComponent<SpriteRenderer>();
+        // Red dots turn along the path, so they are drawn as small arrowheads.
+        look.Style(color, 0.03f, 0f).Shape = red ? Shape.Wedge(0.34f, 0.22f) : Shape.Circle(DotRadius, 14);
+        look.SortingLayerName = "Effects";
+        look.SortingOrder = 5;
+    });
+
+    private static SceneObject Marker(string name, Transform parent, float radius)
+    {
+        var marker = new SceneObject(name, parent);
+        var look = marker.AddComponent<SpriteRenderer>();
+        look.Style(PlayerPalette.DragLine, 0.03f, 0f).Shape = Shape.Circle(radius, 18);
+        look.SortingLayerName = AimTips.DragLineSortingLayer;
+        look.SortingOrder = 1;
+        marker.SetActive(false);
+        return marker;
+    }
+}

@@ -1,0 +1,226 @@
+using System.Numerics;
+using Korvath.Combat;
+using Korvath.Content.Characters;
+using Korvath.Engine.Animation;
+using Korvath.Engine.Physics;
+using Korvath.Engine.Rendering;
+using Korvath.Engine.Scenes;
+
+namespace Korvath.Content.Player;
+
+/// <summary>
+/// The player's figure: about 4 units tall, facing right, the throwing arm posed by the aim and the
+/// spear held at the hand about 3 units above the feet. Alive its parts are kinematic hit zones;
+/// dead they are a ragdoll.
+/// </summary>
+public static class PlayerTemplate
+{
+    public const string RootName = "Player";
+    public const string PlayerTag = "Player";
+    public const string ArmsTag = "p_arms";
+    public const float StartingHp = 10f;
+    public const float HeadMultiplier = 2f;
+    public const float BodyMultiplier = 1f;
+    public const float LegMultiplier = 0.7f;
+    public const float ArmMultiplier = 0.5f;
+    public const float SpearLength = 1.6f;
+    public const float SpearMass = 4.04f;
+    public const float ThrowClipLength = 0.5f;
+    public const float ReleaseTime = 0.2f;
+
+    /// <summary>The shoulder the arm turns about, in the figure's frame.</summary>
+    public static readonly Vector2 Shoulder = new(0.3f, 2.95f);
+
+    /// <summary>The hand, where the spear is held and leaves from, in the figure's frame.</summary>
+    public static readonly Vector2 Hand = new(1.3f, 2.95f);
+
+    public static IReadOnlyList<FigurePart> Layout { get; } = new FigurePart[]
+    {
+        new("body", null, new(0f, 2.3f), new(0.9f, 1.5f), PartShape.RoundedBox, PlayerPalette.Tunic, SortingOrder: 2, Tag: PlayerTag),
+        new("head", "body", new(0.05f, 3.5f), new(0.76f, 0.76f), PartShape.Circle, PlayerPalette.Skin, new(0.02f, 3.1f), -30f, 30f, 4, PlayerTag),
+        new("leg_back_upper", "body", new(-0.17f, 1.15f), new(0.32f, 0.8f), PartShape.RoundedBox, PlayerPalette.Trousers.Shade(-0.2f), new(-0.17f, 1.55f), -70f, 70f, 0, PlayerTag),
+        new("leg_back_lower", "leg_back_upper", new(-0.17f, 0.4f), new(0.28f, 0.8f), PartShape.RoundedBox, PlayerPalette.Boots.Shade(-0.2f), new(-0.17f, 0.78f), -80f, 10f, 0, PlayerTag),
+        new("leg_front_upper", "body", new(0.17f, 1.15f), new(0.32f, 0.8f), PartShape.RoundedBox, PlayerPalette.Trousers, new(0.17f, 1.55f), -70f, 70f, 1, PlayerTag),
+        new("leg_front_lower", "leg_front_upper", new(0.17f, 0.4f), new(0.28f, 0.8f), PartShape.RoundedBox, PlayerPalette.Boots, new(0.17f, 0.78f), -80f, 10f, 1, PlayerTag),
+        new("arm_back_upper", "body", new(-0.3f, 2.6f), new(0.24f, 0.7f), PartShape.RoundedBox, PlayerPalette.Sleeve.Shade(-0.25f), new(-0.3f, 2.92f), -120f, 120f, 1, ArmsTag),
+        new("arm_back_lower", "arm_back_upper", new(-0.3f, 2.0f), new(0.22f, 0.6f), PartShape.RoundedBox, PlayerPalette.Skin.Shade(-0.15f), new(-0.3f, 2.27f), -100f, 10f, 1, ArmsTag),
+        new("arm_upper", "body", new(0.6f, 2.95f), new(0.62f, 0.24f), PartShape.RoundedBox, PlayerPalette.Sleeve, Shoulder, -120f, 120f, 6, ArmsTag),
+        new("arm_lower", "arm_upper", new(1.08f, 2.95f), new(0.44f, 0.2f), PartShape.RoundedBox, PlayerPalette.Skin, new(0.88f, 2.95f), -10f, 120f, 6, ArmsTag),
+        new("belt", "body", new(0f, 1.72f), new(0.94f, 0.16f), PartShape.Box, PlayerPalette.Belt, SortingOrder: 3, Collider: false),
+        new("headband", "head", new(0.05f, 3.56f), new(0.8f, 0.14f), PartShape.Box, PlayerPalette.Headband, SortingOrder: 5, Collider: false),
+        new("headband_tail", "head", new(-0.44f, 3.46f), new(0.34f, 0.1f), PartShape.RoundedBox, PlayerPalette.Headband.Shade(-0.15f), SortingOrder: 3, Collider: false),
+        new("eye", "head", new(0.29f, 3.42f), new(0.09f, 0.09f), PartShape.Circle, PlayerPalette.Eye, SortingOrder: 5, Collider: false),
+    };
+
+    private static readonly Template Prefab = new(RootName, BuildInto);
+
+    /// <summary>
+    /// Places the player with its feet at <paramref name="feet"/>. With <paramref name="alignToScreen"/>
+    /// the figure moves at its start to 15 % of the screen width (the battle scene's position); the
+    /// feet's y stays. With <paramref name="withHelmet"/> it wears the leather cap.
+    /// </summary>
+    public static PlayerRig Create(Vector2 feet, bool alignToScreen = true, bool withHelmet = true)
+    {
+        var root = Prefab.Instantiate(feet);
+        if (alignToScreen) root.AddComponent<PlayerAlignment>();
+        var rig = Rig(root);
+        if (withHelmet) WearHelmet(rig, PlayerHelmetTemplate.LeatherCap());
+        return rig;
+    }
+
+    /// <summary>
+    /// Everything the battle scene needs from the player's side: the player's resources (the first
+    /// helmet, the power-throw aura and sound), the scene's aiming aid, and the player at
+    /// <paramref name="feet"/>, moved to 15 % of the screen width at its start. It wears the equipped
+    /// helmet when its template is registered, else the leather cap.
+    /// </summary>
+    public static PlayerRig CreateForBattle(Vector2 feet)
+    {
+        PlayerHelmetTemplate.Register();
+        PlayerEffects.Register();
+        if (AimTips.instance == null) AimTipsTemplate.Create();
+        var rig = Create(feet, alignToScreen: true, withHelmet: false);
+        int helmetId = Core.InventoryState.currentHelmetId;
+        var helmet = helmetId != 0 ? Engine.Content.Resources.Load<Template>(PlayerHelmetTemplate.PathPrefix + helmetId) : null;
+        WearHelmet(rig, helmet ?? PlayerHelmetTemplate.LeatherCap());
+        return rig;
+    }
+
+    /// <summary>Puts a helmet template on the head at its own pose and registers it with the health.</summary>
+    public static HelmetController? WearHelmet(PlayerRig rig, Template helmetTemplate)
+    {
+        var helmet = helmetTemplate.Instantiate(rig.Head.Transform).GetComponent<HelmetController>();
+        if (helmet == null) return null;
+        helmet.isPlayerHelmet = true;
+        rig.Health.helmet = helmet;
+        return helmet;
+    }
+
+    public static PlayerRig Rig(SceneObject root)
+    {
+        var body = root.Transform.Find("body")!.SceneObject;
+        var held = body.Transform.FindDeep("heldSpear")!;
+        return new PlayerRig
+        {
+            Root = root,
+            Weapon = root.GetComponent<PlayerWeaponController>()!,
+            Aiming = root.GetComponent<PlayerAimingSpear>()!,
+            Health = root.GetComponent<PlayerHPD>()!,
+            Death = root.GetComponent<P_Dead>()!,
+            Animator = root.GetComponent<Animator>()!,
+            Body = body,
+            Head = body.Transform.Find("head")!.SceneObject,
+            HeldSpearShaft = held.Find("spear_shaft")!.SceneObject.GetComponent<SpriteRenderer>()!,
+            HeldSpearHead = held.Find("spear_tip")!.SceneObject.GetComponent<SpriteRenderer>()!,
+        };
+    }
+
+    private static void BuildInto(SceneObject root)
+    {
+        root.Layer = GameLayers.Character;
+        var figure = JointedFigure.Build(root, Layout);
+        var body = figure.Part("body");
+        SetZones(figure);
+
+        // The throwing arm hangs from a pivot at the shoulder that the aim turns; the hand carries the spear.
+        var armPivot = new SceneObject("armPivot", body.Transform) { Layer = GameLayers.Character };
+        armPivot.Transform.LocalPosition = new Vector3(Shoulder - new Vector2(0f, 2.3f), 0f);
+        figure.Part("arm_upper").Transform.SetParent(armPivot.Transform);
+        var aimPivot = new SceneObject("aimPivot", armPivot.Transform) { Layer = GameLayers.Character };
+        aimPivot.Transform.LocalPosition = new Vector3(Hand - Shoulder, 0f);
+        var held = BuildHeldSpear(aimPivot);
+        var launchPoint = new SceneObject("launchPoint", aimPivot.Transform) { Layer = GameLayers.Character };
+
+        var effectAnchor = new SceneObject("effectAnchor", body.Transform);
+        effectAnchor.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
+
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = CreateController(out var throwClip);
+
+        var weapon = root.AddComponent<PlayerWeaponController>();
+        weapon.animator = animator;
+        weapon.launchSounds = PlayerSounds.Launch;
+
+        var aiming = root.AddComponent<PlayerAimingSpear>();
+        aiming.weaponController = weapon;
+        aiming.bodyTransform = body;
+        aiming.armPivot = armPivot;
+        aiming.aimPivot = aimPivot;
+        aiming.launchPoint = launchPoint;
+        aiming.heldSpear = held;
+        aiming.throwAnimator = animator;
+        aiming.throwClip = throwClip;
+
+        var health = root.AddComponent<PlayerHPD>();
+        health.hp = StartingHp;
+        health.animator = animator;
+        health.effectAnchor = effectAnchor;
+        health.bodyRenderers = new List<SpriteRenderer>(figure.Renderers);
+        health.healSound = PlayerSounds.Heal;
+        health.healEffect = PlayerEffects.HealEffect();
+
+        var death = root.AddComponent<P_Dead>();
+        death.bodyParts = new List<RigidBody2D>(figure.Bodies);
+        death.joints = new List<HingeJoint2D>(figure.Joints);
+        death.health = health;
+    }
+
+    private static void SetZones(JointedFigure figure)
+    {
+        foreach (var (name, part) in figure.Parts)
+        {
+            if (part.GetComponent<Collider2D>() == null) continue;
+            var zone = part.AddComponent<PlayerCriticalPointD>();
+            zone.zoneMultiplier = name switch
+            {
+                "head" => HeadMultiplier,
+                "body" => BodyMultiplier,
+                _ when part.CompareTag(ArmsTag) => ArmMultiplier,
+                _ => LegMultiplier,
+            };
+        }
+    }
+
+    private static SceneObject BuildHeldSpear(SceneObject hand)
+    {
+        var held = new SceneObject("heldSpear", hand.Transform) { Layer = GameLayers.Character };
+        var body = held.AddComponent<RigidBody2D>();
+        body.BodyType = BodyKind.Kinematic;
+        body.Mass = SpearMass;
+        var shaft = new SceneObject("spear_shaft", held.Transform) { Layer = GameLayers.Character };
+        var shaftLook = shaft.AddComponent<SpriteRenderer>();
+        shaftLook.Style(PlayerPalette.Shaft, 0.025f).Shape = Shape.Box(SpearLength, 0.09f);
+        shaftLook.SortingOrder = 7;
+        var tip = new SceneObject("spear_tip", held.Transform) { Layer = GameLayers.Character };
+        tip.Transform.LocalPosition = new Vector3(SpearLength / 2f + 0.12f, 0f, 0f);
+        var tipLook = tip.AddComponent<SpriteRenderer>();
+        tipLook.Style(PlayerPalette.SpearHead, 0.02f).Shape = Shape.Wedge(0.3f, 0.2f);
+        tipLook.SortingOrder = 7;
+        return held;
+    }
+
+    /// <summary>
+    /// Idle, and the throw: the arm winds back and whips forward while the spear is drawn back and
+    /// thrust; the release frame launches it. The pose is back at rest a little before the release,
+    /// so the spear leaves from the point the preview starts at. The clip's length sets the re-arm.
+    /// </summary>
+    public static AnimatorController CreateController(out AnimationClip throwClip)
+    {
+        const string arm = "body/armPivot/arm_upper";
+        const string spear = "body/armPivot/aimPivot/heldSpear";
+        var idle = new AnimationClip("idle", 1f, loop: true)
+            .AddCurve(arm, AnimatedProperty.LocalAngle, AnimationCurve.Linear(new Keyframe(0f, 0f), new Keyframe(1f, 0f)))
+            .AddCurve(spear, AnimatedProperty.LocalPositionX, AnimationCurve.Linear(new Keyframe(0f, 0f), new Keyframe(1f, 0f)));
+        throwClip = new AnimationClip("throw_spear", ThrowClipLength)
+            .AddCurve(arm, AnimatedProperty.LocalAngle, AnimationCurve.Linear(
+                new Keyframe(0f, 0f), new Keyframe(0.11f, 45f), new Keyframe(0.17f, 0f), new Keyframe(0.3f, -35f), new Keyframe(ThrowClipLength, 0f)))
+            .AddCurve(spear, AnimatedProperty.LocalPositionX, AnimationCurve.Linear(
+                new Keyframe(0f, 0f), new Keyframe(0.11f, -0.45f), new Keyframe(0.17f, 0f), new Keyframe(ThrowClipLength, 0f)))
+            .AddEvent(ReleaseTime, PlayerAimingSpear.ReleaseEvent);
+        return new AnimatorController()
+            .State("idle", idle)
+            .State("throw", throwClip)
+            .Transition(AnimatorController.AnyState, "throw", AnimatorCondition.Trigger(PlayerAimingSpear.ThrowTrigger))
+            .Transition("throw", "idle", AnimatorCondition.ExitTime(1f));
+    }
+}

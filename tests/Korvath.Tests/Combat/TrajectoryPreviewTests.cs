@@ -1,0 +1,108 @@
+using System.Numerics;
+using Korvath.Combat;
+using Korvath.Content;
+using Korvath.Content.Player;
+using Korvath.Core;
+using Korvath.Engine.Physics;
+using Korvath.Engine.Scenes;
+
+namespace Korvath.Tests.Combat;
+
+public sealed class TrajectoryPreviewTests : PlayerCombatTest
+{
+    private static readonly Vector2 Start = new(-5f, 0f);
+    private const float Speed = 36f * 142f / 202f;
+
+    private AimTips CreateTips(int mode = 1)
+    {
+        GlobalVariables.aimingTipMode = mode;
+        var tips = AimTipsTemplate.Create();
+        CreatePlayer();
+        return tips;
+    }
+
+    private void Aim(Vector2 drag)
+    {
+        Input.Press(ScreenOf(Start));
+        Tick();
+        Input.Move(ScreenOf(Start + drag));
+        Tick();
+    }
+
+    private static int ShownDots(AimTips tips)
+    {
+        int n = 0;
+        foreach (var dot in tips.points)
+            if (dot.ActiveSelf) n++;
+        return n;
+    }
+
+    [Theory]
+    [InlineData(0, false, 3)]
+    [InlineData(GameLayers.Shield, false, 7)]
+    [InlineData(0, true, 7)]
+    public void The_dots_stop_at_a_wall_but_pass_through_a_shield_or_a_trigger_area(int layer, bool trigger, int shown)
+    {
+        var tips = CreateTips();
+        var launch = Player.Aiming.launchPoint!.Transform.Position;
+        // Dots fly level at 25.3 units/s: the first three (t = 0.1, 0.15, 0.2) lie before the wall.
+        var wall = new SceneObject("Wall") { Layer = layer };
+        wall.Transform.Position = new Vector3(launch.X + Speed * 0.22f + 1f, launch.Y, 0f);
+        var box = wall.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(2f, 40f);
+        box.IsTrigger = trigger;
+        Tick();
+
+        Aim(new Vector2(-4f, 0f));
+
+        Assert.Equal(shown, ShownDots(tips));
+        Assert.True(tips.points[0].ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, 7, 0.4f)]
+    [InlineData(8, 15, 0.8f)]
+    public void The_last_dot_lies_where_the_spear_is_after_the_last_dot_time(int extra, int count, float lastTime)
+    {
+        var tips = CreateTips();
+        if (extra > 0) tips.BonusTrajectory_Activate(extra);
+        Aim(new Vector2(-4f, -2f));
+
+        Assert.Equal(count, tips.points.Count);
+        Assert.Equal(count, ShownDots(tips));
+        var start = Player.Aiming.launchPoint!.Transform.Position;
+        var dir = Player.Aiming.launchDirection;
+        var expected = new Vector2(start.X, start.Y) + dir * Speed * lastTime + Physics2D.Gravity * (lastTime * lastTime / 2f);
+        var last = tips.points[^1].Transform.Position;
+        Assert.Equal(expected.X, last.X, 3);
+        Assert.Equal(expected.Y, last.Y, 3);
+        Assert.Equal(AimTips.DotDepth, last.Z);
+    }
+
+    [Fact]
+    public void Lifting_the_finger_hides_the_aid_and_the_next_gesture_at_the_same_clamped_angle_shows_it_again()
+    {
+        var tips = CreateTips();
+        Aim(new Vector2(0f, -5f));
+        Assert.Equal(7, ShownDots(tips));
+        Input.Release();
+        Tick();
+        Assert.Equal(0, ShownDots(tips));
+
+        RunSeconds(1f);
+        Aim(new Vector2(0f, -4f));
+        Assert.Equal(7, ShownDots(tips));
+    }
+
+    [Theory]
+    [InlineData(0, false, false)]
+    [InlineData(2, false, true)]
+    public void The_setting_chooses_no_aid_or_the_drag_line(int mode, bool dots, bool line)
+    {
+        var tips = CreateTips(mode);
+        Aim(new Vector2(-4f, -2f));
+        Assert.Equal(dots, ShownDots(tips) > 0);
+        Assert.Equal(line, tips.dragLineShown);
+        if (line) Assert.Equal(2, tips.dragLine!.PositionCount);
+    }
+}
