@@ -123,3 +123,27 @@ public sealed class FiringSolutionTests : GameTest
         Assert.Null(aiming.lastArrow);
     }
 }
+
+public sealed class ArcherAgainstPlayerTests : GameTest
+{
+    [Theory]
+    [InlineData(-10f)]
+    [InlineData(0f)]
+    public void An_exact_shot_at_the_players_torso_sticks_in_the_player_and_hurts(float angle)
+    {
+        FightScene.Setup();
+        var rig = Content.Player.PlayerTemplate.Create(new Vector2(-15f, -9.75f), alignToScreen: false, withHelmet: false);
+        float hpBefore = rig.Health.hp;
+        var from = new Vector2(11f, 0.5f);
+        var torso = rig.Root.Transform.Position2D + new Vector2(0f, ArcherTemplates.PlayerAimHeight);
+        Assert.True(FiringSolution.TryPower(from, torso, angle, out float power));
+        var arrow = FightScene.Spear(Host, ArcherTemplates.Arrow, from, 180f + angle);
+        arrow.body!.AddForce(FiringSolution.LaunchForce(angle, power));
+
+        Host.RunSeconds(3f);
+
+        Assert.True(arrow.isStuck);
+        Assert.True(rig.Health.hp < hpBefore);
+        Assert.Equal(rig.Root, arrow.Transform.Root.SceneObject);
+    }
+}
