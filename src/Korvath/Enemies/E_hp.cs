@@ -140,6 +140,7 @@ public sealed class E_hp : Component
     /// <summary>A fire hit: the spear shows its own flames, so no effect is attached here.</summary>
     private void Burn()
     {
+        LeaveStatusFor(EnemyStatus.OnFire);
         status = EnemyStatus.OnFire;
         burnTimeLeft = BurnDuration;
     }
@@ -147,6 +148,7 @@ public sealed class E_hp : Component
     public void InstantlyBurnEnemy()
     {
         if (status == EnemyStatus.OnFire) return;
+        LeaveStatusFor(EnemyStatus.OnFire);
         status = EnemyStatus.OnFire;
         burnTimeLeft = BurnDuration;
         var fire = Effects.instance?.onFireEffect;
@@ -163,6 +165,7 @@ public sealed class E_hp : Component
     public void Freeze()
     {
         if (isDead) return;
+        LeaveStatusFor(EnemyStatus.Frozen);
         status = EnemyStatus.Frozen;
         freezeTimeLeft = FreezeDuration;
         if (animator != null) animator.Enabled = false;
@@ -175,6 +178,7 @@ public sealed class E_hp : Component
     public void PoisonEnemy()
     {
         if (isDead || status == EnemyStatus.Poisoned) return;
+        LeaveStatusFor(EnemyStatus.Poisoned);
         status = EnemyStatus.Poisoned;
         poisonTimeLeft = PoisonDuration;
         var poison = Effects.instance?.poisonEffect;
@@ -229,6 +233,26 @@ public sealed class E_hp : Component
             return;
         }
         status = EnemyStatus.Normal;
+        Thaw();
+    }
+
+    /// <summary>
+    /// A new status replaces the old one completely: a frozen enemy that starts burning thaws and
+    /// goes on fighting, and a poisoned one loses its poison cloud.
+    /// </summary>
+    private void LeaveStatusFor(EnemyStatus next)
+    {
+        if (status == next) return;
+        if (status == EnemyStatus.Frozen) Thaw();
+        else if (status == EnemyStatus.Poisoned && poisonEffectInstance != null)
+        {
+            EngineObject.Destroy(poisonEffectInstance);
+            poisonEffectInstance = null;
+        }
+    }
+
+    private void Thaw()
+    {
         if (animator != null) animator.Enabled = true;
         SetFrozenLook(false);
         if (kind == EnemyKind.archer)

@@ -77,6 +77,24 @@ public sealed class EnemyHealthTests : GameTest
     }
 
     [Fact]
+    public void A_fire_hit_on_a_frozen_archer_thaws_it_and_it_shoots_again()
+    {
+        var (root, hp) = Archer(20f);
+        var aiming = root.GetComponent<EnemyAimingD>()!;
+        var torso = root.Transform.FindDeep("body")!.SceneObject.GetComponent<Engine.Rendering.SpriteRenderer>()!;
+        var normal = torso.Color;
+        Hit(root, "body", DamageType.Ice, 1f);
+        Assert.NotEqual(normal, torso.Color);
+
+        Hit(root, "body", DamageType.Fire, 1f);
+
+        Assert.Equal(EnemyStatus.OnFire, hp.status);
+        Assert.False(aiming.isFrozen);
+        Assert.Equal(normal, torso.Color);
+        Assert.True(aiming.IsInvoking(nameof(EnemyAimingD.FindAngleAndPower)));
+    }
+
+    [Fact]
     public void A_killing_ice_hit_freezes_the_enemy_and_it_shatters_when_the_freeze_ends()
     {
         var (root, hp) = Archer(2f);
