@@ -91,7 +91,8 @@ public sealed class EnemyAimingD : Component, IEnemyBehaviour
     public void FindAngleAndPower()
     {
         if (isDead || isFrozen) return;
-        target ??= EnemyHooks.FindPlayer();
+        // A continue replaces the player object; aim at whoever stands there now.
+        target = EnemyHooks.FindPlayer() ?? target;
         if (!target.IsAlive() || !PickShot(Transform.Position2D, target.Transform.Position2D + new Vector2(0f, aimHeight)))
         {
             // No throw from here reaches the player: wait for the next cycle.

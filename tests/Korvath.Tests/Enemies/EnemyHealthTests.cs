@@ -158,6 +158,38 @@ public sealed class EnemyHealthTests : GameTest
     }
 
     [Fact]
+    public void Killing_every_enemy_burns_the_living_ones()
+    {
+        var (first, firstHp) = Archer(10f);
+        var (_, secondHp) = Archer(10f, new Vector2(0f, 0f));
+        Host.RunFrames(1);
+
+        Messenger.Broadcast(GameEvent.KillAllEnemies);
+
+        Assert.True(firstHp.isDead);
+        Assert.True(secondHp.isDead);
+        Assert.NotNull(first.Transform.FindDeep("burn_death"));
+    }
+
+    [Theory]
+    [InlineData(20f, false)] // survives: no push, only blood from the spear
+    [InlineData(1f, true)]   // killed by this very hit: the torso is driven back
+    public void A_heavy_spear_pushes_only_a_body_it_has_killed(float hpBefore, bool pushed)
+    {
+        var (root, _) = Archer(hpBefore);
+        var torso = root.Transform.FindDeep("body")!.SceneObject.GetComponent<RigidBody2D>()!;
+        var spear = FightScene.PlayerSpear(Host, new Vector2(6f, 2.1f), id: 3);
+        spear.body!.GravityScale = 0f;
+        FightScene.Launch(spear, 0f);
+
+        FightScene.Steps(Host, 12);
+
+        Assert.True(spear.isStuck);
+        Assert.True(spear.bloodEffect!.ActiveSelf);
+        Assert.Equal(pushed, torso.Velocity.X > 1f);
+    }
+
+    [Fact]
     public void A_dead_enemys_platform_goes_after_a_second_and_the_enemy_four_seconds_later()
     {
         int removed = 0;
