@@ -47,7 +47,8 @@ public sealed class GameRunner
     public bool LimitReached(int frames)
     {
         if (options.Frames is int f) return frames >= f;
-        if (options.Seconds is float s) return Host.Time.Time >= s - 1e-4f;
+        // Half a frame of slack absorbs the rounding of the accumulated game time.
+        if (options.Seconds is float s) return Host.Time.Time >= s - HeadlessFrameTime / 2f;
         return false;
     }
 

@@ -83,7 +83,7 @@ public sealed class E_dead : Component
 
         StopBehaviour();
 
-        if (GlobalVariables.tutorialCompleted)
+        if (EnemyHooks.PayKills())
         {
             PayKill();
             ScoreController.instance?.AddPoint(1);

@@ -24,6 +24,14 @@ public static class EnemyHooks
     /// <summary>Told of a kill while the tutorial is not completed, instead of paying for it.</summary>
     public static Action? TutorialEnemyDead;
 
+    /// <summary>
+    /// Whether kills pay coins and score: once the tutorial is completed, or always in a scene
+    /// that stands outside the tutorial's flow (the practice battlefield).
+    /// </summary>
+    public static Func<bool>? KillsArePaid;
+
+    public static bool PayKills() => KillsArePaid?.Invoke() ?? Core.GlobalVariables.tutorialCompleted;
+
     public static SceneObject? FindPlayer()
     {
         var player = PlayerObject?.Invoke() ?? Level.SingleGameController_1.instance?.playerObject;
@@ -37,6 +45,7 @@ public static class EnemyHooks
         PlayerObject = null;
         ExtraCoinsPerKill = null;
         TutorialEnemyDead = null;
+        KillsArePaid = null;
         E_dead.ResetStatics();
         Effects.instance = null;
         Combat.CurrentWeapon.instance = null;

@@ -1,3 +1,4 @@
+using Korvath.Content.Enemies;
 using Korvath.Content.Player;
 using Korvath.Engine.Mathematics;
 
@@ -12,6 +13,10 @@ public static partial class Level0Scene
     /// </summary>
     private static void Populate(Level0Shell shell)
     {
+        // No menu opens this battlefield, so it is never part of the tutorial: every kill pays.
+        Korvath.Enemies.EnemyHooks.KillsArePaid = static () => true;
+        var archers = EnemySide.AddToBattle(shell.Game.SceneObject, ArcherSpots);
+        shell.Game.SceneObject.AddComponent<ArcherRespawner>().Watch(ArcherSpots, archers);
         var rig = PlayerTemplate.CreateForBattle(PlayerFeet);
         shell.Game.playerObject = rig.Root;
         if (shell.Bot is { } bot)
