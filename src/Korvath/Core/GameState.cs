@@ -26,6 +26,7 @@ public static class GameState
         Level.Player_statistics.Reset();
         Economy.GameInventoryPanel.Reset();
         Combat.CombatStatics.Reset();
+        Level.SpawnPosition.Reset();
         // Scene singletons of a host that tests throw away without unloading its scene.
         Level.ScoreController.instance = null;
         Level.FloatingTextController.instance = null;
