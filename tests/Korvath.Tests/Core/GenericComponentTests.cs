@@ -81,7 +81,6 @@ public sealed class GenericComponentTests : GameTest
     [Fact]
     public void A_button_broadcasts_its_menu_message_and_a_receiver_reacts()
     {
-        var receiver = new SceneObject("receiver").AddComponent<EventMessageReceiver>();
         int reactions = 0;
         Host.Objects.BeginBuild();
         var button = new SceneObject("button").AddComponent<Korvath.Engine.Ui.Button>();
@@ -94,7 +93,6 @@ public sealed class GenericComponentTests : GameTest
 
         button.OnClick.Invoke();
         Assert.Equal(1, reactions);
-        Assert.NotNull(receiver);
     }
 
     [Fact]
