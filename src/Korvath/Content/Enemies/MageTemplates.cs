@@ -28,9 +28,9 @@ public static partial class MageTemplates
 
     /// <summary>Where the detector sits from the feet: its guard line (x + 4) falls just before the robe.</summary>
     public static readonly Vector2 DetectorOffset = new(-4.8f, 1.4f);
-    /// <summary>The detector's trigger, in its own frame: five units of approach up to the guard line.</summary>
-    public static readonly Vector2 DetectorSize = new(5f, 10f);
-    public static readonly Vector2 DetectorCenter = new(1.5f, 0.6f);
+    /// <summary>The detector's trigger, in its own frame: six units of approach up to the guard line.</summary>
+    public static readonly Vector2 DetectorSize = new(6f, 10f);
+    public static readonly Vector2 DetectorCenter = new(1f, 0.6f);
 
     /// <summary>The shield bubble around the mage, and the orb that casts from outside it.</summary>
     public static readonly Vector2 ShieldCenter = new(-0.3f, 2.2f);
