@@ -90,18 +90,26 @@ public sealed class E_EnergyShield : Component
     {
         if (!other.CompareTag(ArrowControllerD.PlayerTag) && !other.CompareTag(ArrowControllerD.EnemyTag)) return;
         if (other.SceneObject.Name == IgnoredName) return;
+        var projectile = other.Transform.Parent != null ? other.Transform.Parent.SceneObject : other.SceneObject;
+        // A spear already stuck in the mage has struck before the shield could stop it.
+        var spear = projectile.GetComponent<ArrowControllerD>();
+        if (spear != null && spear.isStuck) return;
         if (GlobalVariables.soundOn && hitSounds.Length > 0)
             Audio.PlayClipAtPoint(hitSounds[Rand.Range(0, hitSounds.Length)], Transform.Position);
         var point = other.Transform.Position2D;
         absorbEffect?.Instantiate(point);
-        var projectile = other.Transform.Parent != null ? other.Transform.Parent.SceneObject : other.SceneObject;
         if (isReflecting)
         {
-            if (other.CompareTag(ArrowControllerD.PlayerTag)) Reflect(other, projectile);
+            if (other.CompareTag(ArrowControllerD.PlayerTag)) Reflect(other, projectile, spear);
             var body = other.AttachedRigidbody;
             if (body != null) body.Velocity = -body.Velocity;
         }
-        else EngineObject.Destroy(projectile);
+        else
+        {
+            // Gone at once, so a contact it made with the body in the same step is not delivered.
+            projectile.SetActive(false);
+            EngineObject.Destroy(projectile);
+        }
         if (isActive)
         {
             hitsLeft--;
@@ -115,11 +123,10 @@ public sealed class E_EnergyShield : Component
     /// hit anchor (which tells hit zones whose spear it is) all become the enemy's, and the level
     /// tracks it like any enemy projectile.
     /// </summary>
-    private void Reflect(Collider2D collider, SceneObject projectile)
+    private void Reflect(Collider2D collider, SceneObject projectile, ArrowControllerD? spear)
     {
         collider.SceneObject.Tag = ArrowControllerD.EnemyTag;
         projectile.Tag = ArrowControllerD.EnemyTag;
-        var spear = projectile.GetComponent<ArrowControllerD>();
         if (spear != null)
         {
             if (spear.hitAnchor != null) spear.hitAnchor.Tag = ArrowControllerD.EnemyTag;

@@ -26,11 +26,16 @@ public static partial class MageTemplates
     public const float BodyMultiplier = 1f;
     public const float LimbMultiplier = 0.5f;
 
-    /// <summary>Where the detector sits from the feet: its guard line (x + 4) falls just before the robe.</summary>
-    public static readonly Vector2 DetectorOffset = new(-4.8f, 1.4f);
+    /// <summary>
+    /// Where the detector sits from the feet: its guard line (x + 4) falls just before the robe.
+    /// The prediction drops a spear more steeply than it really falls (two to three units at the
+    /// guard line), so the line sits low: from 3 under the feet to 2 over them, which catches
+    /// spears really bound for anything from the hem to the hat.
+    /// </summary>
+    public static readonly Vector2 DetectorOffset = new(-4.8f, -0.2f);
     /// <summary>The detector's trigger, in its own frame: six units of approach up to the guard line.</summary>
     public static readonly Vector2 DetectorSize = new(6f, 10f);
-    public static readonly Vector2 DetectorCenter = new(1f, 0.6f);
+    public static readonly Vector2 DetectorCenter = new(1f, 2.2f);
 
     /// <summary>The shield bubble around the mage, and the orb that casts from outside it.</summary>
     public static readonly Vector2 ShieldCenter = new(-0.3f, 2.2f);
