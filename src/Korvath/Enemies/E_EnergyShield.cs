@@ -35,7 +35,7 @@ public sealed class E_EnergyShield : Component
     public SpriteRenderer? shieldRenderer;
     public Sprite? reflectingSprite;
     /// <summary>The look of a reflecting shield when no sprite is given.</summary>
-    public Color reflectingColor = Color.FromHex("#E8F6FF").WithAlpha(0.5f);
+    public Color reflectingColor = Color.FromHex("#E8F6FF").WithAlpha(0.3f);
 
     /// <summary>The last spear the shield sent back (for the scene and its tests).</summary>
     public SceneObject? lastReflected;

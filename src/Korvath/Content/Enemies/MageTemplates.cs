@@ -125,8 +125,10 @@ public static partial class MageTemplates
         var head = figure.Part("head");
         Decor(head, "hat", new Vector2(0.12f, 0.75f), Shape.Triangle(0.8f, 1.05f), v.Robe.Shade(-0.25f), 6);
         Decor(head, "hat_band", new Vector2(0.06f, 0.43f), Shape.Box(0.78f, 0.1f), v.Trim, 7);
-        Decor(figure.Part("robe"), "hem", new Vector2(0f, -0.62f), Shape.Trapezoid(1.35f, 1.1f, 0.3f), v.Robe.Shade(-0.3f), 1);
-        Decor(figure.Part("robe"), "hem_trim", new Vector2(0f, -0.72f), Shape.Box(1.3f, 0.08f), v.Trim, 2);
+        // The skirt flares towards the hem; its hit zone stays the box it was built with.
+        figure.Part("robe").GetComponent<SpriteRenderer>()!.Shape = Shape.Trapezoid(1.4f, 0.9f, 1.5f);
+        Decor(figure.Part("robe"), "hem", new Vector2(0f, -0.62f), Shape.Trapezoid(1.5f, 1.38f, 0.3f), v.Robe.Shade(-0.3f), 1);
+        Decor(figure.Part("robe"), "hem_trim", new Vector2(0f, -0.72f), Shape.Box(1.48f, 0.08f), v.Trim, 2);
 
         var staffArm = Arm(body, "staff_arm", new Vector2(-0.2f, 0.5f), 1.1f, v.Robe.Shade(-0.1f), 8, torso);
         var backArm = Arm(body, "back_arm", new Vector2(0.18f, 0.5f), 1.0f, v.Robe.Shade(-0.3f), -1, torso);
@@ -219,7 +221,7 @@ public static partial class MageTemplates
         var obj = new SceneObject("energy_shield", root.Transform) { Layer = GameLayers.Shield };
         obj.Transform.LocalPosition = new Vector3(ShieldCenter, 0f);
         var look = obj.AddComponent<SpriteRenderer>();
-        look.Style(v.Orb.WithAlpha(0.3f), 0.06f).Shape = Shape.Circle(ShieldRadius, 40);
+        look.Style(v.Orb.WithAlpha(0.22f), 0.06f).Shape = Shape.Circle(ShieldRadius, 40);
         look.SortingOrder = 12;
         var circle = obj.AddComponent<CircleCollider2D>();
         circle.Radius = ShieldRadius;
