@@ -31,4 +31,21 @@ public sealed class DetectorInPlayTests : GameTest
         Assert.Equal(mage.energyShield!.maxHits - 1, mage.energyShield.hitsLeft);
         Assert.Equal(6f, mage.GetComponent<Korvath.Enemies.E_hp>()!.hp);
     }
+
+    [Theory]
+    [InlineData(16f, -2f, 2.5f)]
+    [InlineData(14f, 3f, 3.8f)]
+    [InlineData(15f, -5f, 0.9f)]
+    public void The_archmage_shields_or_blinks_away_from_a_real_throw_and_stays_unhurt(float x, float y, float zoneHeight)
+    {
+        var rig = MageScene.Player(new Vector2(-18.7f, -9.75f));
+        var mage = MageScene.Place(Host, "boss_mage", new Vector2(x, y));
+        Assert.True(PlayerThrowSolver.AngleToHit(rig.Aiming, new Vector2(x, y + zoneHeight * mage.Transform.LocalScale.Y), out float angle));
+        MageScene.Throw(Host, PlayerThrowSolver.LaunchPointFor(rig.Aiming, angle), angle);
+
+        FightScene.Steps(Host, 150);
+
+        Assert.True(!mage.shieldReady || mage.teleports == 1);
+        Assert.Equal(Content.Enemies.MageTemplates.BossHp, mage.GetComponent<Korvath.Enemies.E_hp>()!.hp);
+    }
 }

@@ -73,6 +73,21 @@ public sealed class FireballTests : GameTest
     }
 
     [Fact]
+    public void A_fireball_that_misses_burns_out_on_the_ground_without_a_blast()
+    {
+        FightScene.Block("Ground", "Ground", new Vector2(0f, -10.25f), new Vector2(60f, 1f));
+        var rig = MageScene.Player(new Vector2(0.6f, -9.75f));
+        var fireball = MageTemplates.Fireball.Instantiate(new Vector2(-0.6f, -8.5f)).GetComponent<FireballController>()!;
+        fireball.GetComponent<RigidBody2D>()!.Velocity = new Vector2(0f, -5f);
+
+        Host.RunSeconds(1f);
+
+        Assert.False(fireball.SceneObject.IsAlive());
+        Assert.Null(SceneObject.FindObjectOfType<FireballExplosion>());
+        Assert.False(rig.Health.isDead);
+    }
+
+    [Fact]
     public void A_spear_shoots_a_fireball_down_and_both_are_gone_leaving_a_burst()
     {
         var fireball = MageTemplates.Fireball.Instantiate(new Vector2(5f, 0f)).GetComponent<FireballController>()!;

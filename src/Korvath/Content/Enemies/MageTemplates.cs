@@ -34,7 +34,7 @@ public static partial class MageTemplates
     /// </summary>
     public static readonly Vector2 DetectorOffset = new(-4.8f, -0.2f);
     /// <summary>The detector's trigger, in its own frame: six units of approach up to the guard line.</summary>
-    public static readonly Vector2 DetectorSize = new(6f, 10f);
+    public static readonly Vector2 DetectorSize = new(6f, 8f);
     public static readonly Vector2 DetectorCenter = new(1f, 2.2f);
 
     /// <summary>The shield bubble around the mage, and the orb that casts from outside it.</summary>
