@@ -1,0 +1,323 @@
+using System.Numerics;
+using Korvath.Content.Characters;
+using Korvath.Enemies;
+using Korvath.Engine;
+using Korvath.Engine.Animation;
+using Korvath.Engine.Content;
+using Korvath.Engine.Physics;
+using Korvath.Engine.Rendering;
+using Korvath.Engine.Scenes;
+
+namespace Korvath.Content.Enemies;
+
+/// <summary>
+/// The mages: robed figures about four units tall with a pointed hat and a tall staff crowned
+/// by a glowing orb, facing left. They stand on a floating ledge, cast fireballs from the orb,
+/// and guard themselves with an energy bubble or a blink to another height, by variant.
+/// </summary>
+public static partial class MageTemplates
+{
+    public const string ResourceFolder = "Prefabs/Enemies/";
+    public const float Hp = 6f;
+    public const int CoinReward = 5;
+    public const float BossHp = 20f;
+    public const int BossCoinReward = 25;
+    public const float HeadMultiplier = 3f;
+    public const float BodyMultiplier = 1f;
+    public const float LimbMultiplier = 0.5f;
+
+    /// <summary>
+    /// Where the detector sits from the feet: its guard line (x + 4) falls just before the robe.
+    /// The prediction drops a spear more steeply than it really falls (two to three units at the
+    /// guard line), so the line sits low: from 3 under the feet to 2 over them, which catches
+    /// spears really bound for anything from the hem to the hat.
+    /// </summary>
+    public static readonly Vector2 DetectorOffset = new(-4.8f, -0.2f);
+    /// <summary>The detector's trigger, in its own frame: six units of approach up to the guard line.</summary>
+    public static readonly Vector2 DetectorSize = new(6f, 8f);
+    public static readonly Vector2 DetectorCenter = new(1f, 2.2f);
+
+    /// <summary>The shield bubble around the mage, and the orb that casts from outside it.</summary>
+    public static readonly Vector2 ShieldCenter = new(-0.3f, 2.2f);
+    public const float ShieldRadius = 2.3f;
+    public static readonly Vector2 CastPointOffset = new(-1.1f, 5.05f);
+
+    private static readonly Color Skin = Color.FromHex("#E8C4A0");
+    private static readonly Color Beard = Color.FromHex("#D9D4CC");
+    private static readonly Color StaffWood = Color.FromHex("#5C3A1E");
+
+    /// <summary>One mage variant: its gifts and timings, and the colours that tell it apart.</summary>
+    public sealed record MageVariant(
+        string Id, string Name, Color Robe, Color Trim, Color Orb,
+        bool Shield = false, bool Reflect = false, bool Teleport = false, bool Chain = false, bool Double = false,
+        float MinDelay = 2.5f, float MaxDelay = 4f, float Hp = MageTemplates.Hp, int Coins = CoinReward,
+        float ShieldLife = 2f, float ShieldCooldown = 6f, int ShieldHits = 2,
+        float TeleportCooldown = 3f, float ChainWindow = 1.5f, float ChainCooldown = 5f, float Scale = 1f);
+
+    public static readonly MageVariant[] Variants =
+    {
+        new("mage_shield", "Shield mage", Color.FromHex("#2F4FA8"), Color.FromHex("#E0C060"), Color.FromHex("#6FD6FF"), Shield: true),
+        new("mage_teleport", "Blink mage", Color.FromHex("#6A2C91"), Color.FromHex("#C9A0FF"), Color.FromHex("#D27BFF"), Teleport: true),
+        new("mage_chain", "Chain-blink mage", Color.FromHex("#3C1F5C"), Color.FromHex("#FF7BD8"), Color.FromHex("#FF9BE9"), Teleport: true, Chain: true),
+        new("mage_reflect", "Mirror mage", Color.FromHex("#B8BCC8"), Color.FromHex("#5A6270"), Color.FromHex("#F2FBFF"), Shield: true, Reflect: true),
+        new("mage_double", "Twin-cast mage", Color.FromHex("#A3241E"), Color.FromHex("#FFB347"), Color.FromHex("#FF8A1F"), Double: true),
+        new("boss_mage", "Archmage", Color.FromHex("#14142B"), Color.FromHex("#FFD23F"), Color.FromHex("#FFE98A"),
+            Shield: true, Reflect: true, Teleport: true, Chain: true, Double: true, MinDelay: 1.5f, MaxDelay: 2.5f,
+            Hp: BossHp, Coins: BossCoinReward, ShieldHits: 3, Scale: 1.15f),
+    };
+
+    private static readonly Dictionary<string, Template> templates = new(StringComparer.Ordinal);
+
+    public static MageVariant Variant(string id)
+    {
+        foreach (var v in Variants)
+            if (v.Id == id) return v;
+        throw new ArgumentOutOfRangeException(nameof(id), id, "No mage has this id.");
+    }
+
+    public static Template Template(string id)
+    {
+        if (!templates.TryGetValue(id, out var t))
+        {
+            var v = Variant(id);
+            t = new Template(v.Name, root => Build(root, v));
+            templates[id] = t;
+        }
+        return t;
+    }
+
+    /// <summary>Registers every mage as "Prefabs/Enemies/&lt;id&gt;".</summary>
+    public static void RegisterAll()
+    {
+        foreach (var v in Variants) Resources.Register(ResourceFolder + v.Id, Template(v.Id));
+    }
+
+    /// <summary>Clones the mage <paramref name="id"/> with its feet at <paramref name="feet"/>, standing on a new platform.</summary>
+    public static E_dead Place(string id, Vector2 feet)
+    {
+        var enemy = Template(id).Instantiate(feet);
+        var death = enemy.GetComponent<E_dead>()!;
+        EnemyPlatforms.Attach(death, feet);
+        return death;
+    }
+
+    private static void Build(SceneObject root, MageVariant v)
+    {
+        root.Layer = GameLayers.Character;
+        root.Transform.LocalScale = new Vector3(v.Scale, v.Scale, 1f);
+        var layout = new List<FigurePart>
+        {
+            new("body", null, new(0f, 2.2f), new(0.9f, 1.4f), PartShape.RoundedBox, v.Robe, SortingOrder: 2, Tag: "Enemy"),
+            // The robe's skirt stands in for the legs: one zone, hinged at the waist.
+            new("robe", "body", new(0f, 0.78f), new(1.1f, 1.5f), PartShape.Box, v.Robe.Shade(-0.15f),
+                Joint: new(0f, 1.5f), LowerAngle: -25f, UpperAngle: 25f, SortingOrder: 1, Tag: "Enemy"),
+            new("head", "body", new(0f, 3.3f), new(0.8f, 0.8f), PartShape.Circle, Skin,
+                Joint: new(0f, 2.9f), LowerAngle: -35f, UpperAngle: 35f, SortingOrder: 4, Tag: "Enemy"),
+            new("hat_brim", "head", new(0.05f, 3.66f), new(1.2f, 0.16f), PartShape.Box, v.Robe.Shade(-0.25f), SortingOrder: 6, Collider: false),
+            new("beard", "head", new(-0.12f, 3.0f), new(0.5f, 0.55f), PartShape.Circle, Beard, SortingOrder: 5, Collider: false),
+            new("eye", "head", new(-0.24f, 3.38f), new(0.11f, 0.11f), PartShape.Circle, Color.FromHex("#1A1A1A"), SortingOrder: 5, Collider: false),
+            new("sash", "body", new(0f, 1.75f), new(0.92f, 0.16f), PartShape.Box, v.Trim, SortingOrder: 3, Collider: false),
+            new("collar", "body", new(0f, 2.85f), new(0.7f, 0.14f), PartShape.Box, v.Trim, SortingOrder: 3, Collider: false),
+        };
+        var figure = JointedFigure.Build(root, layout);
+        var body = figure.Part("body");
+        var torso = body.GetComponent<RigidBody2D>()!;
+        var head = figure.Part("head");
+        Decor(head, "hat", new Vector2(0.12f, 0.75f), Shape.Triangle(0.8f, 1.05f), v.Robe.Shade(-0.25f), 6);
+        Decor(head, "hat_band", new Vector2(0.06f, 0.43f), Shape.Box(0.78f, 0.1f), v.Trim, 7);
+        // The skirt flares towards the hem; its hit zone stays the box it was built with.
+        figure.Part("robe").GetComponent<SpriteRenderer>()!.Shape = Shape.Trapezoid(1.4f, 0.9f, 1.5f);
+        Decor(figure.Part("robe"), "hem", new Vector2(0f, -0.62f), Shape.Trapezoid(1.5f, 1.38f, 0.3f), v.Robe.Shade(-0.3f), 1);
+        Decor(figure.Part("robe"), "hem_trim", new Vector2(0f, -0.72f), Shape.Box(1.48f, 0.08f), v.Trim, 2);
+
+        var staffArm = Arm(body, "staff_arm", new Vector2(-0.2f, 0.5f), 1.1f, v.Robe.Shade(-0.1f), 8, torso);
+        var backArm = Arm(body, "back_arm", new Vector2(0.18f, 0.5f), 1.0f, v.Robe.Shade(-0.3f), -1, torso);
+        staffArm.Transform.LocalAngle2D = -35f;
+        Decor(staffArm, "hand", new Vector2(0f, -1.1f), Shape.Circle(0.15f), Skin, 10);
+        var staff = Staff(staffArm, v);
+
+        var anchor = new SceneObject("effect_anchor", body.Transform) { Layer = root.Layer };
+        var castPoint = new SceneObject("cast_point", root.Transform) { Layer = root.Layer };
+        castPoint.Transform.LocalPosition = new Vector3(CastPointOffset, 0f);
+        var shield = Shield(root, v);
+        var detector = Detector(root);
+
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = CreateController();
+
+        var hp = root.AddComponent<E_hp>();
+        hp.kind = EnemyKind.mage;
+        hp.hp = v.Hp;
+        hp.effectAnchor = anchor;
+        hp.animator = animator;
+        var renderers = new List<SpriteRenderer?>(figure.Renderers) { staffArm.GetComponent<SpriteRenderer>(), backArm.GetComponent<SpriteRenderer>() };
+        hp.bodyRenderers = renderers.ToArray();
+
+        var parts = new List<RigidBody2D?>(figure.Bodies) { staffArm.GetComponent<RigidBody2D>(), backArm.GetComponent<RigidBody2D>() };
+        var joints = new List<HingeJoint2D?>(figure.Joints) { staffArm.GetComponent<HingeJoint2D>(), backArm.GetComponent<HingeJoint2D>() };
+        var death = root.AddComponent<E_dead>();
+        death.mainBody = torso;
+        death.bodyParts = parts.ToArray();
+        death.joints = joints.ToArray();
+        death.coinReward = v.Coins;
+
+        var mage = root.AddComponent<E_mageAttack>();
+        mage.castPoint = castPoint;
+        mage.fireballTemplate = Fireball;
+        mage.minAttackDelay = v.MinDelay;
+        mage.maxAttackDelay = v.MaxDelay;
+        mage.doubleCast = v.Double;
+        mage.detector = detector;
+        mage.canShield = v.Shield;
+        mage.energyShield = shield;
+        mage.shieldLifeTime = v.ShieldLife;
+        mage.shieldCooldown = v.ShieldCooldown;
+        mage.reflectingShield = v.Reflect;
+        mage.canTeleport = v.Teleport;
+        mage.teleportCooldown = v.TeleportCooldown;
+        mage.teleportChain = v.Chain;
+        mage.chainWindow = v.ChainWindow;
+        mage.chainCooldown = v.ChainCooldown;
+        mage.teleportEffect = TeleportFlash;
+        mage.health = hp;
+        mage.staff = staff;
+        mage.staffHand = staffArm.GetComponent<RigidBody2D>();
+        mage.aimHeight = ArcherTemplates.PlayerAimHeight;
+        shield.maxHits = v.ShieldHits;
+        hp.behaviour = mage;
+        death.behaviour = mage;
+
+        foreach (var (partName, multiplier) in new[] { ("body", BodyMultiplier), ("head", HeadMultiplier), ("robe", LimbMultiplier) })
+            Zone(figure.Part(partName), hp, multiplier);
+        Zone(staffArm, hp, LimbMultiplier);
+        Zone(backArm, hp, LimbMultiplier);
+    }
+
+    /// <summary>The staff stands upright in the hand, gripped a little below its middle, its orb above the head.</summary>
+    private static RigidBody2D Staff(SceneObject arm, MageVariant v)
+    {
+        var grip = new SceneObject("staff_grip", arm.Transform) { Layer = arm.Layer };
+        grip.Transform.LocalPosition = new Vector3(0f, -1.1f, 0f);
+        grip.Transform.LocalAngle2D = 35f;
+        var staff = new SceneObject("staff", grip.Transform) { Layer = arm.Layer };
+        staff.Transform.LocalPosition = new Vector3(0f, 0.45f, 0f);
+        var look = staff.AddComponent<SpriteRenderer>();
+        look.Style(StaffWood, 0.03f).Shape = Shape.Box(0.14f, 4.1f);
+        look.SortingOrder = 9;
+        Decor(staff, "orb_glow", new Vector2(0f, 2.2f), Shape.Circle(0.42f), v.Orb.WithAlpha(0.35f), 10);
+        Decor(staff, "orb", new Vector2(0f, 2.2f), Shape.Circle(0.24f), v.Orb, 11);
+        Decor(staff, "claw", new Vector2(0f, 1.98f), Shape.Trapezoid(0.16f, 0.42f, 0.2f), StaffWood.Shade(-0.2f), 10);
+        var body = staff.AddComponent<RigidBody2D>();
+        body.BodyType = BodyKind.Kinematic;
+        body.Mass = 0.6f;
+        body.Simulated = true;
+        staff.AddComponent<BoxCollider2D>().Size = new Vector2(0.14f, 4.1f);
+        return body;
+    }
+
+    /// <summary>The bubble: off and shrunk to nothing until the mage raises it.</summary>
+    private static E_EnergyShield Shield(SceneObject root, MageVariant v)
+    {
+        var obj = new SceneObject("energy_shield", root.Transform) { Layer = GameLayers.Shield };
+        obj.Transform.LocalPosition = new Vector3(ShieldCenter, 0f);
+        var look = obj.AddComponent<SpriteRenderer>();
+        look.Style(v.Orb.WithAlpha(0.22f), 0.06f).Shape = Shape.Circle(ShieldRadius, 40);
+        look.SortingOrder = 12;
+        var circle = obj.AddComponent<CircleCollider2D>();
+        circle.Radius = ShieldRadius;
+        circle.IsTrigger = true;
+        var shield = obj.AddComponent<E_EnergyShield>();
+        shield.shieldCollider = circle;
+        shield.shieldRenderer = look;
+        shield.hitEffect = ShieldHit;
+        shield.reflectHitEffect = ShieldReflectHit;
+        shield.absorbEffect = ShieldAbsorb;
+        return shield;
+    }
+
+    /// <summary>The watcher for spears: out of the way of line casts, so it is never taken for a body part.</summary>
+    private static E_ArrowDetector Detector(SceneObject root)
+    {
+        var obj = new SceneObject("arrow_detector", root.Transform) { Layer = Layers.IgnoreQueries };
+        obj.Transform.LocalPosition = new Vector3(DetectorOffset, 0f);
+        var box = obj.AddComponent<BoxCollider2D>();
+        box.Size = DetectorSize;
+        box.Offset = DetectorCenter;
+        box.IsTrigger = true;
+        return obj.AddComponent<E_ArrowDetector>();
+    }
+
+    /// <summary>
+    /// Idle sway; the cast raises the staff arm and lets the fireball go at its height; the
+    /// shield and the blink are quick gestures.
+    /// </summary>
+    public static AnimatorController CreateController()
+    {
+        const string arm = "body/staff_arm";
+        var idle = new AnimationClip("idle", 2f, loop: true)
+            .AddCurve(arm, AnimatedProperty.LocalAngle, AnimationCurve.Linear(new Keyframe(0f, -35f), new Keyframe(1f, -31f), new Keyframe(2f, -35f)));
+        var attack = new AnimationClip("attack", AttackClipLength)
+            .AddCurve(arm, AnimatedProperty.LocalAngle, AnimationCurve.Linear(
+                new Keyframe(0f, -35f), new Keyframe(AttackEventTime, -75f), new Keyframe(AttackClipLength, -35f)))
+            .AddEvent(AttackEventTime, E_mageAttack.AttackEvent);
+        var shield = new AnimationClip("activate_shield", 0.4f)
+            .AddCurve(arm, AnimatedProperty.LocalAngle, AnimationCurve.Linear(new Keyframe(0f, -35f), new Keyframe(0.15f, -90f), new Keyframe(0.4f, -35f)));
+        var teleport = new AnimationClip("activate_teleport", 0.3f)
+            .AddCurve(arm, AnimatedProperty.LocalAngle, AnimationCurve.Linear(new Keyframe(0f, -35f), new Keyframe(0.1f, -10f), new Keyframe(0.3f, -35f)));
+        return new AnimatorController()
+            .State("idle", idle)
+            .State("attack", attack)
+            .State("activate_shield", shield)
+            .State("activate_teleport", teleport)
+            .Transition(AnimatorController.AnyState, "attack", AnimatorCondition.Trigger(E_mageAttack.AttackTrigger))
+            .Transition(AnimatorController.AnyState, "activate_shield", AnimatorCondition.Trigger(E_mageAttack.ShieldTrigger))
+            .Transition(AnimatorController.AnyState, "activate_teleport", AnimatorCondition.Trigger(E_mageAttack.TeleportTrigger))
+            .Transition("attack", "idle", AnimatorCondition.ExitTime(1f))
+            .Transition("activate_shield", "idle", AnimatorCondition.ExitTime(1f))
+            .Transition("activate_teleport", "idle", AnimatorCondition.ExitTime(1f));
+    }
+
+    public const float AttackClipLength = 0.8f;
+    public const float AttackEventTime = 0.4f;
+
+    private static void Zone(SceneObject part, E_hp health, float multiplier)
+    {
+        var zone = part.AddComponent<E_criticalPoint>();
+        zone.health = health;
+        zone.zoneMultiplier = multiplier;
+    }
+
+    /// <summary>An arm hanging from its shoulder (the object's origin): an "e_arms" zone hinged to the torso.</summary>
+    private static SceneObject Arm(SceneObject torso, string name, Vector2 shoulder, float length, Color sleeve, int order, RigidBody2D torsoBody)
+    {
+        var arm = new SceneObject(name, torso.Transform) { Tag = "e_arms", Layer = torso.Layer };
+        arm.Transform.LocalPosition = new Vector3(shoulder, 0f);
+        var look = arm.AddComponent<SpriteRenderer>();
+        look.Style(sleeve, 0.04f).Shape = Shape.Capsule(0.3f, length).WithPivot(new Vector2(0.5f, 1f));
+        look.SortingOrder = order;
+        var body = arm.AddComponent<RigidBody2D>();
+        body.BodyType = BodyKind.Kinematic;
+        body.Mass = 0.3f * length * 2f;
+        body.AngularDrag = 0.5f;
+        var box = arm.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(0.3f, length);
+        box.Offset = new Vector2(0f, -length / 2f);
+        var hinge = arm.AddComponent<HingeJoint2D>();
+        hinge.ConnectedBody = torsoBody;
+        hinge.ConnectedAnchor = shoulder;
+        hinge.UseLimits = true;
+        hinge.LowerAngle = -120f;
+        hinge.UpperAngle = 120f;
+        return arm;
+    }
+
+    private static SceneObject Decor(SceneObject parent, string name, Vector2 at, Shape shape, Color color, int order)
+    {
+        var obj = new SceneObject(name, parent.Transform) { Layer = parent.Layer };
+        obj.Transform.LocalPosition = new Vector3(at, 0f);
+        var look = obj.AddComponent<SpriteRenderer>();
+        look.Style(color, 0.02f).Shape = shape;
+        look.SortingOrder = order;
+        return obj;
+    }
+}
