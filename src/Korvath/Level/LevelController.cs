@@ -55,8 +55,9 @@ public sealed partial class LevelController : Component
     public int SliderStep = 20;
     public Slider? LevelSlider;
 
-    /// <summary>Where a problem with the level's data is shown to the player.</summary>
+    /// <summary>Where a problem with the level's data is shown to the player, and the panel around it (hidden until then).</summary>
     public Text? MessageText;
+    public SceneObject? MessagePanel;
 
     // ---- per scene ---------------------------------------------------------------------------
 
@@ -173,6 +174,7 @@ public sealed partial class LevelController : Component
             MessageText.Value = message + "\nReturning to the menu.";
             MessageText.SceneObject.SetActive(true);
         }
+        MessagePanel?.SetActive(true);
         GameUtils.CallAfter(this, ProblemMessageSeconds, ReturnToMenu, realtime: true);
     }
 

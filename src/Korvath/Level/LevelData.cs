@@ -27,7 +27,10 @@ public static class LevelData
         ReadCommentHandling = JsonCommentHandling.Skip,
     };
 
-    /// <summary>Registers every shipped level and enemy kind with <paramref name="resources"/>, in ordinal name order.</summary>
+    /// <summary>
+    /// Registers every shipped level and enemy kind with <paramref name="resources"/>, in ordinal
+    /// name order. A path already registered keeps its asset, so calling it again changes nothing.
+    /// </summary>
     public static void RegisterAll(ResourceRegistry resources)
     {
         var assembly = typeof(LevelData).Assembly;
@@ -39,14 +42,17 @@ public static class LevelData
             if (name.StartsWith(EmbeddedLevels, StringComparison.Ordinal))
             {
                 string file = name[EmbeddedLevels.Length..^JsonExtension.Length];
-                resources.Register(LevelsFolder + "/" + file, new TextAsset(file, Read(assembly, name)));
+                string path = LevelsFolder + "/" + file;
+                if (resources.Load<object>(path) == null) resources.Register(path, new TextAsset(file, Read(assembly, name)));
             }
             else if (name.StartsWith(EmbeddedSpawners, StringComparison.Ordinal))
             {
                 string file = name[EmbeddedSpawners.Length..^JsonExtension.Length];
+                string path = SpawnersFolder + "/" + file;
+                if (resources.Load<object>(path) != null) continue;
                 try
                 {
-                    resources.Register(SpawnersFolder + "/" + file, ParseSpawner(Read(assembly, name)));
+                    resources.Register(path, ParseSpawner(Read(assembly, name)));
                 }
                 catch (Exception e) when (e is JsonException or FormatException)
                 {

@@ -27,6 +27,7 @@ public static class CampaignLevelScene
         controller.LevelText = levelText;
         controller.LevelSlider = slider;
         controller.MessageText = LevelBattlefield.MessageLabel(parts.Hud.Canvas);
+        controller.MessagePanel = controller.MessageText.Transform.Parent!.SceneObject;
         parts.Shell.Game.gameUi.Add(levelText.Transform.Parent!.SceneObject);
     }
 

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Korvath.Engine.Content;
+using Korvath.Engine.Scenes;
+using Korvath.Level;
+
+namespace Korvath.Tests.LevelPlay;
+
+public sealed class EndlessSpawnerTests : LevelPlayTest
+{
+    private readonly List<(string Table, Vector2 At)> spawns = new();
+
+    private EnemySpawner StartSpawner()
+    {
+        Resources.Register(EnemySpawner.TemplatePathPrefix + "archer", Content.Enemies.ArcherTemplates.Archer);
+        var spawner = new SceneObject("EnemySpawner").AddComponent<EnemySpawner>();
+        Array.Fill(spawner.platformTemplates, "archer");
+        Array.Fill(spawner.farTemplates, "archer");
+        Array.Fill(spawner.groundTemplates, "archer");
+        spawner.Spawned += (table, _, enemy) => spawns.Add((table, enemy.Transform.Position2D));
+        Host.RunFrames(1);
+        return spawner;
+    }
+
+    [Fact]
+    public void The_first_enemy_stands_at_the_right_edge_on_the_ground_on_a_ledge_of_its_own()
+    {
+        var spawner = StartSpawner();
+
+        Assert.Equal(1, spawner.spawnedCount);
+        Assert.Single(spawns);
+        Assert.Equal(new Vector2(SpawnPosition.right, -9.74f), spawns[0].At);
+        Assert.InRange(spawner.firstPhaseLength, 5, 9);
+        Assert.InRange(spawner.swordsmenStartCount, 11, 19);
+        Assert.InRange(spawner.farStartCount, 30, 39);
+        var first = SceneObject.FindObjectOfType<Korvath.Enemies.E_dead>()!;
+        Assert.NotNull(first.platform);
+    }
+
+    [Fact]
+    public void A_death_that_ends_the_first_phase_sends_one_enemy_at_once_and_another_a_moment_later()
+    {
+        var spawner = StartSpawner();
+        spawner.swordsmenStartCount = 1000;
+        spawner.firstPhaseLength = spawner.spawnedCount;
+
+        spawner.SpawnNextEnemy();
+        Assert.Equal(2, spawner.spawnedCount);
+        Assert.True(spawner.cyclePrimed);
+        Host.RunSeconds(0.9f);
+        Assert.Equal(2, spawner.spawnedCount);
+        Host.RunSeconds(2.2f);
+        Assert.Equal(3, spawner.spawnedCount);
+    }
+
+    [Fact]
+    public void A_death_in_the_first_phase_brings_the_next_archer_within_half_a_second_and_a_kill_drives_the_chain()
+    {
+        var spawner = StartSpawner();
+        spawner.firstPhaseLength = 9;
+        var first = SceneObject.FindObjectOfType<Korvath.Enemies.E_dead>()!;
+
+        first.Dead();
+        Host.RunSeconds(first.platform!.destroyDelay + 0.6f);
+
+        Assert.Equal(2, spawner.spawnedCount);
+    }
+
+    [Fact]
+    public void While_the_player_is_dead_deaths_bring_nobody_until_the_continue()
+    {
+        var spawner = StartSpawner();
+        var game = new SceneObject("Game").AddComponent<SingleGameController_1>();
+        var player = new SceneObject("Player");
+        game.playerDead = true;
+
+        spawner.SpawnNextEnemy();
+        Host.RunSeconds(3.5f);
+        Assert.True(spawner.stoppedByDeath);
+        Assert.Equal(1, spawner.spawnedCount);
+
+        game.playerDead = false;
+        spawner.ContinueSpawnAfterResurrectPlayer(player);
+        Host.RunSeconds(0.6f);
+        Assert.False(spawner.stoppedByDeath);
+        Assert.Equal(2, spawner.spawnedCount);
+    }
+}
