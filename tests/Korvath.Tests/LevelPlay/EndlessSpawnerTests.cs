@@ -84,4 +84,37 @@ public sealed class EndlessSpawnerTests : LevelPlayTest
         Assert.False(spawner.stoppedByDeath);
         Assert.Equal(2, spawner.spawnedCount);
     }
+
+    [Fact]
+    public void Late_in_the_run_more_than_fifteen_platform_spawns_force_a_far_enemy_and_restart_the_count()
+    {
+        var spawner = StartSpawner();
+        spawner.swordsmenStartCount = 1000;
+        spawner.spawnedCount = spawner.farStartCount + 1;
+        spawner.platformSinceFar = 16;
+        spawns.Clear();
+
+        spawner.SpawnEnemy();
+
+        Assert.Equal("far", spawns[0].Table);
+        Assert.Equal(0, spawner.platformSinceFar);
+        Assert.True(spawns[0].At == Vector2.Zero || spawns[0].At.X >= 6f);
+    }
+
+    [Fact]
+    public void A_veteran_of_three_hundred_kills_gets_special_picks_a_few_of_them_far_or_on_the_ground()
+    {
+        Engine.Storage.Prefs.SetInt(Player_statistics.KillsKey, EnemySpawner.VeteranKills);
+        Engine.Mathematics.Rand.Seed(11);
+        var spawner = StartSpawner();
+        spawner.swordsmenStartCount = 1000;
+        spawns.Clear();
+        for (int i = 0; i < 300; i++) spawner.SpawnFirstKind();
+
+        int far = spawns.FindAll(s => s.Table == "far").Count;
+        int ground = spawns.FindAll(s => s.Table == "ground").Count;
+        Assert.InRange(far, 2, 25);
+        Assert.InRange(ground, 8, 40);
+        Assert.Equal(300, far + ground + spawns.FindAll(s => s.Table == "platform").Count);
+    }
 }
