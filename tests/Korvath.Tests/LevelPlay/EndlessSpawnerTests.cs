@@ -117,4 +117,17 @@ public sealed class EndlessSpawnerTests : LevelPlayTest
         Assert.InRange(ground, 8, 40);
         Assert.Equal(300, far + ground + spawns.FindAll(s => s.Table == "platform").Count);
     }
+
+    [Fact]
+    public void On_a_four_by_three_screen_no_enemy_appears_beyond_x_fifteen()
+    {
+        Host.Rendering.Screen.Width = 1024;
+        Host.Rendering.Screen.Height = 768;
+        var spawner = StartSpawner();
+        spawner.swordsmenStartCount = 1000;
+        for (int i = 0; i < 40; i++) spawner.SpawnEnemy();
+
+        Assert.Equal(15f, SpawnPosition.right);
+        Assert.All(spawns, s => Assert.True(s.At.X <= 15f, $"{s.Table} at {s.At}"));
+    }
 }
