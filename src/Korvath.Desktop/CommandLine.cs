@@ -17,6 +17,7 @@ public sealed class CommandLine
           --seconds S           stop after S seconds of game time
           --screenshot FILE     save a PNG of the last frame (needs a window)
           --autoplay            a bot plays the player's side
+          --enemies LIST        enemy kinds for "level0", comma-separated (e.g. archer,swordsman)
           --report FILE         write a JSON summary at exit
           --fullscreen          start in full screen (F11 toggles)
           --window WxH          window size in pixels (default 1280x720)
@@ -33,6 +34,7 @@ public sealed class CommandLine
     public float? Seconds { get; private set; }
     public string? Screenshot { get; private set; }
     public bool Autoplay { get; private set; }
+    public IReadOnlyList<string> Enemies { get; private set; } = Array.Empty<string>();
     public string? Report { get; private set; }
     public bool Fullscreen { get; private set; }
     public int WindowWidth { get; private set; } = 1280;
@@ -74,6 +76,7 @@ public sealed class CommandLine
                 case "--seconds": cl.Seconds = PositiveFloat(arg, Value()); break;
                 case "--screenshot": cl.Screenshot = NonEmpty(arg, Value()); break;
                 case "--autoplay": cl.Autoplay = true; break;
+                case "--enemies": cl.Enemies = List(arg, Value()); break;
                 case "--report": cl.Report = NonEmpty(arg, Value()); break;
                 case "--fullscreen": cl.Fullscreen = true; break;
                 case "--window": (cl.WindowWidth, cl.WindowHeight) = WindowSize(Value()); break;
@@ -89,6 +92,12 @@ public sealed class CommandLine
 
     private static string NonEmpty(string opt, string v) =>
         string.IsNullOrWhiteSpace(v) ? throw new CommandLineException($"option {opt} needs a value") : v;
+
+    private static string[] List(string opt, string v)
+    {
+        var items = v.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        return items.Length > 0 ? items : throw new CommandLineException($"option {opt} needs at least one name");
+    }
 
     private static int Int(string opt, string v) =>
         int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n)

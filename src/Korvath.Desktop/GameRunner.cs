@@ -31,6 +31,13 @@ public sealed class GameRunner
         if (options.Seed is int seed) Rand.Seed(seed);
         LaunchOptions.Autoplay = options.Autoplay;
         LaunchOptions.Level = options.Level;
+        LaunchOptions.Enemies = options.Enemies;
+        foreach (var id in options.Enemies)
+        {
+            if (Content.Enemies.EnemyCatalog.Exists(id)) continue;
+            Console.Error.WriteLine($"korvath: there is no enemy kind '{id}'. Kinds: {string.Join(", ", Content.Enemies.EnemyCatalog.Ids)}");
+            return false;
+        }
         GameScenes.RegisterAll(Host);
         string scene = options.Scene ?? GameScenes.FirstScene;
         if (!Host.Scenes.Exists(scene))

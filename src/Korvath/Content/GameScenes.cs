@@ -8,8 +8,8 @@ public static class GameScenes
 {
     public const string SandboxScene = "EngineSandbox";
 
-    /// <summary>The scene a player starts in when no scene is asked for.</summary>
-    public static string FirstScene => SandboxScene;
+    /// <summary>The scene a player starts in when no scene is asked for: the battlefield, until the menus exist.</summary>
+    public static string FirstScene => Battlefield.Level0Scene.Name;
 
     public static void RegisterAll(EngineHost host)
     {

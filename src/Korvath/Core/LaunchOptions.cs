@@ -9,8 +9,12 @@ public static class LaunchOptions
     /// <summary>Campaign level to open directly, if one was given.</summary>
     public static int? Level { get; set; }
 
+    /// <summary>Enemy kinds to put on the practice battlefield instead of its archers.</summary>
+    public static IReadOnlyList<string> Enemies { get; set; } = Array.Empty<string>();
+
     public static void Reset()
     {
+        Enemies = Array.Empty<string>();
         Autoplay = false;
         Level = null;
     }

@@ -20,4 +20,7 @@ public sealed class ObjectDestroyer : Component
         Destroy(other.SceneObject);
         if (!other.CompareTag("Ground")) DebugLog.Log("other.name = " + other.SceneObject.Name);
     }
+
+    /// <summary>A solid collision removes the whole other body (its body's object when it has one).</summary>
+    protected override void OnCollisionEnter2D(Collision2D collision) => Destroy(collision.SceneObject);
 }

@@ -10,7 +10,7 @@ public sealed class CommandLineTests
         var cl = CommandLine.Parse(new[]
         {
             "--data-dir", "/tmp/d", "--scene", "[4]LevelScene", "--level", "3", "--seed", "-7", "--frames", "120",
-            "--autoplay", "--report=r.json", "--window", "1024x768", "--log-level", "warning", "--fullscreen",
+            "--autoplay", "--enemies", "archer, swordsman", "--report=r.json", "--window", "1024x768", "--log-level", "warning", "--fullscreen",
         });
         Assert.Equal("/tmp/d", cl.DataDir);
         Assert.Equal("[4]LevelScene", cl.Scene);
@@ -18,6 +18,7 @@ public sealed class CommandLineTests
         Assert.Equal(-7, cl.Seed);
         Assert.Equal(120, cl.Frames);
         Assert.True(cl.Autoplay);
+        Assert.Equal(new[] { "archer", "swordsman" }, cl.Enemies);
         Assert.Equal("r.json", cl.Report);
         Assert.Equal((1024, 768), (cl.WindowWidth, cl.WindowHeight));
         Assert.Equal(Engine.Diagnostics.LogLevel.Warning, cl.LogLevel);
@@ -35,6 +36,7 @@ public sealed class CommandLineTests
     [InlineData("needs a window", "--headless", "--screenshot", "a.png")]
     [InlineData("unexpected argument", "level0")]
     [InlineData("--log-level expects", "--log-level", "loud")]
+    [InlineData("at least one name", "--enemies", ",")]
     public void Bad_options_are_refused_with_a_message(string fragment, params string[] args)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));

@@ -42,6 +42,7 @@ public static class BattleHud
         var coins = UiBuilder.Label(coinsArea.Transform, "0", UiStyle.HeadingSize * 0.85f, TextAlignment.MiddleRight, UiStyle.TextColor, "Value");
         coins.RaycastTarget = false;
 
+        AimingAidHotkey.Create(canvas);
         return new Parts(canvas, score, wallet.Rect, coins);
     }
 }

@@ -1,5 +1,6 @@
 using Korvath.Content.Enemies;
 using Korvath.Content.Player;
+using Korvath.Core;
 using Korvath.Engine.Mathematics;
 
 namespace Korvath.Content.Battlefield;
@@ -8,15 +9,19 @@ public static partial class Level0Scene
 {
     /// <summary>
     /// Puts the fighters on the battlefield once the shell stands: the player at
-    /// <see cref="PlayerFeet"/>, the archers with their platforms at <see cref="ArcherSpots"/>, and
-    /// the effects library. When <c>shell.Bot</c> is set it plays the player's side.
+    /// <see cref="PlayerFeet"/>, and at <see cref="ArcherSpots"/> two archers and an apple archer,
+    /// or the kinds the command line asked for (--enemies), each coming back after it falls.
+    /// When <c>shell.Bot</c> is set it plays the player's side.
     /// </summary>
     private static void Populate(Level0Shell shell)
     {
-        // No menu opens this battlefield, so it is never part of the tutorial: every kill pays.
+        // No menu opens this battlefield, so it is never part of the tutorial: every kind pays.
         Korvath.Enemies.EnemyHooks.KillsArePaid = static () => true;
-        var archers = EnemySide.AddToBattle(shell.Game.SceneObject, ArcherSpots);
-        shell.Game.SceneObject.AddComponent<ArcherRespawner>().Watch(ArcherSpots, archers);
+        EnemySide.AddToBattle(shell.Game.SceneObject, Array.Empty<System.Numerics.Vector2>());
+        var respawner = shell.Game.SceneObject.AddComponent<EnemyRespawner>();
+        var kinds = LaunchOptions.Enemies.Count > 0 ? LaunchOptions.Enemies : DefaultKinds;
+        for (int i = 0; i < ArcherSpots.Count && i < kinds.Count; i++) respawner.Add(kinds[i], ArcherSpots[i]);
+
         var rig = PlayerTemplate.CreateForBattle(PlayerFeet);
         shell.Game.playerObject = rig.Root;
         if (shell.Bot is { } bot)
@@ -25,4 +30,6 @@ public static partial class Level0Scene
             bot.HandReady = () => rig.Aiming.canThrow && !rig.Weapon.isFrozen && rig.Aiming.heldSpear!.ActiveSelf;
         }
     }
+
+    private static readonly IReadOnlyList<string> DefaultKinds = new[] { "archer", "archer", "apple_archer" };
 }
