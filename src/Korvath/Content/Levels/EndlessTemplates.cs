@@ -13,7 +13,7 @@ public static class EndlessTemplates
     {
         "archer",            // 1: the first phase, and the most common pick
         "spearman",          // 2
-        "archer_apple",      // 3: while the player is hurt
+        "apple_archer",      // 3: while the player is hurt
         "mage_shield",       // 4: after 160 spawns
         "mage_teleport",     // 5: after 160
         "archer_knight",     // 6: after 160; veterans

@@ -13,7 +13,7 @@ public static class LevelEnemies
 {
     public const string Prefix = "Prefabs/Enemies/";
     public const string ArcherId = "archer";
-    public const string AppleArcherId = "archer_apple";
+    public const string AppleArcherId = "apple_archer";
 
     public static void RegisterFallbacks()
     {
