@@ -15,5 +15,8 @@ public static class GameScenes
     {
         host.Scenes.Register(SandboxScene, EngineSandboxScene.Build);
         host.Scenes.Register(Battlefield.Level0Scene.Name, Battlefield.Level0Scene.Build);
+        host.Scenes.Register(Levels.CampaignLevelScene.Name, Levels.CampaignLevelScene.Build);
+        host.Scenes.Register(Levels.EndlessLevelScene.Name, Levels.EndlessLevelScene.Build);
+        Level.LevelData.RegisterAll(host.Resources);
     }
 }

@@ -27,6 +27,7 @@ public static class GameState
         Economy.GameInventoryPanel.Reset();
         Combat.CombatStatics.Reset();
         Level.SpawnPosition.Reset();
+        Level.LevelController.ResetStatics();
         // Scene singletons of a host that tests throw away without unloading its scene.
         Level.ScoreController.instance = null;
         Level.FloatingTextController.instance = null;

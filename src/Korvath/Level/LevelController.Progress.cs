@@ -1,0 +1,106 @@
+using Korvath.Core;
+using Korvath.Engine.Content;
+using Korvath.Engine.Storage;
+
+namespace Korvath.Level;
+
+/// <summary>The campaign's progress shared by the level map, the completion screen and the shop: the level played, the levels unlocked and the best stars.</summary>
+public sealed partial class LevelController
+{
+    public const string ReachedLevelKey = "curlev";
+    public const string StarsKey = "lvlstrs";
+
+    /// <summary>The level being played; the level map sets it before the level scene opens.</summary>
+    public static int CurrentLevel = 1;
+
+    /// <summary>The definition of <see cref="CurrentLevel"/>, read when the level scene starts.</summary>
+    public static LevelInfo? CurrentLevelInfo;
+
+    /// <summary>Index of the running wave (-1 outside a level).</summary>
+    public static int waveIndex = -1;
+
+    public static int levelsCountCache = -1;
+    public static Dictionary<int, int> starsByLevel = new();
+    public static bool starsLoaded;
+
+    /// <summary>How many level definitions the game has (counted once).</summary>
+    public static int LevelsCount
+    {
+        get
+        {
+            if (levelsCountCache < 0) levelsCountCache = Resources.LoadAll<TextAsset>(LevelData.LevelsFolder).Count;
+            return levelsCountCache;
+        }
+    }
+
+    /// <summary>The highest level unlocked ("curlev"; absent or below 2 reads as 1).</summary>
+    public static int ReachedLevel
+    {
+        get
+        {
+            int reached = Storage.GetInt(ReachedLevelKey);
+            return reached < 2 ? 1 : reached;
+        }
+    }
+
+    /// <summary>Finishing the furthest level reached unlocks the next one; replaying an earlier level unlocks nothing.</summary>
+    public static void UnlockNextLevel()
+    {
+        int reached = ReachedLevel;
+        if (reached == CurrentLevel && LevelsCount >= reached) Storage.SetInt(ReachedLevelKey, CurrentLevel + 1);
+    }
+
+    public static int GetStars(int level)
+    {
+        if (!starsLoaded) LoadStars();
+        return starsByLevel.TryGetValue(level, out int stars) ? stars : 0;
+    }
+
+    public static int GetCurrentLevelStars() => GetStars(CurrentLevel);
+
+    /// <summary>Keeps the best stars of a level: a lower rating never replaces a higher one.</summary>
+    public static void SetStars(int level, int stars)
+    {
+        // Writing before the saved stars were read would wipe them.
+        if (!starsLoaded) LoadStars();
+        if (!starsByLevel.TryGetValue(level, out int best) || stars > best) starsByLevel[level] = stars;
+        Prefs.SetString(StarsKey, Storage.DictionaryToText(starsByLevel));
+        starsLoaded = true;
+    }
+
+    /// <summary>The best stars of levels 1 to <see cref="LevelsCount"/>, summed.</summary>
+    public static int GetCollectedStarsCount()
+    {
+        if (!starsLoaded) LoadStars();
+        int sum = 0, count = LevelsCount;
+        for (int level = 1; level <= count; level++)
+            if (starsByLevel.TryGetValue(level, out int stars)) sum += stars;
+        return sum;
+    }
+
+    private static void LoadStars()
+    {
+        if (Prefs.HasKey(StarsKey))
+        {
+            try { starsByLevel = Storage.TextToDictionary<int, int>(Prefs.GetString(StarsKey)); }
+            catch (FormatException e)
+            {
+                DebugLog.LogError($"The saved stars \"{StarsKey}\" cannot be read ({e.Message}); they start empty.");
+                starsByLevel = new Dictionary<int, int>();
+            }
+        }
+        else Prefs.SetString(StarsKey, Storage.DictionaryToText(starsByLevel));
+        starsLoaded = true;
+    }
+
+    /// <summary>Back to a fresh start (test fixtures).</summary>
+    public static void ResetStatics()
+    {
+        CurrentLevel = 1;
+        CurrentLevelInfo = null;
+        waveIndex = -1;
+        levelsCountCache = -1;
+        starsByLevel = new Dictionary<int, int>();
+        starsLoaded = false;
+    }
+}
