@@ -17,6 +17,7 @@ public static class GameScenes
         host.Scenes.Register(Battlefield.Level0Scene.Name, Battlefield.Level0Scene.Build);
         host.Scenes.Register(Levels.CampaignLevelScene.Name, Levels.CampaignLevelScene.Build);
         host.Scenes.Register(Levels.EndlessLevelScene.Name, Levels.EndlessLevelScene.Build);
+        Enemies.EnemyRoster.RegisterAll(host.Resources);
         Level.LevelData.RegisterAll(host.Resources);
     }
 }
