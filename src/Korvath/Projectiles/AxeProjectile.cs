@@ -35,6 +35,12 @@ public abstract class AxeProjectile : Projectile
     public SceneObject? castBEnd;
     public bool skipCasts;
 
+    /// <summary>
+    /// The solid handle wakes this long after the throw, so that it does not shove against the
+    /// thrower's own arm it is cloned in.
+    /// </summary>
+    public float handleSolidDelay;
+
     protected readonly List<RaycastHit2D> hits = new();
 
     /// <summary>"Enemy" for the player's axe, "Player" for an enemy's.</summary>
@@ -57,6 +63,14 @@ public abstract class AxeProjectile : Projectile
         cachedTransform = Transform;
         // Axes cut; they never burn, freeze or poison.
         damageType = DamageType.Simple;
+        if (handleSolidDelay > 0f && handleCollider != null)
+        {
+            handleCollider.Enabled = false;
+            GameUtils.CallAfter(this, handleSolidDelay, () =>
+            {
+                if (!isStopped && handleCollider.IsAlive()) handleCollider.Enabled = true;
+            });
+        }
     }
 
     protected override void OnCollisionEnter2D(Collision2D collision)
