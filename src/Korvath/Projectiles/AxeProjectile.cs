@@ -46,6 +46,9 @@ public abstract class AxeProjectile : Projectile
     /// <summary>"Enemy" for the player's axe, "Player" for an enemy's.</summary>
     protected abstract string TargetTag { get; }
 
+    /// <summary>The target side's arms: an axe glances off them too, though only area effects harm them.</summary>
+    protected abstract string TargetArmsTag { get; }
+
     /// <summary>The first cast along the blade; fills <see cref="hits"/> in order.</summary>
     protected abstract void CastA(Vector2 start, Vector2 end);
 
@@ -63,19 +66,21 @@ public abstract class AxeProjectile : Projectile
         cachedTransform = Transform;
         // Axes cut; they never burn, freeze or poison.
         damageType = DamageType.Simple;
-        if (handleSolidDelay > 0f && handleCollider != null)
+        if (handleSolidDelay > 0f && handleCollider != null && !handleCollider.IsTrigger)
         {
-            handleCollider.Enabled = false;
+            // A trigger still weighs: the axe's balance, and so its flight, stays the same.
+            handleCollider.IsTrigger = true;
             GameUtils.CallAfter(this, handleSolidDelay, () =>
             {
-                if (!isStopped && handleCollider.IsAlive()) handleCollider.Enabled = true;
+                if (handleCollider.IsAlive()) handleCollider.IsTrigger = false;
             });
         }
     }
 
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
-        if (isStopped || !collision.Collider.CompareTag(TargetTag)) return;
+        var c = collision.Collider;
+        if (isStopped || !(c.CompareTag(TargetTag) || c.CompareTag(TargetArmsTag))) return;
         // Struck flat by the handle: the axe glances off and is harmless a moment later.
         GameUtils.CallAfter(this, BounceOffDelay, Stop);
     }

@@ -114,8 +114,7 @@ public sealed class AxeTests : GameTest
         var (_, health) = EnemyPart(new Vector2(-1.5f, 0f), new Vector2(0.4f, 2f));
         // Thrown butt first, so only the solid handle meets the body.
         var axe = Axe<AxeController>(AxeTemplates.PlayerAxe, Vector2.Zero, new Vector2(-10f, 0f));
-        axe.handleSolidDelay = 0f;
-        axe.handleCollider!.Enabled = true;
+        axe.handleCollider!.IsTrigger = false;
 
         FightScene.Steps(Host, 10);
 
