@@ -27,12 +27,14 @@ public sealed class AxeThrowerTests : GameTest
         Assert.NotNull(death.platform);
         Assert.Equal(EnemyKind.archer, death.GetComponent<E_hp>()!.kind);
 
-        Host.RunSeconds(5f);
+        for (int i = 0; i < 300 && aiming.lastArrow == null; i++) FightScene.Steps(Host, 1);
+        FightScene.Steps(Host, 5);
 
         var axe = aiming.lastArrow?.GetComponent<AxeControllerEnemy>();
         Assert.NotNull(axe);
-        Assert.NotEqual(0f, axe!.body!.AngularVelocity);
-        Assert.True(axe.body.Velocity.X < 0f || axe.isStopped);
+        Assert.False(axe!.isStopped);
+        Assert.NotEqual(0f, axe.body!.AngularVelocity);
+        Assert.True(axe.body.Velocity.X < 0f);
     }
 
     [Fact]

@@ -80,7 +80,7 @@ public sealed class ExplosionTests : GameTest
     [Theory]
     [InlineData("fire", PlayerStatus.normal)]     // fire's wide area burns enemies only
     [InlineData("poison", PlayerStatus.poisoned)]
-    public void Beyond_the_small_blast_the_player_survives_fire_but_not_poison_unharmed(string kind, PlayerStatus status)
+    public void Beyond_the_small_blast_fire_spares_the_player_and_poison_poisons_it(string kind, PlayerStatus status)
     {
         var player = HazardScene.Player(Host, new Vector2(3.5f, -2f));
 

@@ -57,6 +57,8 @@ public sealed class ProjectileHazardTests : GameTest
         { ExplosiveSpearTemplates.ThunderId, "lightning" },
         { ExplosiveSpearTemplates.PlagueId, "poison" },
         { ExplosiveSpearTemplates.VoidId, "black_hole" },
+        { 10, "fire" },  // the power throws
+        { 11, "ice" },
     };
 
     [Theory]
@@ -64,8 +66,10 @@ public sealed class ProjectileHazardTests : GameTest
     public void An_explosive_spear_touching_a_body_leaves_its_explosion_and_nothing_else(int id, string kind)
     {
         ExplosiveSpearTemplates.RegisterAll();
+        ExplosiveSpearTemplates.RegisterPowerSpears();
+        string path = id is 10 or 11 ? ExplosiveSpearTemplates.PowerSpearFolder + "p_spear_" + id : SpearTemplates.PathOf(id);
         var archer = HazardScene.Archer(new Vector2(10f, -2.15f));
-        var spear = FightScene.Spear(Host, Engine.Content.Resources.Load<Template>(SpearTemplates.PathOf(id))!, new Vector2(6f, 0f));
+        var spear = FightScene.Spear(Host, Engine.Content.Resources.Load<Template>(path)!, new Vector2(6f, 0f));
         FightScene.Launch(spear, 0f);
 
         Explosion? blast = null;

@@ -29,6 +29,17 @@ public static class ExplosiveSpearTemplates
             HazardTemplates.BlackHole),
     };
 
+    /// <summary>The charged throws of the flame and frost spears: they burst into a fire or an ice explosion.</summary>
+    public static readonly (SpearDesign Design, Template Explosion)[] PowerCatalogue =
+    {
+        (new(10, "Flame lord", DamageType.Explosive, 4f, false, Color.FromHex("#5C2E1A"), Color.FromHex("#FF5A1A"), Color.FromHex("#FFB347"),
+            SpearAura.Flame), HazardTemplates.FireKind),
+        (new(11, "Frost lord", DamageType.Explosive, 4f, false, Color.FromHex("#4F86A8"), Color.FromHex("#E6FAFF"), Color.FromHex("#9FE3FF"),
+            SpearAura.Frost), HazardTemplates.Ice),
+    };
+
+    public const string PowerSpearFolder = "Prefabs/Spears/PowerSpears/";
+
     public static Template Spear(int id)
     {
         foreach (var (design, explosion) in Catalogue)
@@ -41,6 +52,13 @@ public static class ExplosiveSpearTemplates
         foreach (var (design, explosion) in Catalogue) Resources.Register(SpearTemplates.PathOf(design.Id), Build(design, explosion));
     }
 
-    private static Template Build(SpearDesign design, Template explosion) =>
-        SpearTemplates.Build(design).Variant("spear_" + design.Id, root => root.GetComponent<ArrowControllerD>()!.explosionTemplate = explosion);
+    /// <summary>Registers "Prefabs/Spears/PowerSpears/p_spear_10" and "_11", the power throws of spears 10 and 11.</summary>
+    public static void RegisterPowerSpears()
+    {
+        foreach (var (design, explosion) in PowerCatalogue)
+            Resources.Register(PowerSpearFolder + "p_spear_" + design.Id, Build(design, explosion, "p_spear_"));
+    }
+
+    private static Template Build(SpearDesign design, Template explosion, string prefix = "spear_") =>
+        SpearTemplates.Build(design).Variant(prefix + design.Id, root => root.GetComponent<ArrowControllerD>()!.explosionTemplate = explosion);
 }
