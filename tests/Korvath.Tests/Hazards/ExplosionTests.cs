@@ -35,6 +35,10 @@ public sealed class ExplosionTests : GameTest
         Assert.Equal(nearDies, near.isDead);
         Assert.False(far.isDead);
         Assert.Equal(farStatus, far.status);
+        // The blast's look plays out and clears away without a fault.
+        Host.RunSeconds(1.5f);
+        Assert.DoesNotContain(LogSink.Lines, l => l.Level == Engine.Diagnostics.LogLevel.Error);
+        Assert.Empty(SceneObject.FindObjectsOfType<BlastFlash>());
     }
 
     [Fact]
@@ -114,6 +118,8 @@ public sealed class ExplosionTests : GameTest
         Assert.True(wall.IsAlive());
         Assert.True(PartAlive(player, "body"));
         Assert.True(player.isDead);
+        Host.RunSeconds(1.5f);
+        Assert.DoesNotContain(LogSink.Lines, l => l.Level == Engine.Diagnostics.LogLevel.Error);
     }
 
     [Fact]
