@@ -25,6 +25,10 @@ public sealed class Template
     public Quaternion Rotation { get; }
     public Vector3 Scale { get; }
 
+    /// <summary>A template that builds this one's tree and then adjusts it (a variant with the same pose).</summary>
+    public Template Variant(string name, Action<SceneObject> adjust) =>
+        new(name, root => { build(root); adjust(root); }, Position, Rotation, Scale);
+
     /// <summary>Clone at the template's own pose.</summary>
     public SceneObject Instantiate() => Instantiate(Position, Rotation, null);
 

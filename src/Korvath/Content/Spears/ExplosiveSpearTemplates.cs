@@ -1,0 +1,64 @@
+using Korvath.Content.Hazards;
+using Korvath.Engine.Content;
+using Korvath.Engine.Rendering;
+using Korvath.Engine.Scenes;
+using Korvath.Projectiles;
+
+namespace Korvath.Content.Spears;
+
+/// <summary>
+/// The spears that never stick: each blows up at the first body, helmet or shield it strikes and
+/// leaves its explosion there. Registered under "Prefabs/Spears/spear_&lt;id&gt;" like the others.
+/// </summary>
+public static class ExplosiveSpearTemplates
+{
+    public const int BombId = 7;
+    public const int ThunderId = 8;
+    public const int PlagueId = 12;
+    public const int VoidId = 13;
+
+    public static readonly (SpearDesign Design, Template Explosion)[] Catalogue =
+    {
+        (new(BombId, "Bomb spear", DamageType.Explosive, 3f, false, Color.FromHex("#4A3A2A"), Color.FromHex("#2E2E2E"), Color.FromHex("#FFB347")),
+            HazardTemplates.Plain),
+        (new(ThunderId, "Thunder spear", DamageType.Explosive, 3f, false, Color.FromHex("#2F4A6B"), Color.FromHex("#C9F2FF"), Color.FromHex("#9FE3FF")),
+            HazardTemplates.Lightning),
+        (new(PlagueId, "Plague bomb", DamageType.Explosive, 3f, false, Color.FromHex("#33472A"), Color.FromHex("#8BE04E"), Color.FromHex("#7BD23A"),
+            SpearAura.Venom), HazardTemplates.Poison),
+        (new(VoidId, "Void spear", DamageType.Explosive, 3f, false, Color.FromHex("#1E1029"), Color.FromHex("#B06BFF"), Color.FromHex("#6A2BAA")),
+            HazardTemplates.BlackHole),
+    };
+
+    /// <summary>The charged throws of the flame and frost spears: they burst into a fire or an ice explosion.</summary>
+    public static readonly (SpearDesign Design, Template Explosion)[] PowerCatalogue =
+    {
+        (new(10, "Flame lord", DamageType.Explosive, 4f, false, Color.FromHex("#5C2E1A"), Color.FromHex("#FF5A1A"), Color.FromHex("#FFB347"),
+            SpearAura.Flame), HazardTemplates.FireKind),
+        (new(11, "Frost lord", DamageType.Explosive, 4f, false, Color.FromHex("#4F86A8"), Color.FromHex("#E6FAFF"), Color.FromHex("#9FE3FF"),
+            SpearAura.Frost), HazardTemplates.Ice),
+    };
+
+    public const string PowerSpearFolder = "Prefabs/Spears/PowerSpears/";
+
+    public static Template Spear(int id)
+    {
+        foreach (var (design, explosion) in Catalogue)
+            if (design.Id == id) return Build(design, explosion);
+        throw new ArgumentOutOfRangeException(nameof(id), id, "No explosive spear has this id.");
+    }
+
+    public static void RegisterAll()
+    {
+        foreach (var (design, explosion) in Catalogue) Resources.Register(SpearTemplates.PathOf(design.Id), Build(design, explosion));
+    }
+
+    /// <summary>Registers "Prefabs/Spears/PowerSpears/p_spear_10" and "_11", the power throws of spears 10 and 11.</summary>
+    public static void RegisterPowerSpears()
+    {
+        foreach (var (design, explosion) in PowerCatalogue)
+            Resources.Register(PowerSpearFolder + "p_spear_" + design.Id, Build(design, explosion, "p_spear_"));
+    }
+
+    private static Template Build(SpearDesign design, Template explosion, string prefix = "spear_") =>
+        SpearTemplates.Build(design).Variant(prefix + design.Id, root => root.GetComponent<ArrowControllerD>()!.explosionTemplate = explosion);
+}
