@@ -17,6 +17,9 @@ public static class EnemyRoster
         resources.Register(Prefix + "archer", ArcherTemplates.Archer);
         resources.Register(Prefix + "apple_archer", ArcherTemplates.AppleArcher);
 
+        AxeThrowerTemplates.RegisterAll();
+        EnemyCatalog.Register("axe_thrower", feet => AxeThrowerTemplates.Place("axe_thrower", feet));
+
         MageTemplates.RegisterAll();
         foreach (var mage in MageTemplates.Variants)
         {

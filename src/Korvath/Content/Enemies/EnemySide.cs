@@ -20,6 +20,10 @@ public static class EnemySide
     public static List<E_dead> AddToBattle(SceneObject levelObject, IReadOnlyList<Vector2> archerSpots)
     {
         SpearTemplates.RegisterAll();
+        Hazards.HazardTemplates.RegisterAll();
+        Spears.ExplosiveSpearTemplates.RegisterAll();
+        Spears.ExplosiveSpearTemplates.RegisterPowerSpears();
+        Spears.AxeTemplates.RegisterAll();
         EffectsLibrary.Create();
         if (levelObject.GetComponent<EnemyProjectilesHandler>() == null) levelObject.AddComponent<EnemyProjectilesHandler>();
         if (CurrentWeapon.instance == null) new SceneObject("CurrentWeapon").AddComponent<CurrentWeapon>();
