@@ -32,13 +32,13 @@ public sealed class GameRunner
         LaunchOptions.Autoplay = options.Autoplay;
         LaunchOptions.Level = options.Level;
         LaunchOptions.Enemies = options.Enemies;
+        GameScenes.RegisterAll(Host);
         foreach (var id in options.Enemies)
         {
             if (Content.Enemies.EnemyCatalog.Exists(id)) continue;
             Console.Error.WriteLine($"korvath: there is no enemy kind '{id}'. Kinds: {string.Join(", ", Content.Enemies.EnemyCatalog.Ids)}");
             return false;
         }
-        GameScenes.RegisterAll(Host);
         string scene = options.Scene ?? GameScenes.FirstScene;
         if (!Host.Scenes.Exists(scene))
         {

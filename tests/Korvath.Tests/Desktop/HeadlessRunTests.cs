@@ -22,10 +22,12 @@ public sealed class HeadlessRunTests : GameTest
         Assert.Equal(JsonValueKind.Object, root.GetProperty("game").ValueKind);
     }
 
-    [Fact]
-    public void An_unknown_scene_is_refused()
+    [Theory]
+    [InlineData("--scene", "Nowhere")]
+    [InlineData("--enemies", "archer,goblin")]
+    public void An_unknown_scene_or_enemy_kind_is_refused(string option, string value)
     {
-        var options = CommandLine.Parse(new[] { "--headless", "--scene", "Nowhere" });
+        var options = CommandLine.Parse(new[] { "--headless", option, value });
         Assert.False(new GameRunner(options, Host).Prepare());
     }
 }
