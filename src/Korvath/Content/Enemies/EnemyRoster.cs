@@ -17,6 +17,13 @@ public static class EnemyRoster
         resources.Register(Prefix + "archer", ArcherTemplates.Archer);
         resources.Register(Prefix + "apple_archer", ArcherTemplates.AppleArcher);
 
+        ArcherVariantTemplates.RegisterAll();
+        foreach (var (variant, _) in ArcherVariantTemplates.Variants)
+        {
+            string id = variant;
+            EnemyCatalog.Register(id, feet => ArcherVariantTemplates.Place(id, feet));
+        }
+
         AxeThrowerTemplates.RegisterAll();
         EnemyCatalog.Register("axe_thrower", feet => AxeThrowerTemplates.Place("axe_thrower", feet));
 
