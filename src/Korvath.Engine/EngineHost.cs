@@ -47,11 +47,17 @@ public sealed class EngineHost
     /// <summary>The running host; a fresh headless one is made on first use.</summary>
     public static EngineHost Current => current ?? new EngineHost();
 
-    /// <summary>Replaces the running host with a fresh headless one (test fixtures call this).</summary>
+    /// <summary>The random seed of a host made by <see cref="Reset"/>, so that test runs repeat exactly.</summary>
+    public const int ResetSeed = 1234;
+
+    /// <summary>
+    /// Replaces the running host with a fresh headless one whose random source starts from
+    /// <see cref="ResetSeed"/> (test fixtures and benchmarks call this).
+    /// </summary>
     public static EngineHost Reset(IPreferences? preferences = null)
     {
         current = null;
-        Mathematics.Rand.Reset();
+        Mathematics.Rand.Seed(ResetSeed);
         return new EngineHost(preferences);
     }
 
