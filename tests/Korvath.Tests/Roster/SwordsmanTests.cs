@@ -1,5 +1,9 @@
+using System.Numerics;
 using Korvath.Content.Enemies;
+using Korvath.Content.Spears;
 using Korvath.Enemies;
+using Korvath.Projectiles;
+using Korvath.Tests.Projectiles;
 
 namespace Korvath.Tests.Roster;
 
@@ -7,6 +11,7 @@ public sealed class SwordsmanTests : RosterTest
 {
     [Theory]
     [InlineData(SwordsmanTemplates.SwordsmanId)]
+    [InlineData(SwordsmanTemplates.MetalId)]
     [InlineData(SwordsmanTemplates.RunnerId)]
     [InlineData(SwordsmanTemplates.GiantId)]
     public void A_swordsman_stops_three_units_before_the_player_and_its_strike_kills(string id)
@@ -17,10 +22,123 @@ public sealed class SwordsmanTests : RosterTest
 
         float walked = TickUntil(() => move.hasArrived, 10f);
 
-        Assert.True(walked < 10f);
+        Assert.InRange(walked, 9f / move.runSpeed, 10f);
         Assert.Equal(Feet.X + SwordsmanMove.StopDistance, death.Transform.Position.X, 2);
         TickUntil(() => Player.Health.isDead, 3f);
         Assert.True(Player.Health.isDead);
         Assert.True(death.GetComponentInChildren<SwordController>()!.hasHit);
+    }
+
+    [Fact]
+    public void A_shielded_swordsman_walks_at_its_walk_speed_from_the_entry_point()
+    {
+        CreatePlayer();
+        var death = SwordsmanTemplates.Place(SwordsmanTemplates.SwordsmanId, Ground(40f));
+        var move = death.GetComponent<SwordsmanMove>()!;
+        TickSeconds(2f);
+        Assert.Equal(40f - 2f * move.walkSpeed, death.Transform.Position.X, 1);
+    }
+
+    [Theory]
+    [InlineData(SwordsmanTemplates.SwordsmanId)]
+    [InlineData(SwordsmanTemplates.MetalId)]
+    public void A_shield_breaks_at_its_hit_points_and_the_swordsman_starts_running(string id)
+    {
+        CreatePlayer();
+        var death = SwordsmanTemplates.Place(id, Ground(30f));
+        var move = death.GetComponent<SwordsmanMove>()!;
+        var shield = death.GetComponentInChildren<Shield>()!;
+        Tick();
+        float hp = shield.hp;
+
+        shield.TakeHit(DamageType.Simple, hp - 1f);
+        TickSeconds(1f);
+        Assert.False(shield.isBroken);
+        Assert.True(move.withShield);
+
+        shield.TakeHit(DamageType.Simple, 1f);
+        Assert.True(shield.isBroken);
+        Assert.False(shield.SceneObject.ActiveSelf);
+        Assert.False(move.withShield);
+        TickSeconds(SwordsmanMove.RunAfterBreakDelay + 0.1f);
+        float x = death.Transform.Position.X;
+        TickSeconds(1f);
+        Assert.Equal(move.runSpeed, x - death.Transform.Position.X, 1);
+        Assert.Equal("run", death.GetComponent<E_hp>()!.animator!.CurrentState);
+
+        // A broken shield takes no more hits.
+        shield.TakeHit(DamageType.Simple, 100f);
+        Assert.Equal(0f, shield.hp, 3);
+    }
+
+    [Theory]
+    [InlineData(SwordsmanTemplates.SwordsmanId, true)]
+    [InlineData(SwordsmanTemplates.MetalId, false)]
+    public void A_heavy_spear_breaks_through_a_shield_it_can_destroy_and_strikes_the_body(string id, bool breaksThrough)
+    {
+        // No player: the swordsman stands where it is placed.
+        var death = SwordsmanTemplates.Place(id, Ground(0f));
+        var health = death.GetComponent<E_hp>()!;
+        var shield = death.GetComponentInChildren<Shield>()!;
+        Tick();
+        var design = SpearTemplates.Design(3);
+        Assert.True(design.Heavy);
+        var spear = FightScene.PlayerSpear(Host, new Vector2(-4f, shield.Transform.Position.Y), 0f, id: 3);
+        FightScene.Launch(spear, 0f);
+
+        TickUntil(() => shield.isBroken || spear.isStuck, 1f);
+        TickSeconds(0.3f);
+
+        Assert.Equal(breaksThrough, shield.isBroken);
+        if (breaksThrough) Assert.True(health.hp < SwordsmanTemplatesHp(id));
+        else Assert.Equal(SwordsmanTemplatesHp(id), health.hp);
+    }
+
+    private static float SwordsmanTemplatesHp(string id) =>
+        SwordsmanTemplates.Find(id)!.Instantiate(new Vector2(100f, 100f)).GetComponent<E_hp>()!.hp;
+
+    [Fact]
+    public void A_frozen_swordsman_stops_and_walks_on_when_it_thaws()
+    {
+        CreatePlayer();
+        var death = SwordsmanTemplates.Place(SwordsmanTemplates.SwordsmanId, Ground(20f));
+        var move = death.GetComponent<SwordsmanMove>()!;
+        var health = death.GetComponent<E_hp>()!;
+        TickSeconds(1f);
+
+        health.Freeze();
+        float frozenAt = death.Transform.Position.X;
+        TickSeconds(health.freezeTimeLeft - 0.2f);
+        Assert.Equal(frozenAt, death.Transform.Position.X, 3);
+
+        TickSeconds(1.2f);
+        Assert.Equal(EnemyStatus.Normal, health.status);
+        Assert.True(death.Transform.Position.X < frozenAt - 0.5f * move.walkSpeed);
+        TickUntil(() => move.hasArrived, 15f);
+        Assert.Equal(Feet.X + SwordsmanMove.StopDistance, death.Transform.Position.X, 2);
+    }
+
+    [Fact]
+    public void A_dead_swordsman_drops_its_gear_and_its_body_is_cleared_without_a_platform_event()
+    {
+        int removed = 0;
+        E_dead.AddOnEnemyDead(() => removed++);
+        CreatePlayer();
+        var death = SwordsmanTemplates.Place(SwordsmanTemplates.SwordsmanId, Ground(10f));
+        var move = death.GetComponent<SwordsmanMove>()!;
+        TickSeconds(0.5f);
+
+        death.Dead();
+        float x = death.Transform.Position.X;
+        TickSeconds(0.4f);
+        Assert.Null(move.sword!.Transform.Parent);
+        Assert.Null(move.shieldBody!.Transform.Parent);
+        Assert.False(move.swordCollider!.IsTrigger);
+        TickSeconds(1f);
+        Assert.Equal(x, death.Transform.Position.X, 1);
+
+        TickSeconds(E_dead.CorpseLifetime);
+        Assert.False(Korvath.Engine.Scenes.EngineObjectExtensions.IsAlive(death));
+        Assert.Equal(0, removed);
     }
 }

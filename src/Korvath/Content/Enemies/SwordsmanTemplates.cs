@@ -32,6 +32,7 @@ public static class SwordsmanTemplates
     public const float BladeLength = 2.4f;
     public const float ArmLength = 0.8f;
     public const float ShoulderHeight = 2.7f;
+    public const float ShieldReach = 1.12f;
 
     internal static readonly Color Skin = Color.FromHex("#D9A37A");
     private static readonly Color Wood = Color.FromHex("#8A5A2B");
@@ -191,7 +192,9 @@ public static class SwordsmanTemplates
     private static Shield BuildShield(SceneObject body, bool metal, float hp)
     {
         var obj = new SceneObject("shield", body.Transform) { Tag = metal ? "shield_metal" : "shield", Layer = GameLayers.Shield };
-        obj.Transform.LocalPosition = new Vector3(-0.62f, 0.05f, 0f);
+        // Held at arm's length: a spear's trigger (up to half a unit per step) meets the shield a
+        // step before it can reach the body behind it.
+        obj.Transform.LocalPosition = new Vector3(-ShieldReach, 0.05f, 0f);
         var face = metal ? Iron : Wood;
         var size = new Vector2(0.32f, metal ? 1.8f : 1.7f);
         var look = obj.AddComponent<SpriteRenderer>();
