@@ -27,10 +27,10 @@ public static class GiantTemplates
     /// tuned so that the impulse distance × k, with k from 3.47 to 3.55, brings the spear to the
     /// player's torso from anywhere between 34 and 40 units away.
     /// </summary>
-    public const float GiantSpearMass = 3.05f;
-    public const float ThrowAngle = 181.5f;
-    /// <summary>Where the spear leaves, in the giant's own (unscaled) frame: above the raised hand.</summary>
-    public static readonly Vector2 ProjectilePoint = new(0.45f, 3.6f);
+    public const float GiantSpearMass = 3.25f;
+    public const float ThrowAngle = 182.5f;
+    /// <summary>Where the spear leaves, in the giant's own (unscaled) frame: above the raised hand and clear of its own head.</summary>
+    public static readonly Vector2 ProjectilePoint = new(0.45f, 4.2f);
     public const float AttackLength = 1f;
     public const float ReleaseTime = 0.45f;
 
@@ -81,7 +81,7 @@ public static class GiantTemplates
         var torso = body.GetComponent<RigidBody2D>()!;
 
         var arm = Arm(body, "throw_arm", new Vector2(0.05f, 0.55f), ArmLength, skin.Shade(-0.1f), 8, torso);
-        arm.Transform.LocalAngle2D = 150f;
+        arm.Transform.LocalAngle2D = 170f;
         Decor(arm, "hand", new Vector2(0f, -ArmLength), Shape.Circle(0.15f), skin, 9);
 
         var held = new SceneObject("spear_in_hand", root.Transform) { Layer = GameLayers.LooseWeapons };
@@ -139,15 +139,15 @@ public static class GiantTemplates
         const string front = "body/leg_front";
         const string back = "body/leg_back";
         var idle = new AnimationClip("idle", 1f, loop: true)
-            .AddCurve(arm, AnimatedProperty.LocalAngle, new Keyframe(0f, 150f), new Keyframe(1f, 150f))
+            .AddCurve(arm, AnimatedProperty.LocalAngle, new Keyframe(0f, 170f), new Keyframe(1f, 170f))
             .AddCurve(front, AnimatedProperty.LocalAngle, new Keyframe(0f, 0f), new Keyframe(1f, 0f))
             .AddCurve(back, AnimatedProperty.LocalAngle, new Keyframe(0f, 0f), new Keyframe(1f, 0f));
         var walk = new AnimationClip("walk", 1f, loop: true)
             .AddCurve(front, AnimatedProperty.LocalAngle, new Keyframe(0f, 18f), new Keyframe(0.5f, -18f), new Keyframe(1f, 18f))
             .AddCurve(back, AnimatedProperty.LocalAngle, new Keyframe(0f, -18f), new Keyframe(0.5f, 18f), new Keyframe(1f, -18f))
-            .AddCurve(arm, AnimatedProperty.LocalAngle, new Keyframe(0f, 150f), new Keyframe(1f, 150f));
+            .AddCurve(arm, AnimatedProperty.LocalAngle, new Keyframe(0f, 170f), new Keyframe(1f, 170f));
         var attack = new AnimationClip("attack", AttackLength)
-            .AddCurve(arm, AnimatedProperty.LocalAngle, new Keyframe(0f, 150f), new Keyframe(0.3f, 110f), new Keyframe(ReleaseTime, 215f), new Keyframe(AttackLength, 150f))
+            .AddCurve(arm, AnimatedProperty.LocalAngle, new Keyframe(0f, 170f), new Keyframe(0.3f, 120f), new Keyframe(ReleaseTime, 220f), new Keyframe(AttackLength, 170f))
             .AddEvent(ReleaseTime, Korvath.Enemies.GiantSpearman.ReleaseEvent)
             .AddEvent(AttackLength - 0.02f, Korvath.Enemies.GiantSpearman.RearmEvent);
         return new AnimatorController()
