@@ -28,6 +28,10 @@ public static class SpearmanTemplates
     public const float ReleaseTime = 0.3f;
     /// <summary>Mass that makes 195 × power for one 0.02 s step a speed of exactly power.</summary>
     public const float SpearMass = 3.9f;
+    public const float ThrowArmLength = 1.3f;
+    public const float ArmRaised = 162f;
+    /// <summary>The held spear's middle, from the shoulder, in the frame that turns to the aim.</summary>
+    public static readonly Vector2 SpearInHand = new(0.4f, 1.25f);
 
     private static readonly Color Shaft = Color.FromHex("#6E4B2A");
     private static readonly Color Point = Color.FromHex("#B9C2CC");
@@ -87,14 +91,15 @@ public static class SpearmanTemplates
         var shoulder = new Vector2(0.05f, 0.55f);
         var pivot = new SceneObject("aim_pivot", body.Transform) { Layer = root.Layer };
         pivot.Transform.LocalPosition = new Vector3(shoulder, 0f);
-        var arm = Arm(pivot, "throw_arm", Vector2.Zero, ArmLength, jerkin.Shade(-0.2f), 8, torso);
+        var arm = Arm(pivot, "throw_arm", Vector2.Zero, ThrowArmLength, jerkin.Shade(-0.2f), 8, torso);
         arm.GetComponent<HingeJoint2D>()!.ConnectedAnchor = shoulder;
-        arm.Transform.LocalAngle2D = 150f;
+        arm.Transform.LocalAngle2D = ArmRaised;
+        // Raised high over the head: at every aim the spear leaves clear of its thrower's own head.
         var spear = new SceneObject("spear_in_hand", pivot.Transform) { Layer = root.Layer };
-        spear.Transform.LocalPosition = new Vector3(0.4f, 0.69f, 0f);
+        spear.Transform.LocalPosition = new Vector3(SpearInHand, 0f);
         Decor(spear, "shaft", Vector2.Zero, Shape.Box(SpearLength, 0.09f), Shaft, 7);
         Decor(spear, "point", new Vector2(-SpearLength / 2f - 0.15f, 0f), Shape.Wedge(0.4f, 0.2f), Point, 7).Transform.LocalAngle2D = 180f;
-        Decor(arm, "hand", new Vector2(0f, -ArmLength), Shape.Circle(0.14f), Skin, 9);
+        Decor(arm, "hand", new Vector2(0f, -ThrowArmLength), Shape.Circle(0.14f), Skin, 9);
         var rotatePoint = new SceneObject("rotate_point", pivot.Transform) { Layer = root.Layer };
         rotatePoint.Transform.LocalAngle2D = 180f;
 
@@ -157,11 +162,11 @@ public static class SpearmanTemplates
         const string arm = "body/aim_pivot/throw_arm";
         const string spear = "body/aim_pivot/spear_in_hand";
         var idle = new AnimationClip("idle", 1f, loop: true)
-            .AddCurve(arm, AnimatedProperty.LocalAngle, new Keyframe(0f, 150f), new Keyframe(1f, 150f))
-            .AddCurve(spear, AnimatedProperty.LocalPositionX, new Keyframe(0f, 0.4f), new Keyframe(1f, 0.4f));
+            .AddCurve(arm, AnimatedProperty.LocalAngle, new Keyframe(0f, ArmRaised), new Keyframe(1f, ArmRaised))
+            .AddCurve(spear, AnimatedProperty.LocalPositionX, new Keyframe(0f, SpearInHand.X), new Keyframe(1f, SpearInHand.X));
         throwClip = new AnimationClip("throw_spear", ThrowClipLength)
-            .AddCurve(arm, AnimatedProperty.LocalAngle, new Keyframe(0f, 150f), new Keyframe(0.18f, 120f), new Keyframe(0.3f, 200f), new Keyframe(ThrowClipLength, 150f))
-            .AddCurve(spear, AnimatedProperty.LocalPositionX, new Keyframe(0f, 0.4f), new Keyframe(0.18f, 0.9f), new Keyframe(0.3f, 0.4f), new Keyframe(ThrowClipLength, 0.4f))
+            .AddCurve(arm, AnimatedProperty.LocalAngle, new Keyframe(0f, ArmRaised), new Keyframe(0.18f, 135f), new Keyframe(0.3f, 200f), new Keyframe(ThrowClipLength, ArmRaised))
+            .AddCurve(spear, AnimatedProperty.LocalPositionX, new Keyframe(0f, SpearInHand.X), new Keyframe(0.18f, SpearInHand.X + 0.5f), new Keyframe(0.3f, SpearInHand.X), new Keyframe(ThrowClipLength, SpearInHand.X))
             .AddEvent(ReleaseTime, EnemySpearmanAiming.ReleaseEvent);
         return new AnimatorController()
             .State("idle", idle)
