@@ -29,6 +29,8 @@ public sealed class FlyingEnemy_1 : Component, IEnemyBehaviour
     public const float SecondsPerUnit = 0.125f;
     public const float Recoil = 4f;
     public const float RecoilTime = 0.2f;
+    /// <summary>Shots in a row would each push it four units further right, off the screen; it recoils no further than this.</summary>
+    public const float MaxRecoilX = MaxX + Recoil;
     public const float ForcePerSpeed = 90f;
     public const float LowestAngle = -40f;
     public const int AngleTries = 12;
@@ -103,7 +105,7 @@ public sealed class FlyingEnemy_1 : Component, IEnemyBehaviour
     {
         StopMove();
         var p = Transform.Position;
-        destination = new Vector2(p.X + Recoil, p.Y);
+        destination = new Vector2(MathF.Min(p.X + Recoil, MaxRecoilX), p.Y);
         move = Tweens.Move(Transform, new Vector3(destination, p.Z), RecoilTime).OnComplete(Decide);
         target = EnemyHooks.FindPlayer() ?? target;
         if (!target.IsAlive() || projectileTemplate == null) return;

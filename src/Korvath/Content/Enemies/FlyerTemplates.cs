@@ -86,7 +86,7 @@ public static class FlyerTemplates
             wings.Add(look);
         }
         var muzzle = new SceneObject("muzzle", body.Transform) { Layer = root.Layer };
-        muzzle.Transform.LocalPosition = new Vector3(-0.6f, 0.65f, 0f);
+        muzzle.Transform.LocalPosition = new Vector3(-1.2f, 0.6f, 0f);
         muzzle.Transform.LocalAngle2D = 180f;
 
         var hp = root.AddComponent<E_hp>();
