@@ -141,4 +141,42 @@ public sealed class SwordsmanTests : RosterTest
         Assert.False(Korvath.Engine.Scenes.EngineObjectExtensions.IsAlive(death));
         Assert.Equal(0, removed);
     }
+
+    [Fact]
+    public void A_fire_hit_burns_the_shield_apart_two_seconds_later_and_the_swordsman_runs()
+    {
+        CreatePlayer();
+        var death = SwordsmanTemplates.Place(SwordsmanTemplates.SwordsmanId, Ground(30f));
+        var move = death.GetComponent<SwordsmanMove>()!;
+        var shield = death.GetComponentInChildren<Shield>()!;
+        Tick();
+        shield.hp = 100f;
+
+        shield.TakeHit(DamageType.Fire, 3f);
+        TickSeconds(Shield.BurnDelay - 0.1f);
+        Assert.False(shield.isBroken);
+        TickSeconds(0.2f);
+        Assert.True(shield.isBroken);
+        Assert.NotNull(Korvath.Engine.Scenes.SceneObject.Find("shield_half_left"));
+        Assert.NotNull(Korvath.Engine.Scenes.SceneObject.Find("shield_half_right"));
+        Assert.False(move.withShield);
+        TickSeconds(SwordsmanMove.RunAfterBreakDelay + 0.1f);
+        Assert.Equal("run", death.GetComponent<E_hp>()!.animator!.CurrentState);
+    }
+
+    [Fact]
+    public void A_swordsman_killed_while_frozen_drops_sword_and_shield_at_once()
+    {
+        CreatePlayer();
+        var death = SwordsmanTemplates.Place(SwordsmanTemplates.SwordsmanId, Ground(10f));
+        var move = death.GetComponent<SwordsmanMove>()!;
+        var health = death.GetComponent<E_hp>()!;
+        Tick();
+        health.Freeze();
+
+        death.FrozenDead();
+
+        Assert.Null(move.sword!.Transform.Parent);
+        Assert.Null(move.shieldBody!.Transform.Parent);
+    }
 }
