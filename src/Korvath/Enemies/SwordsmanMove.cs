@@ -85,7 +85,7 @@ public sealed class SwordsmanMove : Component, IEnemyBehaviour, IShieldOwner
         float duration = speed > 0f ? (Transform.Position.X - stopX) / speed : 0f;
         if (duration <= 0f)
         {
-            // Already there (an unfrozen swordsman at its spot): strike at once.
+            // An approach of no length arrives at once.
             Arrive();
             return;
         }
@@ -102,8 +102,9 @@ public sealed class SwordsmanMove : Component, IEnemyBehaviour, IShieldOwner
             move = Tweens.MoveX(Transform, WalkOffX, WalkOffTime).SetEase(Ease.Linear).OnComplete(() => Anim?.SetTrigger(RandomAttack()));
             return;
         }
-        if (hasArrived && IsInvoking(nameof(RepeatAttack))) return;
         hasArrived = true;
+        // Arriving again (running on after the shield broke at the spot) restarts the one rhythm of swings.
+        CancelInvoke(nameof(RepeatAttack));
         PlaySwing();
         ActivateSwordCollider();
         Anim?.SetTrigger(RandomAttack());
@@ -154,10 +155,11 @@ public sealed class SwordsmanMove : Component, IEnemyBehaviour, IShieldOwner
 
     public void Freeze() => StopMove();
 
-    /// <summary>Goes on from where it stands; a swordsman already at its spot keeps swinging.</summary>
+    /// <summary>Goes on from where it stands.</summary>
     public void UnFreeze()
     {
-        if (isDead) return;
+        // One that already stands at its spot never stopped swinging.
+        if (isDead || hasArrived) return;
         if (withShield) Walk();
         else Run();
     }

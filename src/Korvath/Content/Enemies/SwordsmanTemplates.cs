@@ -230,7 +230,7 @@ public static class SwordsmanTemplates
     });
 
     /// <summary>
-    /// Walk and run swing the legs; each footstep of the walk is a "Stomp" event. The strikes bring
+    /// Walk and run swing the legs; each footstep is a "Stomp" event (only a giant listens). The strikes bring
     /// the blade back over the shoulder and down in front (angles grow backwards and over the top:
     /// 90 points behind, 270 ahead), through the space three units in front where the player stands.
     /// </summary>
@@ -244,7 +244,7 @@ public static class SwordsmanTemplates
             .AddCurve(arm, AnimatedProperty.LocalAngle, new Keyframe(0f, 20f), new Keyframe(1f, 20f))
             .AddCurve(shieldArm, AnimatedProperty.LocalAngle, new Keyframe(0f, -40f), new Keyframe(1f, -40f));
         var walk = Stride("walk", 0.8f, 22f).AddEvent(0.2f, GiantFootStomper.StompEvent).AddEvent(0.6f, GiantFootStomper.StompEvent);
-        var run = Stride("run", 0.45f, 35f);
+        var run = Stride("run", 0.45f, 35f).AddEvent(0.11f, GiantFootStomper.StompEvent).AddEvent(0.33f, GiantFootStomper.StompEvent);
         AnimationClip Strike(string name, float raised, float low, float shieldAngle) => new AnimationClip(name, 0.8f)
             .AddCurve(arm, AnimatedProperty.LocalAngle, new Keyframe(0f, 20f), new Keyframe(0.25f, raised), new Keyframe(0.5f, low), new Keyframe(0.8f, 380f))
             .AddCurve(shieldArm, AnimatedProperty.LocalAngle, new Keyframe(0f, shieldAngle), new Keyframe(0.8f, shieldAngle));
