@@ -33,6 +33,10 @@ public static class SwordsmanTemplates
     public const float ArmLength = 0.8f;
     public const float ShoulderHeight = 2.7f;
     public const float ShieldReach = 1.12f;
+    /// <summary>The sword arm's rest: pointing ahead and down, the blade held out in guard above the ground.</summary>
+    public const float GuardAngle = 300f;
+    /// <summary>The shield arm reaches forward to the shield.</summary>
+    public const float ShieldArmAngle = -80f;
 
     internal static readonly Color Skin = Color.FromHex("#D9A37A");
     private static readonly Color Wood = Color.FromHex("#8A5A2B");
@@ -241,23 +245,23 @@ public static class SwordsmanTemplates
         const string front = "body/leg_front";
         const string back = "body/leg_back";
         var idle = new AnimationClip("idle", 1f, loop: true)
-            .AddCurve(arm, AnimatedProperty.LocalAngle, new Keyframe(0f, 20f), new Keyframe(1f, 20f))
-            .AddCurve(shieldArm, AnimatedProperty.LocalAngle, new Keyframe(0f, -40f), new Keyframe(1f, -40f));
+            .AddCurve(arm, AnimatedProperty.LocalAngle, new Keyframe(0f, GuardAngle), new Keyframe(1f, GuardAngle))
+            .AddCurve(shieldArm, AnimatedProperty.LocalAngle, new Keyframe(0f, ShieldArmAngle), new Keyframe(1f, ShieldArmAngle));
         var walk = Stride("walk", 0.8f, 22f).AddEvent(0.2f, GiantFootStomper.StompEvent).AddEvent(0.6f, GiantFootStomper.StompEvent);
         var run = Stride("run", 0.45f, 35f).AddEvent(0.11f, GiantFootStomper.StompEvent).AddEvent(0.33f, GiantFootStomper.StompEvent);
         AnimationClip Strike(string name, float raised, float low, float shieldAngle) => new AnimationClip(name, 0.8f)
-            .AddCurve(arm, AnimatedProperty.LocalAngle, new Keyframe(0f, 20f), new Keyframe(0.25f, raised), new Keyframe(0.5f, low), new Keyframe(0.8f, 380f))
+            .AddCurve(arm, AnimatedProperty.LocalAngle, new Keyframe(0f, GuardAngle), new Keyframe(0.25f, raised), new Keyframe(0.5f, low), new Keyframe(0.8f, GuardAngle))
             .AddCurve(shieldArm, AnimatedProperty.LocalAngle, new Keyframe(0f, shieldAngle), new Keyframe(0.8f, shieldAngle));
         var breakShield = new AnimationClip("break_shield", 0.4f)
-            .AddCurve(shieldArm, AnimatedProperty.LocalAngle, new Keyframe(0f, -40f), new Keyframe(0.2f, 60f), new Keyframe(0.4f, 10f));
+            .AddCurve(shieldArm, AnimatedProperty.LocalAngle, new Keyframe(0f, ShieldArmAngle), new Keyframe(0.2f, 60f), new Keyframe(0.4f, 10f));
         var controller = new AnimatorController()
             .State("idle", idle)
             .State("walk", walk)
             .State("run", run)
             .State("attack_1", Strike("attack_1", 160f, 320f, 10f))
-            .State("attack_2", Strike("attack_2", 100f, 315f, 10f))
-            .State("attack_with_shield_1", Strike("attack_with_shield_1", 160f, 320f, -40f))
-            .State("attack_with_shield_2", Strike("attack_with_shield_2", 100f, 315f, -40f))
+            .State("attack_2", Strike("attack_2", 200f, 315f, 10f))
+            .State("attack_with_shield_1", Strike("attack_with_shield_1", 160f, 320f, ShieldArmAngle))
+            .State("attack_with_shield_2", Strike("attack_with_shield_2", 200f, 315f, ShieldArmAngle))
             .State("break_shield", breakShield);
         foreach (var trigger in new[] { SwordsmanMove.WalkTrigger, SwordsmanMove.RunTrigger, SwordsmanMove.BreakShieldTrigger })
             controller.Transition(AnimatorController.AnyState, trigger, AnimatorCondition.Trigger(trigger));
@@ -272,8 +276,8 @@ public static class SwordsmanTemplates
         AnimationClip Stride(string name, float length, float swing) => new AnimationClip(name, length, loop: true)
             .AddCurve(front, AnimatedProperty.LocalAngle, new Keyframe(0f, swing), new Keyframe(length / 2f, -swing), new Keyframe(length, swing))
             .AddCurve(back, AnimatedProperty.LocalAngle, new Keyframe(0f, -swing), new Keyframe(length / 2f, swing), new Keyframe(length, -swing))
-            .AddCurve(arm, AnimatedProperty.LocalAngle, new Keyframe(0f, 20f), new Keyframe(length, 20f))
-            .AddCurve(shieldArm, AnimatedProperty.LocalAngle, new Keyframe(0f, -40f), new Keyframe(length, -40f));
+            .AddCurve(arm, AnimatedProperty.LocalAngle, new Keyframe(0f, GuardAngle), new Keyframe(length, GuardAngle))
+            .AddCurve(shieldArm, AnimatedProperty.LocalAngle, new Keyframe(0f, ShieldArmAngle), new Keyframe(length, ShieldArmAngle));
     }
 
     // ---- shared by every walking and throwing figure of the roster ----------------------------
