@@ -30,13 +30,41 @@ public sealed class SwordsmanTests : RosterTest
     }
 
     [Fact]
-    public void A_shielded_swordsman_walks_at_its_walk_speed_from_the_entry_point()
+    public void A_shielded_swordsman_at_twenty_walking_at_two_reaches_three_units_from_the_player_after_eight_and_a_half_seconds()
     {
-        CreatePlayer();
-        var death = SwordsmanTemplates.Place(SwordsmanTemplates.SwordsmanId, Ground(40f));
+        var player = new Korvath.Engine.Scenes.SceneObject("player");
+        EnemyHooks.PlayerObject = () => player;
+        var death = SwordsmanTemplates.Swordsman.Instantiate(new Vector2(20f, 0f)).GetComponent<E_dead>()!;
         var move = death.GetComponent<SwordsmanMove>()!;
-        TickSeconds(2f);
-        Assert.Equal(40f - 2f * move.walkSpeed, death.Transform.Position.X, 1);
+        move.walkSpeed = 2f;
+
+        TickSeconds(8.4f);
+        Assert.False(move.hasArrived);
+        TickSeconds(0.14f);
+        Assert.True(move.hasArrived);
+        Assert.Equal(3f, death.Transform.Position.X, 2);
+    }
+
+    [Fact]
+    public void The_older_swordsmen_run_to_their_fixed_spot_or_swing_once_and_run_when_the_shield_breaks()
+    {
+        var player = new Korvath.Engine.Scenes.SceneObject("player");
+        EnemyHooks.PlayerObject = () => player;
+        var old = new Korvath.Engine.Scenes.SceneObject("old").AddComponent<SwordsmanMove_old>();
+        old.Transform.Position = new System.Numerics.Vector3(30f, 0f, 0f);
+        old.runSpeed = 9.1f;
+        var trial = new Korvath.Engine.Scenes.SceneObject("trial").AddComponent<SwordsmanWithShield_test>();
+        trial.Transform.Position = new System.Numerics.Vector3(9f, 0f, 0f);
+
+        TickSeconds(45.5f / 9.1f + 0.1f);
+        Assert.Equal(SwordsmanMove_old.EndX, old.Transform.Position.X, 2);
+        Assert.Equal(3f, trial.Transform.Position.X, 2);
+
+        trial.stopX = -3f;
+        trial.BreakShield();
+        Assert.False(trial.withShield);
+        TickSeconds(SwordsmanWithShield_test.RunAfterBreakDelay + 0.5f);
+        Assert.True(trial.Transform.Position.X < 3f);
     }
 
     [Theory]
