@@ -170,6 +170,8 @@ public sealed class SwordsmanMove : Component, IEnemyBehaviour, IShieldOwner
         CancelInvoke(nameof(RepeatAttack));
         CancelInvoke(nameof(Run));
         StopMove();
+        // A falling body's blade must not cut the player in the moment before it is let go.
+        if (swordCollider != null) swordCollider.Enabled = false;
         if (IsFrozen)
         {
             ReleaseSword();
