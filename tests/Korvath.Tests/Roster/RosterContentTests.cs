@@ -15,6 +15,8 @@ public sealed class RosterContentTests : RosterTest
         { SwordsmanTemplates.MetalId, EnemyKind.swordsman, typeof(SwordsmanMove) },
         { SwordsmanTemplates.RunnerId, EnemyKind.swordsman, typeof(SwordsmanMove) },
         { SwordsmanTemplates.GiantId, EnemyKind.swordsman, typeof(SwordsmanMove) },
+        { SwordsmanTemplates.HelmetId, EnemyKind.swordsman, typeof(SwordsmanMove) },
+        { SwordsmanTemplates.WarlordId, EnemyKind.swordsman, typeof(SwordsmanMove) },
         { SpearmanTemplates.SpearmanId, EnemyKind.spearman, typeof(EnemySpearmanAiming) },
         { SpearmanTemplates.HelmetId, EnemyKind.spearman, typeof(EnemySpearmanAiming) },
         { GiantTemplates.GiantSpearmanId, EnemyKind.giant_spearman, typeof(GiantSpearman) },
@@ -47,7 +49,7 @@ public sealed class RosterContentTests : RosterTest
     {
         var names = new HashSet<string>();
         foreach (var template in new[] { SwordsmanTemplates.Swordsman, SwordsmanTemplates.MetalSwordsman, SwordsmanTemplates.RunnerSwordsman,
-                     SwordsmanTemplates.GiantSwordsman, SpearmanTemplates.Spearman, SpearmanTemplates.HelmetSpearman,
+                     SwordsmanTemplates.GiantSwordsman, SwordsmanTemplates.HelmetSwordsman, SwordsmanTemplates.GiantWarlord, SpearmanTemplates.Spearman, SpearmanTemplates.HelmetSpearman,
                      GiantTemplates.GiantSpearman, FlyerTemplates.Flyer })
             Assert.True(names.Add(template.Name));
         var wood = SwordsmanTemplates.Swordsman.Instantiate(new Vector2(60f, 60f));

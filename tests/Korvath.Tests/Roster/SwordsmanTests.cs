@@ -14,6 +14,7 @@ public sealed class SwordsmanTests : RosterTest
     [InlineData(SwordsmanTemplates.MetalId)]
     [InlineData(SwordsmanTemplates.RunnerId)]
     [InlineData(SwordsmanTemplates.GiantId)]
+    [InlineData(SwordsmanTemplates.WarlordId)]
     public void A_swordsman_stops_three_units_before_the_player_and_its_strike_kills(string id)
     {
         CreatePlayer();

@@ -21,6 +21,8 @@ public static class SwordsmanTemplates
     public const string MetalId = "swordsman_metal";
     public const string RunnerId = "swordsman_runner";
     public const string GiantId = "giant_swordsman";
+    public const string HelmetId = "swordsman_helmet";
+    public const string WarlordId = "giant_swordsman_boss";
 
     public const float HeadMultiplier = 3f;
     public const float BodyMultiplier = 1f;
@@ -44,7 +46,7 @@ public static class SwordsmanTemplates
     private static readonly Color Steel = Color.FromHex("#D5DCE3");
 
     private sealed record Design(string Name, Color Tunic, Color Trousers, Color Helm, ShieldKind Shield, float Hp, int Coins,
-        float Walk, float Run, float Scale, float ShieldHp);
+        float Walk, float Run, float Scale, float ShieldHp, bool Helmet = false);
 
     private enum ShieldKind { None, Wood, Metal }
 
@@ -57,14 +59,22 @@ public static class SwordsmanTemplates
     private static readonly Design Giant = new("Giant swordsman", Color.FromHex("#4B3B6B"), Color.FromHex("#2A2233"),
         Color.FromHex("#6E6A63"), ShieldKind.Wood, 20f, 10, 1.2f, 2.5f, 2f, GiantShieldHp);
 
-    private static Template? swordsman, metal, runner, giant;
+    private static readonly Design Helmeted = new("Swordsman (helmet)", Color.FromHex("#7A6A2F"), Color.FromHex("#3A2F24"),
+        Color.FromHex("#7D858F"), ShieldKind.Wood, 6f, 5, 3f, 6f, 1f, WoodShieldHp, Helmet: true);
+    private static readonly Design Warlord = new("Giant warlord", Color.FromHex("#1F1F24"), Color.FromHex("#151518"),
+        Color.FromHex("#C9A227"), ShieldKind.Metal, 40f, 25, 1.2f, 2.5f, 2f, 2f * MetalShieldHp, Helmet: true);
+
+    private static Template? swordsman, metal, runner, giant, helmeted, warlord;
 
     public static Template Swordsman => swordsman ??= Create(Plain);
     public static Template MetalSwordsman => metal ??= Create(Metal);
     public static Template RunnerSwordsman => runner ??= Create(Runner);
     public static Template GiantSwordsman => giant ??= Create(Giant);
+    public static Template HelmetSwordsman => helmeted ??= Create(Helmeted);
+    /// <summary>The boss among swordsmen: a giant in black with an iron shield and a helmet.</summary>
+    public static Template GiantWarlord => warlord ??= Create(Warlord);
 
-    public static readonly string[] Ids = { SwordsmanId, MetalId, RunnerId, GiantId };
+    public static readonly string[] Ids = { SwordsmanId, MetalId, RunnerId, GiantId, HelmetId, WarlordId };
 
     public static void RegisterAll()
     {
@@ -72,6 +82,8 @@ public static class SwordsmanTemplates
         Resources.Register(Prefix + MetalId, MetalSwordsman);
         Resources.Register(Prefix + RunnerId, RunnerSwordsman);
         Resources.Register(Prefix + GiantId, GiantSwordsman);
+        Resources.Register(Prefix + HelmetId, HelmetSwordsman);
+        Resources.Register(Prefix + WarlordId, GiantWarlord);
     }
 
     public static Template? Find(string id) => id switch
@@ -80,6 +92,8 @@ public static class SwordsmanTemplates
         MetalId => MetalSwordsman,
         RunnerId => RunnerSwordsman,
         GiantId => GiantSwordsman,
+        HelmetId => HelmetSwordsman,
+        WarlordId => GiantWarlord,
         _ => null,
     };
 
@@ -155,6 +169,7 @@ public static class SwordsmanTemplates
             stomper.smallStomp = false;
         }
         _ = blood;
+        if (d.Helmet) SpearmanTemplates.AddHelmet(figure.Part("head"), d.Helm.Shade(0.1f));
 
         foreach (var (partName, multiplier) in new[] { ("body", BodyMultiplier), ("head", HeadMultiplier), ("leg_back", LimbMultiplier), ("leg_front", LimbMultiplier) })
             Zone(figure.Part(partName), hp, multiplier);
@@ -343,5 +358,7 @@ public static class SwordsmanTemplates
         metal = null;
         runner = null;
         giant = null;
+        helmeted = null;
+        warlord = null;
     }
 }
