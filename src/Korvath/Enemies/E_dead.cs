@@ -19,6 +19,8 @@ namespace Korvath.Enemies;
 public sealed class E_dead : Component
 {
     public const float RemovalDelay = 4f;
+    /// <summary>How long the body of a ground enemy (which has no platform to take it) lies before it is cleared away.</summary>
+    public const float CorpseLifetime = 8f;
 
     /// <summary>Raised when an enemy other than a swordsman is removed.</summary>
     public static event Action? OnEnemyDead;
@@ -92,7 +94,14 @@ public sealed class E_dead : Component
 
         if (helmet != null) helmet.ReleseHelmet();
         if (platform != null) platform.DestroyAfterTime();
+        else if (IsGroundKind(health.kind)) EngineObject.Destroy(SceneObject, CorpseLifetime);
     }
+
+    /// <summary>
+    /// Ground enemies walk in instead of standing on a platform: the level counts them through
+    /// their own death event, so their removal raises no <see cref="OnEnemyDead"/>.
+    /// </summary>
+    public static bool IsGroundKind(EnemyKind kind) => kind == EnemyKind.swordsman || kind == EnemyKind.giant_spearman;
 
     private void StopBehaviour()
     {
@@ -150,13 +159,13 @@ public sealed class E_dead : Component
 
     public void DestroyEnemy()
     {
-        if (health == null || health.kind != EnemyKind.swordsman) OnEnemyDead?.Invoke();
+        if (health == null || !IsGroundKind(health.kind)) OnEnemyDead?.Invoke();
         EngineObject.Destroy(SceneObject);
     }
 
     public void DestroyAfterTime()
     {
-        if (health == null || health.kind != EnemyKind.swordsman) OnEnemyDead?.Invoke();
+        if (health == null || !IsGroundKind(health.kind)) OnEnemyDead?.Invoke();
         EngineObject.Destroy(SceneObject, RemovalDelay);
     }
 }

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Korvath.Content.Characters;
+using Korvath.Enemies;
+using Korvath.Engine.Animation;
+using Korvath.Engine.Content;
+using Korvath.Engine.Physics;
+using Korvath.Engine.Rendering;
+using Korvath.Engine.Scenes;
+using Korvath.Projectiles;
+using static Korvath.Content.Enemies.SwordsmanTemplates;
+
+namespace Korvath.Content.Enemies;
+
+/// <summary>
+/// The flying imp: a small purple body on beating bat wings, about two units across, that spits
+/// glowing darts. Its origin is its middle (it has no feet to stand on).
+/// </summary>
+public static class FlyerTemplates
+{
+    public const string FlyerId = "flyer";
+    public const float Hp = 3f;
+    public const int CoinReward = 4;
+    /// <summary>Mass that makes 90 × power for one 0.02 s step a speed of exactly power.</summary>
+    public const float DartMass = 1.8f;
+    public const float DartLength = 0.9f;
+
+    private static readonly Color Hide = Color.FromHex("#6A3D8F");
+    private static readonly Color Wing = Color.FromHex("#3A2350");
+    private static readonly Color Glow = Color.FromHex("#F2C14E");
+
+    private static Template? flyer, dart;
+
+    public static Template Flyer => flyer ??= new("Flying imp", Build);
+
+    public static Template Dart => dart ??= new("imp_dart", root =>
+    {
+        var shot = SpearmanTemplates.Projectile<ArrowControllerD>(root, DartMass, DartLength, 0.16f);
+        shot.damage = 2f;
+        shot.shaftRenderer = Decor(root, "body", Vector2.Zero, Shape.Capsule(DartLength, 0.16f), Glow, 0);
+        Decor(root, "core", new Vector2(DartLength / 4f, 0f), Shape.Circle(0.1f), Color.FromHex("#FFF4C2"), 1);
+    });
+
+    public static readonly string[] Ids = { FlyerId };
+
+    public static void RegisterAll() => Resources.Register(Prefix + FlyerId, Flyer);
+
+    public static Template? Find(string id) => id == FlyerId ? Flyer : null;
+
+    /// <summary>
+    /// Clones the imp at <paramref name="at"/> and gives it a platform as the spawner does for every
+    /// air unit; the imp hides the ledge and keeps it only to report its removal.
+    /// </summary>
+    public static E_dead Place(string id, Vector2 at)
+    {
+        var template = Find(id) ?? throw new ArgumentException($"No flyer '{id}'.", nameof(id));
+        var death = template.Instantiate(at).GetComponent<E_dead>()!;
+        EnemyPlatforms.Attach(death, at);
+        return death;
+    }
+
+    private static void Build(SceneObject root)
+    {
+        root.Layer = GameLayers.Character;
+        var layout = new List<FigurePart>
+        {
+            new("body", null, new(0f, 0f), new(0.8f, 0.9f), PartShape.RoundedBox, Hide, SortingOrder: 2, Tag: "Enemy"),
+            new("head", "body", new(-0.2f, 0.75f), new(0.62f, 0.62f), PartShape.Circle, Hide.Shade(0.15f),
+                Joint: new(-0.15f, 0.45f), LowerAngle: -30f, UpperAngle: 30f, SortingOrder: 4, Tag: "Enemy"),
+            new("eye", "head", new(-0.36f, 0.8f), new(0.14f, 0.14f), PartShape.Circle, Glow, SortingOrder: 6, Collider: false),
+            new("horn_front", "head", new(-0.35f, 1.1f), new(0.1f, 0.25f), PartShape.Box, Color.FromHex("#E8DCC0"), SortingOrder: 3, Collider: false),
+            new("horn_back", "head", new(-0.05f, 1.1f), new(0.1f, 0.25f), PartShape.Box, Color.FromHex("#E8DCC0"), SortingOrder: 3, Collider: false),
+            new("tail", "body", new(0.55f, -0.45f), new(0.6f, 0.1f), PartShape.Box, Hide.Shade(-0.2f), SortingOrder: 1, Collider: false),
+        };
+        var figure = JointedFigure.Build(root, layout);
+        var body = figure.Part("body");
+
+        var wings = new List<SpriteRenderer>();
+        foreach (var (name, x, order) in new[] { ("wing_back", 0.15f, 0), ("wing_front", -0.05f, 5) })
+        {
+            var wing = new SceneObject(name, body.Transform) { Layer = root.Layer };
+            wing.Transform.LocalPosition = new Vector3(x, 0.25f, 0f);
+            var look = wing.AddComponent<SpriteRenderer>();
+            look.Style(order == 0 ? Wing.Shade(-0.2f) : Wing, 0.03f).Shape = Shape.Polygon(
+                new Vector2(0f, 0f), new Vector2(0.5f, 0.9f), new Vector2(1.2f, 0.6f), new Vector2(1.0f, 0.1f), new Vector2(0.6f, 0.25f));
+            look.SortingOrder = order;
+            wings.Add(look);
+        }
+        var muzzle = new SceneObject("muzzle", body.Transform) { Layer = root.Layer };
+        muzzle.Transform.LocalPosition = new Vector3(-1.2f, 0.6f, 0f);
+        muzzle.Transform.LocalAngle2D = 180f;
+
+        var hp = root.AddComponent<E_hp>();
+        hp.kind = EnemyKind.flyer;
+        hp.hp = Hp;
+        hp.effectAnchor = new SceneObject("effect_anchor", body.Transform) { Layer = root.Layer };
+        var renderers = new List<SpriteRenderer?>(figure.Renderers);
+        renderers.AddRange(wings);
+        hp.bodyRenderers = renderers.ToArray();
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = CreateController();
+        hp.animator = animator;
+
+        var death = root.AddComponent<E_dead>();
+        death.mainBody = body.GetComponent<RigidBody2D>();
+        death.bodyParts = figure.Bodies.ToArray<RigidBody2D?>();
+        death.joints = figure.Joints.ToArray<HingeJoint2D?>();
+        death.coinReward = CoinReward;
+
+        var flying = root.AddComponent<FlyingEnemy_1>();
+        flying.projectileTemplate = Dart;
+        flying.muzzle = muzzle;
+        flying.health = hp;
+        flying.aimHeight = 2.3f;
+        hp.behaviour = flying;
+        death.behaviour = flying;
+
+        Zone(body, hp, BodyMultiplier);
+        Zone(figure.Part("head"), hp, HeadMultiplier);
+    }
+
+    /// <summary>The wings beat without pause.</summary>
+    public static AnimatorController CreateController()
+    {
+        var flap = new AnimationClip("flap", 0.3f, loop: true)
+            .AddCurve("body/wing_back", AnimatedProperty.LocalAngle, new Keyframe(0f, 20f), new Keyframe(0.15f, -35f), new Keyframe(0.3f, 20f))
+            .AddCurve("body/wing_front", AnimatedProperty.LocalAngle, new Keyframe(0f, 25f), new Keyframe(0.15f, -30f), new Keyframe(0.3f, 25f));
+        return new AnimatorController().State("flap", flap);
+    }
+
+    public static void Reset()
+    {
+        flyer = null;
+        dart = null;
+    }
+}

@@ -1,0 +1,211 @@
+using System.Numerics;
+using Korvath.Combat;
+using Korvath.Content.Characters;
+using Korvath.Enemies;
+using Korvath.Engine.Animation;
+using Korvath.Engine.Content;
+using Korvath.Engine.Physics;
+using Korvath.Engine.Rendering;
+using Korvath.Engine.Scenes;
+using Korvath.Projectiles;
+using static Korvath.Content.Enemies.SwordsmanTemplates;
+
+namespace Korvath.Content.Enemies;
+
+/// <summary>
+/// The spearmen: a figure in a leather jerkin on a platform, a spear raised over its shoulder.
+/// Its whole upper body turns to the aim and the throw animation sends the spear. The helmeted
+/// one wears an iron cap that takes the first hit.
+/// </summary>
+public static class SpearmanTemplates
+{
+    public const string SpearmanId = "spearman";
+    public const string HelmetId = "spearman_helmet";
+    public const float Hp = 5f;
+    public const int CoinReward = 3;
+    public const float SpearLength = 2.6f;
+    public const float ThrowClipLength = 0.6f;
+    public const float ReleaseTime = 0.3f;
+    /// <summary>Mass that makes 195 × power for one 0.02 s step a speed of exactly power.</summary>
+    public const float SpearMass = 3.9f;
+    public const float ThrowArmLength = 1.3f;
+    public const float ArmRaised = 162f;
+    /// <summary>The held spear's middle, from the shoulder, in the frame that turns to the aim.</summary>
+    public static readonly Vector2 SpearInHand = new(0.4f, 1.25f);
+
+    private static readonly Color Shaft = Color.FromHex("#6E4B2A");
+    private static readonly Color Point = Color.FromHex("#B9C2CC");
+
+    private static Template? spearman, helmeted, thrownSpear;
+
+    public static Template Spearman => spearman ??= Create("Spearman", Color.FromHex("#8B5A2B"), Color.FromHex("#2E3B2A"), helmet: false);
+    public static Template HelmetSpearman => helmeted ??= Create("Spearman (helmet)", Color.FromHex("#5C6E3A"), Color.FromHex("#3B2E22"), helmet: true);
+
+    /// <summary>The spear a spearman throws: tag "e_arrow", mass 3.9.</summary>
+    public static Template ThrownSpear => thrownSpear ??= new("enemy_spear", root =>
+    {
+        var spear = Projectile<ArrowControllerD>(root, SpearMass, SpearLength, 0.14f);
+        spear.damage = 3f;
+        spear.shaftRenderer = Decor(root, "shaft", Vector2.Zero, Shape.Box(SpearLength, 0.09f), Shaft, 0);
+        Decor(root, "point", new Vector2(SpearLength / 2f + 0.15f, 0f), Shape.Wedge(0.4f, 0.2f), Point, 1);
+    });
+
+    public static readonly string[] Ids = { SpearmanId, HelmetId };
+
+    public static void RegisterAll()
+    {
+        Resources.Register(Prefix + SpearmanId, Spearman);
+        Resources.Register(Prefix + HelmetId, HelmetSpearman);
+    }
+
+    public static Template? Find(string id) => id switch
+    {
+        SpearmanId => Spearman,
+        HelmetId => HelmetSpearman,
+        _ => null,
+    };
+
+    /// <summary>Clones a spearman with its feet at <paramref name="feet"/>, standing on a new platform.</summary>
+    public static E_dead Place(string id, Vector2 feet)
+    {
+        var template = Find(id) ?? throw new ArgumentException($"No spearman '{id}'.", nameof(id));
+        var death = template.Instantiate(feet).GetComponent<E_dead>()!;
+        EnemyPlatforms.Attach(death, feet);
+        return death;
+    }
+
+    private static Template Create(string name, Color jerkin, Color trousers, bool helmet) => new(name, root => Build(root, jerkin, trousers, helmet));
+
+    private static void Build(SceneObject root, Color jerkin, Color trousers, bool helmet)
+    {
+        root.Layer = GameLayers.Character;
+        var layout = Humanoid(jerkin, trousers);
+        layout.Add(new("hair", "head", new(0.12f, 3.52f), new(0.7f, 0.4f), PartShape.RoundedBox, Color.FromHex("#2A1C12"), SortingOrder: 3, Collider: false));
+        layout.Add(new("headband", "head", new(0f, 3.45f), new(0.84f, 0.1f), PartShape.Box, Color.FromHex("#C9A227"), SortingOrder: 5, Collider: false));
+        var figure = JointedFigure.Build(root, layout);
+        var body = figure.Part("body");
+        var torso = body.GetComponent<RigidBody2D>()!;
+        var head = figure.Part("head");
+
+        // The upper body turns to the aim: the arm and the raised spear ride on this pivot.
+        var shoulder = new Vector2(0.05f, 0.55f);
+        var pivot = new SceneObject("aim_pivot", body.Transform) { Layer = root.Layer };
+        pivot.Transform.LocalPosition = new Vector3(shoulder, 0f);
+        var arm = Arm(pivot, "throw_arm", Vector2.Zero, ThrowArmLength, jerkin.Shade(-0.2f), 8, torso);
+        arm.GetComponent<HingeJoint2D>()!.ConnectedAnchor = shoulder;
+        arm.Transform.LocalAngle2D = ArmRaised;
+        // Raised high over the head: at every aim the spear leaves clear of its thrower's own head.
+        var spear = new SceneObject("spear_in_hand", pivot.Transform) { Layer = root.Layer };
+        spear.Transform.LocalPosition = new Vector3(SpearInHand, 0f);
+        Decor(spear, "shaft", Vector2.Zero, Shape.Box(SpearLength, 0.09f), Shaft, 7);
+        Decor(spear, "point", new Vector2(-SpearLength / 2f - 0.15f, 0f), Shape.Wedge(0.4f, 0.2f), Point, 7).Transform.LocalAngle2D = 180f;
+        Decor(arm, "hand", new Vector2(0f, -ThrowArmLength), Shape.Circle(0.14f), Skin, 9);
+        var rotatePoint = new SceneObject("rotate_point", pivot.Transform) { Layer = root.Layer };
+        rotatePoint.Transform.LocalAngle2D = 180f;
+
+        var hp = root.AddComponent<E_hp>();
+        hp.kind = EnemyKind.spearman;
+        hp.hp = Hp;
+        hp.effectAnchor = new SceneObject("effect_anchor", body.Transform) { Layer = root.Layer };
+        var renderers = new List<SpriteRenderer?>(figure.Renderers) { arm.GetComponent<SpriteRenderer>() };
+        hp.bodyRenderers = renderers.ToArray();
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = CreateController(out var throwClip);
+        hp.animator = animator;
+
+        var death = root.AddComponent<E_dead>();
+        death.mainBody = torso;
+        death.bodyParts = new List<RigidBody2D?>(figure.Bodies) { arm.GetComponent<RigidBody2D>() }.ToArray();
+        death.joints = new List<HingeJoint2D?>(figure.Joints) { arm.GetComponent<HingeJoint2D>() }.ToArray();
+        death.coinReward = CoinReward;
+
+        var aiming = root.AddComponent<EnemySpearmanAiming>();
+        aiming.r_arm_part = arm;
+        aiming.head = head;
+        aiming.body = pivot;
+        aiming.spear = spear;
+        aiming.bullet = ThrownSpear;
+        aiming.anim = animator;
+        aiming.spear_throw_anim = throwClip;
+        aiming.rotate_point = rotatePoint;
+        aiming.minShotDelay = 1.5f;
+        aiming.maxShotDelay = 3f;
+        hp.behaviour = aiming;
+        death.behaviour = aiming;
+
+        if (helmet) AddHelmet(head, Color.FromHex("#8E99A4"));
+
+        foreach (var (partName, multiplier) in new[] { ("body", BodyMultiplier), ("head", HeadMultiplier), ("leg_back", LimbMultiplier), ("leg_front", LimbMultiplier) })
+            Zone(figure.Part(partName), hp, multiplier);
+    }
+
+    /// <summary>An iron cap over the head: one spear knocks it off; it falls when its wearer dies.</summary>
+    internal static HelmetController AddHelmet(SceneObject head, Color iron)
+    {
+        var cap = new SceneObject("helmet", head.Transform) { Tag = HelmetController.HelmetTag, Layer = head.Layer };
+        cap.Transform.LocalPosition = new Vector3(0.02f, 0.22f, 0f);
+        var look = cap.AddComponent<SpriteRenderer>();
+        look.Style(iron, 0.04f).Shape = Shape.RoundedBox(0.92f, 0.5f, 0.2f);
+        look.SortingOrder = 6;
+        var body = cap.AddComponent<RigidBody2D>();
+        body.BodyType = BodyKind.Kinematic;
+        body.Mass = 0.3f;
+        cap.AddComponent<BoxCollider2D>().Size = new Vector2(0.92f, 0.5f);
+        var helmet = cap.AddComponent<HelmetController>();
+        helmet.hitsLeft = 1;
+        return helmet;
+    }
+
+    /// <summary>Idle, and the throw: the arm winds back and whips over; the release frame sends the spear.</summary>
+    public static AnimatorController CreateController(out AnimationClip throwClip)
+    {
+        const string arm = "body/aim_pivot/throw_arm";
+        const string spear = "body/aim_pivot/spear_in_hand";
+        var idle = new AnimationClip("idle", 1f, loop: true)
+            .AddCurve(arm, AnimatedProperty.LocalAngle, new Keyframe(0f, ArmRaised), new Keyframe(1f, ArmRaised))
+            .AddCurve(spear, AnimatedProperty.LocalPositionX, new Keyframe(0f, SpearInHand.X), new Keyframe(1f, SpearInHand.X));
+        throwClip = new AnimationClip("throw_spear", ThrowClipLength)
+            .AddCurve(arm, AnimatedProperty.LocalAngle, new Keyframe(0f, ArmRaised), new Keyframe(0.18f, 135f), new Keyframe(0.3f, 200f), new Keyframe(ThrowClipLength, ArmRaised))
+            .AddCurve(spear, AnimatedProperty.LocalPositionX, new Keyframe(0f, SpearInHand.X), new Keyframe(0.18f, SpearInHand.X + 0.5f), new Keyframe(0.3f, SpearInHand.X), new Keyframe(ThrowClipLength, SpearInHand.X))
+            .AddEvent(ReleaseTime, EnemySpearmanAiming.ReleaseEvent);
+        return new AnimatorController()
+            .State("idle", idle)
+            .State("throw", throwClip)
+            .Transition(AnimatorController.AnyState, "throw", AnimatorCondition.Trigger(EnemySpearmanAiming.ThrowTrigger))
+            .Transition("throw", "idle", AnimatorCondition.ExitTime(1f));
+    }
+
+    /// <summary>Body, controller, trigger child, tip and hit anchor of an enemy projectile (tag "e_arrow"), flying along +x.</summary>
+    internal static T Projectile<T>(SceneObject root, float mass, float length, float thickness) where T : ArrowControllerD, new()
+    {
+        const string tag = ArrowControllerD.EnemyTag;
+        root.Tag = tag;
+        root.Layer = GameLayers.Arrow;
+        var body = root.AddComponent<RigidBody2D>();
+        body.Mass = mass;
+        body.GravityScale = 1f;
+        body.Drag = 0f;
+        body.AngularDrag = 0.05f;
+        body.Continuous = true;
+        var trigger = new SceneObject("collider", root.Transform) { Tag = tag, Layer = GameLayers.Arrow };
+        var box = trigger.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(length, thickness);
+        box.IsTrigger = true;
+        float half = length / 2f;
+        var tip = new SceneObject("tip", root.Transform) { Layer = GameLayers.Arrow };
+        tip.Transform.LocalPosition = new Vector3(half + 0.3f, 0f, 0f);
+        var anchor = new SceneObject("hitAnchor", root.Transform) { Tag = tag, Layer = GameLayers.Arrow };
+        anchor.Transform.LocalPosition = new Vector3(half, 0f, 0f);
+        var projectile = root.AddComponent<T>();
+        projectile.tip = tip;
+        projectile.hitAnchor = anchor;
+        return projectile;
+    }
+
+    public static void Reset()
+    {
+        spearman = null;
+        helmeted = null;
+        thrownSpear = null;
+    }
+}
