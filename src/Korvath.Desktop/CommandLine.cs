@@ -18,6 +18,7 @@ public sealed class CommandLine
           --screenshot FILE     save a PNG of the last frame (needs a window)
           --autoplay            a bot plays the player's side
           --enemies LIST        enemy kinds for "level0", comma-separated (e.g. archer,swordsman)
+          --god-mode            the player takes no damage (for testing and demos)
           --report FILE         write a JSON summary at exit
           --fullscreen          start in full screen (F11 toggles)
           --window WxH          window size in pixels (default 1280x720)
@@ -35,6 +36,7 @@ public sealed class CommandLine
     public string? Screenshot { get; private set; }
     public bool Autoplay { get; private set; }
     public IReadOnlyList<string> Enemies { get; private set; } = Array.Empty<string>();
+    public bool GodMode { get; private set; }
     public string? Report { get; private set; }
     public bool Fullscreen { get; private set; }
     public int WindowWidth { get; private set; } = 1280;
@@ -77,6 +79,7 @@ public sealed class CommandLine
                 case "--screenshot": cl.Screenshot = NonEmpty(arg, Value()); break;
                 case "--autoplay": cl.Autoplay = true; break;
                 case "--enemies": cl.Enemies = List(arg, Value()); break;
+                case "--god-mode": cl.GodMode = true; break;
                 case "--report": cl.Report = NonEmpty(arg, Value()); break;
                 case "--fullscreen": cl.Fullscreen = true; break;
                 case "--window": (cl.WindowWidth, cl.WindowHeight) = WindowSize(Value()); break;

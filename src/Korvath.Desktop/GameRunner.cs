@@ -32,6 +32,7 @@ public sealed class GameRunner
         LaunchOptions.Autoplay = options.Autoplay;
         LaunchOptions.Level = options.Level;
         LaunchOptions.Enemies = options.Enemies;
+        if (options.GodMode) GlobalVariables.godMode = true;
         GameScenes.RegisterAll(Host);
         foreach (var id in options.Enemies)
         {

@@ -20,7 +20,8 @@ public static partial class Level0Scene
         EnemySide.AddToBattle(shell.Game.SceneObject, Array.Empty<System.Numerics.Vector2>());
         var respawner = shell.Game.SceneObject.AddComponent<EnemyRespawner>();
         var kinds = LaunchOptions.Enemies.Count > 0 ? LaunchOptions.Enemies : DefaultKinds;
-        for (int i = 0; i < ArcherSpots.Count && i < kinds.Count; i++) respawner.Add(kinds[i], ArcherSpots[i]);
+        // Air units take the platform spots in turn; ground units walk in whatever spot they get.
+        for (int i = 0; i < kinds.Count; i++) respawner.Add(kinds[i], ArcherSpots[i % ArcherSpots.Count]);
 
         var rig = PlayerTemplate.CreateForBattle(PlayerFeet);
         shell.Game.playerObject = rig.Root;

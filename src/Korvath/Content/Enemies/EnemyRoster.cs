@@ -1,3 +1,5 @@
+using System.Numerics;
+using Korvath.Enemies;
 using Korvath.Engine.Content;
 using Korvath.Engine.Scenes;
 
@@ -18,22 +20,33 @@ public static class EnemyRoster
         resources.Register(Prefix + "apple_archer", ArcherTemplates.AppleArcher);
 
         ArcherVariantTemplates.RegisterAll();
-        foreach (var (variant, _) in ArcherVariantTemplates.Variants)
-        {
-            string id = variant;
-            EnemyCatalog.Register(id, feet => ArcherVariantTemplates.Place(id, feet));
-        }
-
+        Catalogue(ArcherVariantTemplates.Variants.Select(v => v.Id), ArcherVariantTemplates.Place);
         AxeThrowerTemplates.RegisterAll();
-        EnemyCatalog.Register("axe_thrower", feet => AxeThrowerTemplates.Place("axe_thrower", feet));
-
+        Catalogue(new[] { "axe_thrower" }, AxeThrowerTemplates.Place);
+        SwordsmanTemplates.RegisterAll();
+        Catalogue(SwordsmanTemplates.Ids, WalkingIn(SwordsmanTemplates.Place));
+        SpearmanTemplates.RegisterAll();
+        Catalogue(SpearmanTemplates.Ids, SpearmanTemplates.Place);
+        GiantTemplates.RegisterAll();
+        Catalogue(GiantTemplates.Ids, WalkingIn(GiantTemplates.Place));
+        FlyerTemplates.RegisterAll();
+        Catalogue(FlyerTemplates.Ids, FlyerTemplates.Place);
         MageTemplates.RegisterAll();
-        foreach (var mage in MageTemplates.Variants)
-        {
-            string id = mage.Id;
-            EnemyCatalog.Register(id, feet => MageTemplates.Place(id, feet));
-        }
+        Catalogue(MageTemplates.Variants.Select(v => v.Id), MageTemplates.Place);
     }
 
     public static Template? Template(string id) => Resources.Load<Template>(Prefix + id);
+
+    /// <summary>Ground units come in from the far right along the ground, whatever spot they are given.</summary>
+    private static Func<string, Vector2, E_dead> WalkingIn(Func<string, Vector2, E_dead> place) =>
+        (id, _) => place(id, new Vector2(Level.LevelController.GroundEntryX, Level.LevelController.DefaultGroundY));
+
+    private static void Catalogue(IEnumerable<string> ids, Func<string, Vector2, E_dead> place)
+    {
+        foreach (var kind in ids)
+        {
+            string id = kind;
+            EnemyCatalog.Register(id, spot => place(id, spot));
+        }
+    }
 }
