@@ -150,6 +150,23 @@ public sealed class SpearImpactTests : GameTest
         Assert.Empty(handler.projectiles);
         Assert.True(handler.AllProjectilesMissed);
     }
+
+    [Fact]
+    public void A_spear_lying_at_rest_above_the_line_does_not_hold_the_wave_open()
+    {
+        var handler = new SceneObject("Level").AddComponent<EnemyProjectilesHandler>();
+        FightScene.Block("Floor", "Untagged", new Vector2(0f, -1f), new Vector2(40f, 2f));
+        var dropped = new SceneObject("dropped spear") { Tag = "e_arrow" };
+        dropped.AddComponent<Engine.Physics.RigidBody2D>();
+        dropped.AddComponent<Engine.Physics.BoxCollider2D>().Size = new Vector2(3f, 0.2f);
+        dropped.Transform.Position = new Vector3(0f, 1f, 0f);
+        handler.AddProjectile(dropped);
+
+        Host.RunFrames(2);
+        Assert.False(handler.AllProjectilesMissed);
+        Host.RunSeconds(3f);
+        Assert.True(handler.AllProjectilesMissed);
+    }
 }
 
 public sealed class PiercingAndExplosiveSpearTests : GameTest

@@ -180,8 +180,9 @@ public sealed class AutoplayBot : Component
         return candidates.Count == 0 ? null : candidates[Rand.Range(0, candidates.Count)];
     }
 
+    // A swordsman stops three units in front of the player, under two units ahead of the hand.
     private static bool IsInFront(SceneObject part, Vector2 from) =>
-        part.ActiveInHierarchy && part.Transform.Position.X > from.X + 2f;
+        part.ActiveInHierarchy && part.Transform.Position.X > from.X + 0.5f;
 
     private static Vector2 ToScreen(Camera2D camera, Vector2 world) => camera.WorldToScreenPoint(world.XY0()).XY();
 }
