@@ -55,6 +55,7 @@ public sealed class AdService : Component
     private readonly List<CallbacksInfo> _callbacksVideoLoaded = new();
     private readonly List<CallbacksInfo> dueCallbacks = new();
     private bool videoShowing;
+    private bool loadedCallbacksDue;
     private bool subscribed;
 
     public IAdNetwork Network { get; private set; } = null!;
@@ -328,7 +329,7 @@ public sealed class AdService : Component
         var ads = Instance;
         if (ads == null || caller == null || callback == null) return;
         ads._callbacksVideoLoaded.Add(new CallbacksInfo(caller, callback, null));
-        if (ads.RewardVideoIsLoaded()) ads.rewardedVideoLoaded = true;
+        if (ads.RewardVideoIsLoaded()) ads.loadedCallbacksDue = true;
     }
 
     // ---- network events: flags only ------------------------------------------------------------
@@ -396,6 +397,12 @@ public sealed class AdService : Component
         {
             rewardedVideoLoaded = false;
             Log.Info("<<<<<<<<<<<<<<<<<<<<<<  РЕВАРТЕД ВИДЕО ЗАГРУЖЕНО >>>>>>>>>>>>>>>>>>>>>>>>>> ");
+            loadedCallbacksDue = true;
+        }
+
+        if (loadedCallbacksDue)
+        {
+            loadedCallbacksDue = false;
             RunLoadedCallbacks();
         }
 

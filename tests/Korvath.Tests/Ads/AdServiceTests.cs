@@ -126,6 +126,12 @@ public sealed class AdServiceTests : GameTest
         Assert.Equal(1, ready);
         Host.RunSeconds(2f);
         Assert.Equal(1, ready);
+
+        // Already loaded: the next frame calls back.
+        AdService.WhenVideoReadyCallback(Caller(), () => ready++);
+        Assert.Equal(1, ready);
+        Host.RunFrames(1);
+        Assert.Equal(2, ready);
     }
 
     [Fact]
