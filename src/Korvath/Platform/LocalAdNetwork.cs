@@ -45,6 +45,7 @@ public sealed class LocalAdNetwork : IAdNetwork, IDisposable
     private AdFormat overlayFormat;
     private float overlayRemaining;
     private bool rewardEarned;
+    private float timeScaleBeforeAd = 1f;
 
     public LocalAdNetwork(EngineHost? host = null, int seed = 20260)
     {
@@ -63,6 +64,9 @@ public sealed class LocalAdNetwork : IAdNetwork, IDisposable
 
     /// <summary>Share of loads that fail (0 never, 1 always).</summary>
     public float FailureRate { get; set; } = 0.1f;
+
+    /// <summary>Whether game time stands still under a full-screen ad, as the app would on a device.</summary>
+    public bool PausesGame { get; set; } = true;
 
     public float VideoSeconds { get; set; } = 5f;
     public float InterstitialSeconds { get; set; } = 5f;
@@ -175,6 +179,7 @@ public sealed class LocalAdNetwork : IAdNetwork, IDisposable
         if (overlay == null) return;
         overlay.Close();
         overlay = null;
+        if (PausesGame) host.Time.TimeScale = timeScaleBeforeAd;
         pending.Add(overlayFormat == AdFormat.Rewarded ? Pending.RewardedClosed : Pending.InterstitialClosed);
     }
 
@@ -203,6 +208,11 @@ public sealed class LocalAdNetwork : IAdNetwork, IDisposable
     {
         overlayFormat = format;
         overlayRemaining = seconds;
+        if (PausesGame)
+        {
+            timeScaleBeforeAd = host.Time.TimeScale;
+            host.Time.TimeScale = 0f;
+        }
         overlay = new LocalAdOverlay(title, finished, close, CloseShownAd);
         overlay.ShowRemaining(seconds);
     }

@@ -224,6 +224,39 @@ public sealed class AdServiceTests : GameTest
         Assert.True(first.SceneObject.Persistent);
     }
 
+    [Fact]
+    public void Closing_an_interstitial_loads_the_pending_scene_and_asks_for_the_next_one()
+    {
+        Host.Scenes.Register("Next", static () => { });
+        RuntimeState.Instance.sceneToLoad = "Next";
+        var ads = StartAds();
+        Storage.SetInt("curlev", 5);
+        ads.Show_Inter_default();
+        Assert.True(network.IsInterstitialShowing);
+        Assert.Equal(0f, GameTime.TimeScale);
+        Host.RunFrames(3);
+        Assert.NotEqual("Next", Host.Scenes.ActiveSceneName);
+
+        network.CloseShownAd();
+        Host.RunFrames(3);
+
+        Assert.Equal("Next", Host.Scenes.ActiveSceneName);
+        Assert.Equal(1f, GameTime.TimeScale);
+        Assert.Equal(2, CountRequests(AdFormat.Interstitial));
+        Assert.Same(ads, AdService.Instance);
+    }
+
+    [Fact]
+    public void A_failed_banner_retries_after_30_seconds()
+    {
+        StartAds(failureRate: 1f);
+        // Asked at 1.4 s, failed at 1.9 s: the retry is due at 31.9 s.
+        Host.RunSeconds(AdService.RetryDelaySeconds - 4f);
+        Assert.Equal(1, CountRequests(AdFormat.Banner));
+        Host.RunSeconds(3f);
+        Assert.Equal(2, CountRequests(AdFormat.Banner));
+    }
+
     private int CountRequests(AdFormat format)
     {
         int n = 0;
