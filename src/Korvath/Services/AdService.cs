@@ -170,14 +170,12 @@ public sealed class AdService : Component
     }
 
     // The banner retry is a timer, not a flag: it touches nothing but the banner.
-    private void HandleBannerFailedToLoad() => EngineHost().Post(ScheduleBannerRetry);
+    private void HandleBannerFailedToLoad() => SceneObject.Host.Post(ScheduleBannerRetry);
 
     private void ScheduleBannerRetry()
     {
         if (!IsDestroyed) Invoke(nameof(RequestSmallBanner_And_Load), RequestSmallBanner_And_Load, RetryDelaySeconds);
     }
-
-    private Korvath.Engine.EngineHost EngineHost() => SceneObject.Host;
 
     public void RequestInterstitial_And_Load()
     {
@@ -223,12 +221,12 @@ public sealed class AdService : Component
         try
         {
             Network.HideBanner();
-            if (reload) RequestSmallBanner_And_Load();
         }
         catch (Exception)
         {
             Log.Warning(" -------------- МЫ не смогли Скрыть Маленький Баннер ---------------------");
         }
+        if (reload) RequestSmallBanner_And_Load();
     }
 
     /// <summary>For a debug button: banners and interstitials off until the next start.</summary>
@@ -285,7 +283,7 @@ public sealed class AdService : Component
     private void LoadPendingScene()
     {
         string scene = RuntimeState.Instance.sceneToLoad;
-        var scenes = EngineHost().Scenes;
+        var scenes = SceneObject.Host.Scenes;
         if (scenes.Exists(scene)) scenes.Load(scene);
         else Log.Warning($"Ads: no scene '{scene}' to load.");
     }
