@@ -14,6 +14,9 @@ namespace Korvath.Services;
 /// </summary>
 public sealed class AdService : Component
 {
+    /// <summary>Who asked to be called back, and what to call.</summary>
+    public sealed record CallbacksInfo(Component Caller, Action Callback, Action? NotRewarded);
+
     public const string NoAdsKey = "status_noads";
     public const float RetryDelaySeconds = 30f;
 
