@@ -19,5 +19,6 @@ public static class GameScenes
         host.Scenes.Register(Levels.EndlessLevelScene.Name, Levels.EndlessLevelScene.Build);
         Enemies.EnemyRoster.RegisterAll(host.Resources);
         Level.LevelData.RegisterAll(host.Resources);
+        host.Scenes.SceneLoaded += static _ => Services.AdService.EnsureExists();
     }
 }

@@ -35,5 +35,6 @@ public static class GameState
         Ui.SoundEffects.instance = null;
         Enemies.Effects.instance = null;
         Enemies.EnemyHooks.Reset();
+        Services.AdService.ResetStatics();
     }
 }

@@ -1,0 +1,8 @@
+namespace Korvath.Platform;
+
+public enum AdFormat
+{
+    Banner,
+    Interstitial,
+    Rewarded,
+}
