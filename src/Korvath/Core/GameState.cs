@@ -35,5 +35,7 @@ public static class GameState
         Ui.SoundEffects.instance = null;
         Enemies.Effects.instance = null;
         Enemies.EnemyHooks.Reset();
+        Level.PauseGame.Reset();
+        Level.ContinueButton.Reset();
     }
 }
