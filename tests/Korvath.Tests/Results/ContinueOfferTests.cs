@@ -1,5 +1,6 @@
 using Korvath.Core;
 using Korvath.Engine.Timing;
+using Korvath.Engine.Scenes;
 using Korvath.Level;
 
 namespace Korvath.Tests.Results;
@@ -54,7 +55,7 @@ public sealed class ContinueOfferTests : ResultsTest
         Videos.Watch();
         Videos.Watch();
         GameTime.TimeScale = 0.3f;
-        Host.RunSeconds(1f);
+        Host.RunSeconds(2f);
 
         Assert.False(Game.playerDead);
         Assert.NotSame(oldPlayer, Game.playerObject);

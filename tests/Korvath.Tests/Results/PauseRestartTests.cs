@@ -17,7 +17,7 @@ public sealed class PauseRestartTests : ResultsTest
         var pause = PauseGame.instance!;
         var body = new SceneObject("Falling enemy");
         body.Transform.Position = new Vector3(10f, 20f, 0f);
-        body.AddComponent<Rigidbody2D>();
+        body.AddComponent<RigidBody2D>();
         Host.RunFrames(2);
         bool gameTimer = false, realTimer = false;
         GameUtils.CallAfter(pause, 0.5f, () => gameTimer = true);
