@@ -23,7 +23,9 @@ public static class GameOverPanelUi
         marker.Shape = ImageShape.Ellipse;
         score.bestMarker = marker.SceneObject;
 
-        var badge = UiBuilder.Panel("High score badge", card.Transform, new Vector2(200f, 54f), new Vector2(1f, 1f), ScoreController.BadgeHome);
+        var badge = UiBuilder.Panel("High score badge", card.Transform, new Vector2(180f, 50f), new Vector2(1f, 1f), ScoreController.BadgeHome);
+        // Centred on its spot so the badge lands beside the score line, not over it.
+        badge.Rect.Pivot = new Vector2(0.5f, 0.5f);
         badge.Color = UiStyle.AccentColor;
         UiBuilder.Label(badge.Transform, "NEW BEST!", UiStyle.BodySize, TextAlignment.MiddleCenter, UiStyle.TextDarkColor);
         score.highScoreBadge = badge.Rect;
@@ -47,13 +49,13 @@ public static class GameOverPanelUi
         UiBuilder.Label(doubledLabel.Transform, "x2 COINS!", UiStyle.BodySize, TextAlignment.MiddleCenter, UiStyle.AccentColor);
         score.doubledCoinsLabel = doubledLabel;
 
-        score.doubleCoinsButton = UiBuilder.Button("Double coins", card.Transform, "x2 COINS (VIDEO)", new Vector2(300f, 64f),
-            new Vector2(0.5f, 0f), new Vector2(0f, 130f), score.ShowRewardVideo, UiStyle.SuccessColor);
+        score.doubleCoinsButton = UiBuilder.Button("Double coins", card.Transform, "x2 COINS (VIDEO)", new Vector2(300f, 60f),
+            new Vector2(0.5f, 0f), new Vector2(0f, 110f), score.ShowRewardVideo, UiStyle.SuccessColor);
 
         var restart = UiBuilder.Button("Restart", card.Transform, "RESTART", new Vector2(220f, 64f), new Vector2(0.5f, 0f),
-            new Vector2(-125f, 50f), pause.Reload);
+            new Vector2(-125f, 28f), pause.Reload);
         restart.SceneObject.AddComponent<RestartLevel>();
-        UiBuilder.Button("Menu", card.Transform, "MENU", new Vector2(220f, 64f), new Vector2(0.5f, 0f), new Vector2(125f, 50f),
+        UiBuilder.Button("Menu", card.Transform, "MENU", new Vector2(220f, 64f), new Vector2(0.5f, 0f), new Vector2(125f, 28f),
             pause.Exit2, UiStyle.SecondaryColor);
 
         score.gameOverPanel = root;

@@ -17,7 +17,7 @@ public static class PausePanelUi
         button.GetComponentInChildren<Text>()!.Color = UiStyle.TextColor;
         button.SceneObject.AddComponent<HideWhenLevelComplete>();
 
-        var card = ResultPanels.Window("Pause menu", canvas.Transform, new Vector2(520f, 520f), out var root);
+        var card = ResultPanels.Window("Pause menu", canvas.Transform, new Vector2(520f, 560f), out var root);
         ResultPanels.Title(card.Transform, "PAUSED", -50f);
         UiBuilder.Button("Resume", card.Transform, "RESUME", new Vector2(320f, 68f), new Vector2(0.5f, 1f), new Vector2(0f, -140f),
             pause.Pause, UiStyle.SuccessColor);
@@ -27,9 +27,9 @@ public static class PausePanelUi
         UiBuilder.Button("Menu", card.Transform, "MENU", new Vector2(320f, 68f), new Vector2(0.5f, 1f), new Vector2(0f, -310f),
             pause.Exit2, UiStyle.SecondaryColor);
 
-        pause.soundLabel = SmallToggle(card.Transform, "Sound", new Vector2(-160f, 70f), pause.Sound);
-        pause.musicLabel = SmallToggle(card.Transform, "Music", new Vector2(0f, 70f), pause.Music);
-        pause.backgroundLabel = SmallToggle(card.Transform, "Background", new Vector2(160f, 70f), pause.ChangeBackGround);
+        pause.soundLabel = SmallToggle(card.Transform, "Sound", new Vector2(-160f, 50f), pause.Sound);
+        pause.musicLabel = SmallToggle(card.Transform, "Music", new Vector2(0f, 50f), pause.Music);
+        pause.backgroundLabel = SmallToggle(card.Transform, "Background", new Vector2(160f, 50f), pause.ChangeBackGround);
 
         pause.pausePanels.Add(root);
         pause.playPanels.Add(button.SceneObject);

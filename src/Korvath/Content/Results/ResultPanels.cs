@@ -14,7 +14,8 @@ internal static class ResultPanels
         var dim = UiBuilder.Image(name, canvas, Vector2.Zero, UiStyle.BackdropColor);
         dim.Rect.Stretch();
         root = dim.SceneObject;
-        var card = UiBuilder.Panel("Card", dim.Transform, size);
+        // A little below the middle so the HUD's score stays readable above the card.
+        var card = UiBuilder.Panel("Card", dim.Transform, size, new Vector2(0.5f, 0.5f), new Vector2(0f, -30f));
         return card;
     }
 
@@ -37,10 +38,10 @@ internal static class ResultPanels
     public static Text Stat(Transform parent, string name, Color icon, Vector2 position)
     {
         var cell = UiBuilder.Rect(name, parent, new Vector2(0.5f, 0.5f), position, new Vector2(130f, 48f));
-        var dot = UiBuilder.Image("Icon", cell.Transform, new Vector2(34f, 34f), icon, new Vector2(0f, 0.5f), new Vector2(20f, 0f));
+        var dot = UiBuilder.Image("Icon", cell.Transform, new Vector2(34f, 34f), icon, new Vector2(0f, 0.5f), new Vector2(10f, 0f));
         dot.Shape = ImageShape.Ellipse;
         dot.RaycastTarget = false;
-        var valueArea = UiBuilder.Rect("Value", cell.Transform, new Vector2(1f, 0.5f), new Vector2(-44f, 0f), new Vector2(84f, 48f));
+        var valueArea = UiBuilder.Rect("Value", cell.Transform, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(76f, 48f));
         var text = UiBuilder.Label(valueArea.Transform, "x 0", UiStyle.BodySize, TextAlignment.MiddleLeft, UiStyle.TextColor);
         text.RaycastTarget = false;
         return text;

@@ -12,6 +12,8 @@ public static class ResultsUi
         var pause = PausePanelUi.Build(canvas);
         ContinueOfferUi.Build(canvas, score);
         GameOverPanelUi.Build(canvas, score, pause);
+        // The pause button goes with the rest of the in-game interface while the defeat is on screen.
+        controllers.GetComponent<SingleGameController_1>()?.gameUi.Add(pause.playPanels[0]);
         var continueButton = controllers.AddComponent<ContinueButton>();
         score.ContinueRequested += continueButton.ContinueGame;
         return continueButton;
