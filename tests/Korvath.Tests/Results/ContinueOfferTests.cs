@@ -73,6 +73,26 @@ public sealed class ContinueOfferTests : ResultsTest
     }
 
     [Fact]
+    public void The_continue_clears_the_field_and_the_spawner_carries_on()
+    {
+        OpenEndless();
+        Host.RunSeconds(4f);
+        var before = SceneObject.FindObjectsOfType<Korvath.Enemies.E_hp>();
+        Assert.NotEmpty(before);
+        Score.AddPoint(10);
+        Die();
+        Score.ShowVideoForContinue();
+        Videos.Watch();
+        Host.RunSeconds(0.5f);
+
+        foreach (var enemy in before)
+            Assert.True(!enemy.IsAlive() || enemy.isDead);
+        Assert.False(SceneObject.FindObjectOfType<EnemySpawner>()!.stoppedByDeath);
+        Host.RunSeconds(6f);
+        Assert.Contains(SceneObject.FindObjectsOfType<Korvath.Enemies.E_hp>(), e => !e.isDead);
+    }
+
+    [Fact]
     public void A_video_closed_early_pays_nothing_and_leaves_the_decline_in_reach()
     {
         OpenEndless();
