@@ -36,5 +36,7 @@ public static class GameState
         Enemies.Effects.instance = null;
         Enemies.EnemyHooks.Reset();
         Services.AdService.ResetStatics();
+        Level.PauseGame.Reset();
+        Level.ContinueButton.Reset();
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Korvath.Core;
 using Korvath.Economy;
 using Korvath.Engine.Scenes;
@@ -61,6 +62,12 @@ public sealed class SingleGameController_1 : Component
         if (gameOverStarted) return;
         gameOverStarted = true;
         RunReport.Set("gameOver", true);
+        if (SceneObject.Host.Scenes.ActiveSceneName == ScoreController.EndlessScene)
+        {
+            string bucket = ScoreBucket(ScoreController.Score);
+            DebugLog.Log("endless_game_over: " + bucket);
+            RunReport.Set("scoreBucket", bucket);
+        }
         var score = ScoreController.instance;
         if (score != null)
         {
@@ -80,5 +87,21 @@ public sealed class SingleGameController_1 : Component
             wallet.SaveInventory();
         }
         if (!streakReset) GlobalVariables.deathStreak++;
+    }
+
+    private static readonly int[] BucketBounds = { 20, 40, 60, 80, 100, 150, 200, 250, 300, 400, 500, 1000, 2000 };
+
+    /// <summary>The range an endless score falls in, for the analytics of a finished run.</summary>
+    public static string ScoreBucket(int score)
+    {
+        if (score > 2000) return "score_2000+";
+        if (score <= 0) return "score_0";
+        int lower = 1;
+        foreach (int upper in BucketBounds)
+        {
+            if (score <= upper) return "score_" + lower.ToString(CultureInfo.InvariantCulture) + "-" + upper.ToString(CultureInfo.InvariantCulture);
+            lower = upper + 1;
+        }
+        return "score_2000+";
     }
 }

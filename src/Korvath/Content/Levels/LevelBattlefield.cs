@@ -3,6 +3,7 @@ using Korvath.Content.Battlefield;
 using Korvath.Content.Enemies;
 using Korvath.Content.Player;
 using Korvath.Content.Popups;
+using Korvath.Content.Results;
 using Korvath.Core;
 using Korvath.Economy;
 using Korvath.Enemies;
@@ -55,6 +56,10 @@ public static class LevelBattlefield
         EnemySide.AddToBattle(controllers, Array.Empty<Vector2>());
         var rig = PlayerTemplate.CreateForBattle(Level0Scene.PlayerFeet);
         game.playerObject = rig.Root;
+        var revival = ResultsUi.Build(hud.Canvas, score, controllers);
+        revival.currentPlayer = rig.Root;
+        revival.playerTemplate = static feet => PlayerTemplate.CreateForBattle(feet).Root;
+        revival.PlayerRespawned += player => rig = PlayerTemplate.Rig(player);
 
         AutoplayBot? bot = null;
         if (LaunchOptions.Autoplay)

@@ -1,0 +1,193 @@
+using Korvath.Core;
+using Korvath.Engine.Input;
+using Korvath.Engine.Scenes;
+using Korvath.Engine.Timing;
+using Korvath.Engine.Ui;
+
+namespace Korvath.Level;
+
+/// <summary>
+/// The pause menu: toggled by its button, the back key, losing focus or the TogglePause message.
+/// A pause stops game time (spawns, delays, physics, the enemies); real-time routines go on.
+/// Also restart and exit, and quick sound, music and background toggles.
+/// </summary>
+public sealed class PauseGame : Component
+{
+    public const string MenuScene = LevelController.MenuScene;
+    public const string FallbackMenuScene = LevelController.FallbackMenuScene;
+
+    /// <summary>How many backgrounds the battlefield cycles through (0 is "off").</summary>
+    public const int BackgroundCount = 4;
+
+    public static PauseGame? instance;
+
+    public List<SceneObject> pausePanels = new();
+    public List<SceneObject> playPanels = new();
+    public List<SceneObject> shopWindows = new();
+
+    public Text? soundLabel, musicLabel, backgroundLabel;
+
+    public bool paused;
+
+    /// <summary>Restarts of this run (restart buttons of every scene).</summary>
+    public static int restartCount;
+
+    /// <summary>Raised when the background changes, with the new id (the battlefield redraws its backdrop).</summary>
+    public static event Action<int>? BackgroundChanged;
+
+    protected override void Awake() => instance = this;
+
+    protected override void Start()
+    {
+        Messenger.AddListener(this, GameEvent.TogglePause, Pause);
+        ShowPanels();
+        RefreshAudioIcons();
+        RefreshBackgroundLabel();
+    }
+
+    protected override void Update()
+    {
+        if (GameInput.BackPressed) Pause();
+    }
+
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        if (!hasFocus && !paused) Pause();
+    }
+
+    protected override void OnDestroy()
+    {
+        Messenger.RemoveListener(this, GameEvent.TogglePause);
+        if (instance == this) instance = null;
+    }
+
+    public void Pause()
+    {
+        DebugLog.Log("Pause triggered.");
+        paused = !paused;
+        ShowPanels();
+        GameTime.TimeScale = paused ? 0f : 1f;
+        RunReport.Set("paused", paused);
+    }
+
+    public void PauseForCoinsShop()
+    {
+        foreach (var window in shopWindows)
+            if (window.IsAlive() && window.ActiveSelf) return;
+        if (!paused) Pause();
+    }
+
+    /// <summary>Paused behind an invitation: the world stops one real second later so the panel can animate in.</summary>
+    public void Pause_if_invitation(bool show)
+    {
+        if (show)
+        {
+            paused = true;
+            ShowPanels();
+            GameTime.TimeScale = 1f;
+            GameUtils.CallAfter(this, 1f, () => { if (paused) GameTime.TimeScale = 0f; }, realtime: true);
+        }
+        else
+        {
+            paused = false;
+            ShowPanels();
+            GameTime.TimeScale = 1f;
+            DebugLog.Log("<<<<<<< ------ Сработал 4444 --- >>>>>>> ");
+        }
+    }
+
+    /// <summary>
+    /// Leaving the game for a restart: the enemies' platforms let go, and the wallet is saved so the
+    /// coins collected so far survive the reload.
+    /// </summary>
+    public void Reload()
+    {
+        GlobalVariables.exitingScene = true;
+        SaveGame();
+        restartCount++;
+        RunReport.Add("restarts");
+        GameTime.TimeScale = 1f;
+    }
+
+    public void ReloadTwoPlayer()
+    {
+        restartCount++;
+        GameTime.TimeScale = 1f;
+    }
+
+    public void Exit()
+    {
+        if (SceneObject.Host.Scenes.ActiveSceneName.Contains("DEBUG", StringComparison.Ordinal))
+        {
+            GameTime.TimeScale = 1f;
+            SceneObject.Host.Scenes.Load(MenuSceneName());
+            return;
+        }
+        GlobalVariables.exitingScene = true;
+        SaveGame();
+        GameTime.TimeScale = 1f;
+    }
+
+    /// <summary>Leaves the level for the menu.</summary>
+    public void Exit2()
+    {
+        GlobalVariables.exitingScene = true;
+        SaveGame();
+        GameTime.TimeScale = 1f;
+        SceneObject.Host.Scenes.Load(MenuSceneName());
+    }
+
+    public void ExitTwoPlayer() => GameTime.TimeScale = 1f;
+
+    public void Sound()
+    {
+        GlobalVariables.soundOn = !GlobalVariables.soundOn;
+        RefreshAudioIcons();
+    }
+
+    public void Music()
+    {
+        GlobalVariables.musicOn = !GlobalVariables.musicOn;
+        RefreshAudioIcons();
+    }
+
+    public void ChangeBackGround()
+    {
+        GlobalVariables.backgroundId = (GlobalVariables.backgroundId + 1) % BackgroundCount;
+        BackgroundChanged?.Invoke(GlobalVariables.backgroundId);
+        RefreshBackgroundLabel();
+    }
+
+    /// <summary>The menu when the game has one, else the first battlefield.</summary>
+    public string MenuSceneName() => SceneObject.Host.Scenes.Exists(MenuScene) ? MenuScene : FallbackMenuScene;
+
+    /// <summary>Back to a fresh start (test fixtures).</summary>
+    public static void Reset()
+    {
+        instance = null;
+        restartCount = 0;
+        BackgroundChanged = null;
+    }
+
+    private static void SaveGame() => Economy.GameInventoryPanel.instance?.SaveInventory();
+
+    private void ShowPanels()
+    {
+        foreach (var panel in pausePanels)
+            if (panel.IsAlive()) panel.SetActive(paused);
+        foreach (var panel in playPanels)
+            if (panel.IsAlive()) panel.SetActive(!paused);
+    }
+
+    private void RefreshAudioIcons()
+    {
+        if (soundLabel != null) soundLabel.Value = GlobalVariables.soundOn ? "Sound: on" : "Sound: off";
+        if (musicLabel != null) musicLabel.Value = GlobalVariables.musicOn ? "Music: on" : "Music: off";
+    }
+
+    private void RefreshBackgroundLabel()
+    {
+        if (backgroundLabel == null) return;
+        backgroundLabel.Value = GlobalVariables.backgroundId == 0 ? "bg\noff" : "bg\n" + GlobalVariables.backgroundId;
+    }
+}

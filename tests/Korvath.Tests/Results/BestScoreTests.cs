@@ -1,0 +1,57 @@
+using Korvath.Level;
+using Korvath.Engine.Storage;
+
+namespace Korvath.Tests.Results;
+
+public sealed class BestScoreTests : ResultsTest
+{
+    [Fact]
+    public void An_old_best_score_moves_into_the_two_parts_once()
+    {
+        Preferences.SetInt(Player_statistics.OldBestScoreKey, 35);
+        OpenEndless();
+
+        Assert.Equal(35, Preferences.GetInt(Player_statistics.BestScoreKey));
+        Assert.Equal(0, Preferences.GetInt(Player_statistics.BestScoreExtraKey));
+        Assert.False(Preferences.HasKey(Player_statistics.OldBestScoreKey));
+        Assert.Equal("Best: 35", Score.bestText!.Value);
+    }
+
+    [Fact]
+    public void A_beaten_best_is_stored_as_two_parts_and_survives_a_new_start()
+    {
+        Preferences.SetInt(Player_statistics.BestScoreKey, 10);
+        Preferences.SetInt(Player_statistics.BestScoreExtraKey, 0);
+        Player_statistics.bestScore = 10;
+        OpenEndless();
+        Score.AddPoint(12);
+        Videos.Ready = false;
+        Die();
+
+        int a = Preferences.GetInt(Player_statistics.BestScoreKey), b = Preferences.GetInt(Player_statistics.BestScoreExtraKey);
+        Assert.Equal(12, a + b);
+        Assert.NotEqual(12, a);
+        Assert.Equal("Best: 12", Score.bestText!.Value);
+        Assert.False(Score.bestMarker!.ActiveSelf);
+
+        var prefs = new MemoryPreferences();
+        prefs.SetInt(Player_statistics.BestScoreKey, a);
+        prefs.SetInt(Player_statistics.BestScoreExtraKey, b);
+        Restart(prefs);
+        OpenEndless();
+        Assert.Equal(12, Score.Best);
+        Assert.Equal("Best: 12", Score.bestText!.Value);
+    }
+
+    [Fact]
+    public void A_lower_score_leaves_the_best_alone()
+    {
+        Preferences.SetInt(Player_statistics.BestScoreKey, 50);
+        Preferences.SetInt(Player_statistics.BestScoreExtraKey, 0);
+        OpenEndless();
+        Score.AddPoint(12);
+        Videos.Ready = false;
+        Die();
+        Assert.Equal(50, Preferences.GetInt(Player_statistics.BestScoreKey) + Preferences.GetInt(Player_statistics.BestScoreExtraKey));
+    }
+}
