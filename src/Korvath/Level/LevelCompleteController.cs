@@ -195,7 +195,10 @@ public sealed class LevelCompleteController : Component
     {
         LightStars(lit);
         for (int i = 0; i < Sliders.Length; i++) Sliders[i].SetValueWithoutNotify(0f);
-        float[] thresholds = { info.Star1, info.Star2, info.Star3 };
+        // Each label sits under the bar it ends; "Shots" bars run from the strictest threshold.
+        float[] thresholds = info.StarsType == LevelInfo.ShotsStars
+            ? new[] { info.Star3, info.Star2, info.Star1 }
+            : new[] { info.Star1, info.Star2, info.Star3 };
         for (int i = 0; i < SlidersValues.Length && i < 3; i++)
             SlidersValues[i].Value = thresholds[i].ToString(CultureInfo.InvariantCulture) + (isAccuracy ? "%" : "");
     }

@@ -16,6 +16,7 @@ public static class LevelCompleteWindow
     public const int SortingOrder = 40;
     public static readonly Vector2 CardSize = new(820f, 640f);
     private static readonly Color CardColor = Color.FromHex("#1F2A3A");
+    private static readonly Color RestartColor = Color.FromHex("#C9D3DE");
     private static readonly Color CoinColor = Color.FromHex("#FFD35A");
 
     /// <summary>The window and its controller; <paramref name="hud"/> is hidden while the window shows.</summary>
@@ -104,7 +105,7 @@ public static class LevelCompleteWindow
         // The counter sits at (0, -75) of this area; the doubling slides a second label into it.
         var area = UiBuilder.Rect("CoinsArea", card, new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(400f, 0f));
         var coins = UiBuilder.Rect("Coins", area.Transform, new Vector2(0.5f, 0.5f), LevelCompleteController.CoinsRestPosition, new Vector2(260f, 44f));
-        var coin = UiBuilder.Image("Coin", coins.Transform, new Vector2(34f, 34f), CoinColor, new Vector2(0f, 0.5f), new Vector2(40f, 0f));
+        var coin = UiBuilder.Image("Coin", coins.Transform, new Vector2(34f, 34f), CoinColor, new Vector2(0f, 0.5f), new Vector2(62f, 0f));
         coin.Shape = ImageShape.Ellipse;
         coin.OutlineWidth = 3f;
         coin.OutlineColor = UiStyle.AccentDarkColor;
@@ -121,7 +122,7 @@ public static class LevelCompleteWindow
     {
         var size = new Vector2(220f, 64f);
         controller.BackToMapButton = UiBuilder.Button("BackToMap", card, "Map", size, new Vector2(0.5f, 0f), new Vector2(-240f, 56f), color: UiStyle.SecondaryColor);
-        controller.RestartButton = UiBuilder.Button("Restart", card, "Restart", size, new Vector2(0.5f, 0f), new Vector2(0f, 56f), color: UiStyle.PanelLightColor);
+        controller.RestartButton = UiBuilder.Button("Restart", card, "Restart", size, new Vector2(0.5f, 0f), new Vector2(0f, 56f), color: RestartColor);
         controller.NextLevelButton = UiBuilder.Button("NextLevel", card, "Next level", size, new Vector2(0.5f, 0f), new Vector2(240f, 56f));
     }
 
