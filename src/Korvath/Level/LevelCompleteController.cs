@@ -35,6 +35,9 @@ public sealed class LevelCompleteController : Component
     public Button? WatchAdButton, BackToMapButton, RestartButton, NextLevelButton;
     public UiRect? CoinsRT, DoubledCoinsRT;
     public LevelCompleteStar[] BigStars = Array.Empty<LevelCompleteStar>();
+
+    /// <summary>The small stars at the ends of the bars; they light with the big ones.</summary>
+    public LevelCompleteStar[] SmallStars = Array.Empty<LevelCompleteStar>();
     public Slider[] Sliders = Array.Empty<Slider>();
     public Text[] SlidersValues = Array.Empty<Text>();
     public Text? SliderResultTF;
@@ -207,6 +210,7 @@ public sealed class LevelCompleteController : Component
     {
         shownStars = lit;
         for (int i = 0; i < BigStars.Length; i++) BigStars[i].Lit = i < lit;
+        for (int i = 0; i < SmallStars.Length; i++) SmallStars[i].Lit = i < lit;
     }
 
     /// <summary>

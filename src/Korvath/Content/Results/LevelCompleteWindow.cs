@@ -65,6 +65,7 @@ public static class LevelCompleteWindow
         controller.SliderResultTF = Label(row.Transform, "Result", "", UiStyle.BodySize, new Vector2(-300f, -14f), new Vector2(120f, 34f), UiStyle.TextColor);
         var sliders = new Slider[3];
         var values = new Text[3];
+        var marks = new LevelCompleteStar[3];
         for (int i = 0; i < 3; i++)
         {
             float x = -120f + i * 170f;
@@ -74,10 +75,11 @@ public static class LevelCompleteWindow
             sliders[i] = slider;
             values[i] = Label(row.Transform, "BarValue" + (i + 1), "", UiStyle.CaptionSize, new Vector2(x + 60f, -32f), new Vector2(80f, 24f), UiStyle.TextMutedColor);
             var mark = UiBuilder.Rect("BarStar" + (i + 1), row.Transform, new Vector2(0.5f, 0.5f), new Vector2(x + 84f, -6f), new Vector2(28f, 28f));
-            mark.SceneObject.AddComponent<LevelCompleteStar>().Lit = false;
+            marks[i] = mark.SceneObject.AddComponent<LevelCompleteStar>();
         }
         controller.Sliders = sliders;
         controller.SlidersValues = values;
+        controller.SmallStars = marks;
     }
 
     private static SceneObject Caption(Transform row, string text) =>
