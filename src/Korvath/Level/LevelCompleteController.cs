@@ -66,6 +66,7 @@ public sealed class LevelCompleteController : Component
     private bool doubled;
     private bool videoRequested;
     private bool awardPending;
+    private float watchAdButtonScale = 1f;
 
     public int LevelNumber => levelNumber;
     public int PreviousStars => previousStars;
@@ -97,6 +98,8 @@ public sealed class LevelCompleteController : Component
         IconHeadshots?.SetActive(false);
         IconShots?.SetActive(false);
         StarsRewardTF?.SceneObject.SetActive(false);
+        // Narrow screens leave the button less room beside the coins.
+        watchAdButtonScale = SceneObject.Host.Rendering.Screen.Aspect < 1.4f ? 0.85f : 1f;
         if (WatchAdButton != null) WatchAdButton.Transform.LocalScale = Vector3.Zero;
         if (CoinsRT != null) CoinsRT.AnchoredPosition = CoinsRestPosition;
         DoubledCoinsRT?.SceneObject.SetActive(false);
@@ -303,7 +306,7 @@ public sealed class LevelCompleteController : Component
     private void ShowWatchAdButton()
     {
         if (!WatchAdButton.IsAlive() || doubled || videoRequested) return;
-        Tweens.Scale(WatchAdButton.Transform, 1f, 0.5f).SetEase(Ease.OutBounce).SetTarget(this);
+        Tweens.Scale(WatchAdButton.Transform, watchAdButtonScale, 0.5f).SetEase(Ease.OutBounce).SetTarget(this);
     }
 
     /// <summary>The doubling button: one video per window; the coins double only if it was watched.</summary>
