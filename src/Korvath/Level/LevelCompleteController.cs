@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Korvath.Core;
 using Korvath.Economy;
+using Korvath.Engine.Audio;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Timing;
 using Korvath.Engine.Tweening;
@@ -47,6 +48,10 @@ public sealed class LevelCompleteController : Component
     public float SliderFillDuration = 1f;
     public float SliderFillDelay = 0.5f;
     public float WindowShowDelay = 1f;
+    public AudioClip? WinSound;
+
+    /// <summary>Played as stars 1, 2 and 3 light.</summary>
+    public AudioClip[] StarsSounds = Array.Empty<AudioClip>();
 
     /// <summary>Shows a rewarded video and calls back only when it was watched to the end (replaced in tests).</summary>
     public Action<Component, Action> showRewardedVideo = AdService.ShowRewardedVideoWithCallback;
@@ -159,6 +164,7 @@ public sealed class LevelCompleteController : Component
         mainCanvas?.SetActive(false);
         coinsAtOpen = GameInventoryPanel.levelCoins;
         Content?.SetActive(true);
+        PlaySound(WinSound);
 
         bool reversed = info.StarsType == LevelInfo.ShotsStars;
         isAccuracy = info.StarsType == LevelInfo.AccuracyStars;
@@ -253,8 +259,17 @@ public sealed class LevelCompleteController : Component
 
     private void StarStep(int k, bool reversed)
     {
-        LightStars(reversed ? 3 - k : k);
+        int lit = reversed ? 3 - k : k;
+        LightStars(lit);
         ShowStarReward();
+        // Putting a star out plays that star's own sound.
+        int sound = reversed ? lit + 1 : k;
+        if (sound >= 1 && sound <= StarsSounds.Length) PlaySound(StarsSounds[sound - 1]);
+    }
+
+    private static void PlaySound(AudioClip? clip)
+    {
+        if (clip != null && GlobalVariables.soundOn) AudioSource.PlayClipAtPoint(clip, System.Numerics.Vector3.Zero);
     }
 
     private void OnResultCounted()

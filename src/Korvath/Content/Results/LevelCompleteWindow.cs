@@ -25,6 +25,8 @@ public static class LevelCompleteWindow
         var canvas = UiBuilder.Canvas("LevelCompleteCanvas", SortingOrder);
         var controller = canvas.SceneObject.AddComponent<LevelCompleteController>();
         controller.mainCanvas = hud.SceneObject;
+        controller.WinSound = LevelCompleteWindowSounds.Win();
+        controller.StarsSounds = LevelCompleteWindowSounds.Stars();
 
         var content = UiBuilder.Stretched("Content", canvas.Transform);
         controller.Content = content.SceneObject;
