@@ -148,8 +148,11 @@ public sealed class LevelCompleteController : Component
     private void OnGameOver()
     {
         // A defeat in this scene settles it: the victory window must never follow.
+        if (shown) return;
         defeated = true;
         showTimer = -1f;
+        // The level controller no longer reports once the last wave is won; a death before the window counts as a loss.
+        RunReport.Set(OutcomeKey, "game_over");
         if (Content != null) Content.Transform.LocalScale = Vector3.Zero;
     }
 

@@ -38,6 +38,6 @@ public sealed class OutcomeTests : LevelCompleteTest
 
         Assert.False(window.Shown);
         Assert.False(window.Content!.ActiveSelf);
-        Assert.Equal("running", RunReport.Game["outcome"]);
+        Assert.Equal("game_over", RunReport.Game["outcome"]);
     }
 }
