@@ -28,6 +28,7 @@ public static class GameState
         Combat.CombatStatics.Reset();
         Level.SpawnPosition.Reset();
         Level.LevelController.ResetStatics();
+        Level.LevelCompleteController.Reset();
         // Scene singletons of a host that tests throw away without unloading its scene.
         Level.ScoreController.instance = null;
         Level.FloatingTextController.instance = null;

@@ -500,7 +500,7 @@ public sealed partial class LevelController : Component
             RunReport.Set("starsType", info.StarsType);
             RunReport.Set("starsValue", value);
         }
-        RunReport.Set("outcome", "level_complete");
+        if (!LevelCompleteController.instance.IsAlive()) RunReport.Set("outcome", "level_complete");
         Messenger.Broadcast(GameEvent.LevelComplete);
     }
 

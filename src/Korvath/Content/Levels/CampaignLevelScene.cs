@@ -29,6 +29,7 @@ public static class CampaignLevelScene
         controller.MessageText = LevelBattlefield.MessageLabel(parts.Hud.Canvas);
         controller.MessagePanel = controller.MessageText.Transform.Parent!.SceneObject;
         parts.Shell.Game.gameUi.Add(levelText.Transform.Parent!.SceneObject);
+        Results.LevelCompleteWindow.Build(parts.Hud.Canvas);
     }
 
     private static (Text, Slider) BuildProgress(Canvas canvas)
