@@ -49,12 +49,9 @@ public sealed class GameInventoryPanel : Component
         if (!doublePending) return;
         DebugLog.Log("Rewarding double coins.");
         doublePending = false;
-        levelCoins *= 2;
-        Player_statistics.AddTotalMoney(levelCoins * 2);
-        InventoryState.coins += levelCoins;
-        PersistWallet();
-        coinsBanked += levelCoins;
-        RefreshAll();
+        // The level's coins are already in the wallet, so doubling adds them once more: the same
+        // payment as the immediate doubling (adding the doubled count again would pay them three times).
+        DoubleCoinsStatic();
     }
 
     protected override void OnDestroy()

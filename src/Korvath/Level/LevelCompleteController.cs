@@ -17,7 +17,7 @@ namespace Korvath.Level;
 /// time, fills three bars that light the stars one by one, counts the coins up and offers to
 /// double them by watching a rewarded video.
 /// </summary>
-public sealed class LevelCompleteController : Component
+public sealed class LevelCompleteController : Component, ILevelCompleteRewards
 {
     public const string LevelScene = "[4]LevelScene";
     public const string OutcomeKey = "outcome";
@@ -95,6 +95,8 @@ public sealed class LevelCompleteController : Component
 
     protected override void Start()
     {
+        // The score screen's double-coins button pays through this window while it is open.
+        if (ScoreController.instance != null) ScoreController.instance.LevelComplete = this;
         Content?.SetActive(false);
         levelNumber = LevelController.CurrentLevel;
         if (CurrentLevelTF != null) CurrentLevelTF.Value = "Level " + levelNumber.ToString(CultureInfo.InvariantCulture) + " complete";

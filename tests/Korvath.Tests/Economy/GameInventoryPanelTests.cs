@@ -37,4 +37,18 @@ public sealed class GameInventoryPanelTests : LevelShellTest
 
         Assert.Equal(525, Preferences.GetInt(GameInventoryPanel.MoneyKey));
     }
+
+    [Fact]
+    public void Doubling_the_level_coins_later_pays_them_exactly_once_more()
+    {
+        Preferences.SetInt(GameInventoryPanel.MoneyKey, 100);
+        OpenLevel0();
+        GameInventoryPanel.AddCoins(30, false);
+        GameInventoryPanel.instance!.DoubleCoins();
+        Host.RunFrames(2);
+
+        Assert.Equal(160, InventoryState.coins);
+        Assert.Equal(160, Preferences.GetInt(GameInventoryPanel.MoneyKey));
+        Assert.Equal(60, GameInventoryPanel.levelCoins);
+    }
 }
