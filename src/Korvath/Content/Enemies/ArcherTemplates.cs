@@ -6,6 +6,8 @@ using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 
+using static Korvath.Content.Enemies.EnemyParts;
+
 namespace Korvath.Content.Enemies;
 
 /// <summary>
@@ -183,45 +185,8 @@ public static class ArcherTemplates
         Zone(drawArm, hp, LimbMultiplier);
     }
 
-    private static void Zone(SceneObject part, E_hp health, float multiplier)
-    {
-        var zone = part.AddComponent<E_criticalPoint>();
-        zone.health = health;
-        zone.zoneMultiplier = multiplier;
-    }
 
-    /// <summary>An arm hanging from its shoulder (the object's origin): an "e_arms" zone hinged to the torso.</summary>
-    private static SceneObject Arm(SceneObject torso, string name, Vector2 shoulder, float length, Color sleeve, int order, RigidBody2D torsoBody)
-    {
-        var arm = new SceneObject(name, torso.Transform) { Tag = "e_arms", Layer = torso.Layer };
-        arm.Transform.LocalPosition = new Vector3(shoulder, 0f);
-        var look = arm.AddComponent<SpriteRenderer>();
-        look.Style(sleeve, 0.04f).Shape = Shape.Capsule(0.24f, length).WithPivot(new Vector2(0.5f, 1f));
-        look.SortingOrder = order;
-        var body = arm.AddComponent<RigidBody2D>();
-        body.BodyType = BodyKind.Kinematic;
-        body.Mass = 0.24f * length * 2f;
-        body.AngularDrag = 0.5f;
-        var box = arm.AddComponent<BoxCollider2D>();
-        box.Size = new Vector2(0.24f, length);
-        box.Offset = new Vector2(0f, -length / 2f);
-        var hinge = arm.AddComponent<HingeJoint2D>();
-        hinge.ConnectedBody = torsoBody;
-        hinge.ConnectedAnchor = shoulder;
-        hinge.UseLimits = true;
-        hinge.LowerAngle = -120f;
-        hinge.UpperAngle = 120f;
-        return arm;
-    }
 
-    private static void Decor(SceneObject parent, string name, Vector2 at, Shape shape, Color color, int order)
-    {
-        var obj = new SceneObject(name, parent.Transform) { Layer = parent.Layer };
-        obj.Transform.LocalPosition = new Vector3(at, 0f);
-        var look = obj.AddComponent<SpriteRenderer>();
-        look.Style(color, 0.02f).Shape = shape;
-        look.SortingOrder = order;
-    }
 
     /// <summary>Forgets the cached templates (a fresh scene builds new ones).</summary>
     public static void Reset()

@@ -7,6 +7,7 @@ using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 using Korvath.Projectiles;
+using static Korvath.Content.Enemies.EnemyParts;
 using static Korvath.Content.Enemies.SwordsmanTemplates;
 
 namespace Korvath.Content.Enemies;

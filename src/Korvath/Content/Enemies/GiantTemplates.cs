@@ -7,6 +7,7 @@ using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 using Korvath.Projectiles;
+using static Korvath.Content.Enemies.EnemyParts;
 using static Korvath.Content.Enemies.SwordsmanTemplates;
 
 namespace Korvath.Content.Enemies;
@@ -80,7 +81,7 @@ public static class GiantTemplates
         var body = figure.Part("body");
         var torso = body.GetComponent<RigidBody2D>()!;
 
-        var arm = Arm(body, "throw_arm", new Vector2(0.05f, 0.55f), ArmLength, skin.Shade(-0.1f), 8, torso);
+        var arm = Arm(body, "throw_arm", new Vector2(0.05f, 0.55f), ArmLength, skin.Shade(-0.1f), 8, torso, width: 0.26f, swing: 170f);
         arm.Transform.LocalAngle2D = 170f;
         Decor(arm, "hand", new Vector2(0f, -ArmLength), Shape.Circle(0.15f), skin, 9);
 

@@ -8,6 +8,8 @@ using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 
+using static Korvath.Content.Enemies.EnemyParts;
+
 namespace Korvath.Content.Enemies;
 
 /// <summary>
@@ -130,8 +132,8 @@ public static partial class MageTemplates
         Decor(figure.Part("robe"), "hem", new Vector2(0f, -0.62f), Shape.Trapezoid(1.5f, 1.38f, 0.3f), v.Robe.Shade(-0.3f), 1);
         Decor(figure.Part("robe"), "hem_trim", new Vector2(0f, -0.72f), Shape.Box(1.48f, 0.08f), v.Trim, 2);
 
-        var staffArm = Arm(body, "staff_arm", new Vector2(-0.2f, 0.5f), 1.1f, v.Robe.Shade(-0.1f), 8, torso);
-        var backArm = Arm(body, "back_arm", new Vector2(0.18f, 0.5f), 1.0f, v.Robe.Shade(-0.3f), -1, torso);
+        var staffArm = Arm(body, "staff_arm", new Vector2(-0.2f, 0.5f), 1.1f, v.Robe.Shade(-0.1f), 8, torso, width: 0.3f);
+        var backArm = Arm(body, "back_arm", new Vector2(0.18f, 0.5f), 1.0f, v.Robe.Shade(-0.3f), -1, torso, width: 0.3f);
         staffArm.Transform.LocalAngle2D = -35f;
         Decor(staffArm, "hand", new Vector2(0f, -1.1f), Shape.Circle(0.15f), Skin, 10);
         var staff = Staff(staffArm, v);
@@ -280,44 +282,6 @@ public static partial class MageTemplates
     public const float AttackClipLength = 0.8f;
     public const float AttackEventTime = 0.4f;
 
-    private static void Zone(SceneObject part, E_hp health, float multiplier)
-    {
-        var zone = part.AddComponent<E_criticalPoint>();
-        zone.health = health;
-        zone.zoneMultiplier = multiplier;
-    }
 
-    /// <summary>An arm hanging from its shoulder (the object's origin): an "e_arms" zone hinged to the torso.</summary>
-    private static SceneObject Arm(SceneObject torso, string name, Vector2 shoulder, float length, Color sleeve, int order, RigidBody2D torsoBody)
-    {
-        var arm = new SceneObject(name, torso.Transform) { Tag = "e_arms", Layer = torso.Layer };
-        arm.Transform.LocalPosition = new Vector3(shoulder, 0f);
-        var look = arm.AddComponent<SpriteRenderer>();
-        look.Style(sleeve, 0.04f).Shape = Shape.Capsule(0.3f, length).WithPivot(new Vector2(0.5f, 1f));
-        look.SortingOrder = order;
-        var body = arm.AddComponent<RigidBody2D>();
-        body.BodyType = BodyKind.Kinematic;
-        body.Mass = 0.3f * length * 2f;
-        body.AngularDrag = 0.5f;
-        var box = arm.AddComponent<BoxCollider2D>();
-        box.Size = new Vector2(0.3f, length);
-        box.Offset = new Vector2(0f, -length / 2f);
-        var hinge = arm.AddComponent<HingeJoint2D>();
-        hinge.ConnectedBody = torsoBody;
-        hinge.ConnectedAnchor = shoulder;
-        hinge.UseLimits = true;
-        hinge.LowerAngle = -120f;
-        hinge.UpperAngle = 120f;
-        return arm;
-    }
 
-    private static SceneObject Decor(SceneObject parent, string name, Vector2 at, Shape shape, Color color, int order)
-    {
-        var obj = new SceneObject(name, parent.Transform) { Layer = parent.Layer };
-        obj.Transform.LocalPosition = new Vector3(at, 0f);
-        var look = obj.AddComponent<SpriteRenderer>();
-        look.Style(color, 0.02f).Shape = shape;
-        look.SortingOrder = order;
-        return obj;
-    }
 }

@@ -8,6 +8,7 @@ using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 using Korvath.Projectiles;
+using static Korvath.Content.Enemies.EnemyParts;
 using static Korvath.Content.Enemies.SwordsmanTemplates;
 
 namespace Korvath.Content.Enemies;
@@ -91,7 +92,7 @@ public static class SpearmanTemplates
         var shoulder = new Vector2(0.05f, 0.55f);
         var pivot = new SceneObject("aim_pivot", body.Transform) { Layer = root.Layer };
         pivot.Transform.LocalPosition = new Vector3(shoulder, 0f);
-        var arm = Arm(pivot, "throw_arm", Vector2.Zero, ThrowArmLength, jerkin.Shade(-0.2f), 8, torso);
+        var arm = Arm(pivot, "throw_arm", Vector2.Zero, ThrowArmLength, jerkin.Shade(-0.2f), 8, torso, width: 0.26f, swing: 170f);
         arm.GetComponent<HingeJoint2D>()!.ConnectedAnchor = shoulder;
         arm.Transform.LocalAngle2D = ArmRaised;
         // Raised high over the head: at every aim the spear leaves clear of its thrower's own head.

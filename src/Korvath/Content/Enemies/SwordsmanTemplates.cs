@@ -7,6 +7,8 @@ using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 
+using static Korvath.Content.Enemies.EnemyParts;
+
 namespace Korvath.Content.Enemies;
 
 /// <summary>
@@ -121,8 +123,8 @@ public static class SwordsmanTemplates
         var body = figure.Part("body");
         var torso = body.GetComponent<RigidBody2D>()!;
 
-        var swordArm = Arm(body, "sword_arm", new Vector2(0.1f, 0.55f), ArmLength, d.Tunic.Shade(-0.15f), 8, torso);
-        var shieldArm = Arm(body, "shield_arm", new Vector2(-0.15f, 0.5f), ArmLength, d.Tunic.Shade(-0.3f), -1, torso);
+        var swordArm = Arm(body, "sword_arm", new Vector2(0.1f, 0.55f), ArmLength, d.Tunic.Shade(-0.15f), 8, torso, width: 0.26f, swing: 170f);
+        var shieldArm = Arm(body, "shield_arm", new Vector2(-0.15f, 0.5f), ArmLength, d.Tunic.Shade(-0.3f), -1, torso, width: 0.26f, swing: 170f);
         Decor(swordArm, "hand", new Vector2(0f, -ArmLength), Shape.Circle(0.14f), Skin, 9);
 
         var (sword, blade, blood) = BuildSword(swordArm);
@@ -311,46 +313,8 @@ public static class SwordsmanTemplates
         new("belt", "body", new(0f, 1.68f), new(0.92f, 0.14f), PartShape.Box, Color.FromHex("#4A3018"), SortingOrder: 3, Collider: false),
     };
 
-    internal static void Zone(SceneObject part, E_hp health, float multiplier)
-    {
-        var zone = part.AddComponent<E_criticalPoint>();
-        zone.health = health;
-        zone.zoneMultiplier = multiplier;
-    }
 
-    /// <summary>An arm hanging from its shoulder (the object's origin): an "e_arms" part hinged to the torso.</summary>
-    internal static SceneObject Arm(SceneObject torso, string name, Vector2 shoulder, float length, Color sleeve, int order, RigidBody2D torsoBody)
-    {
-        var arm = new SceneObject(name, torso.Transform) { Tag = "e_arms", Layer = torso.Layer };
-        arm.Transform.LocalPosition = new Vector3(shoulder, 0f);
-        var look = arm.AddComponent<SpriteRenderer>();
-        look.Style(sleeve, 0.04f).Shape = Shape.Capsule(0.26f, length).WithPivot(new Vector2(0.5f, 1f));
-        look.SortingOrder = order;
-        var body = arm.AddComponent<RigidBody2D>();
-        body.BodyType = BodyKind.Kinematic;
-        body.Mass = 0.26f * length * 2f;
-        body.AngularDrag = 0.5f;
-        var box = arm.AddComponent<BoxCollider2D>();
-        box.Size = new Vector2(0.26f, length);
-        box.Offset = new Vector2(0f, -length / 2f);
-        var hinge = arm.AddComponent<HingeJoint2D>();
-        hinge.ConnectedBody = torsoBody;
-        hinge.ConnectedAnchor = shoulder;
-        hinge.UseLimits = true;
-        hinge.LowerAngle = -170f;
-        hinge.UpperAngle = 170f;
-        return arm;
-    }
 
-    internal static SpriteRenderer Decor(SceneObject parent, string name, Vector2 at, Shape shape, Color color, int order)
-    {
-        var obj = new SceneObject(name, parent.Transform) { Layer = parent.Layer };
-        obj.Transform.LocalPosition = new Vector3(at, 0f);
-        var look = obj.AddComponent<SpriteRenderer>();
-        look.Style(color, 0.02f).Shape = shape;
-        look.SortingOrder = order;
-        return look;
-    }
 
     public static void Reset()
     {
