@@ -67,7 +67,7 @@ public static partial class Level0Scene
         Populate(shell);
     }
 
-    private static Camera2D BuildCamera()
+    internal static Camera2D BuildCamera()
     {
         var obj = new SceneObject("Main Camera") { Tag = Camera2D.MainCameraTag };
         obj.Transform.Position = new Vector3(0f, 0f, CameraZ);
@@ -77,7 +77,7 @@ public static partial class Level0Scene
         return camera;
     }
 
-    private static void BuildGround()
+    internal static void BuildGround()
     {
         const float width = 130f, depth = 8f, centreX = 10f;
         var ground = new SceneObject("Ground") { Tag = "Ground" };
@@ -110,7 +110,7 @@ public static partial class Level0Scene
     }
 
     /// <summary>Triggers that remove whatever leaves the battlefield: below the ground, past both edges and high above.</summary>
-    private static void BuildKillZones()
+    internal static void BuildKillZones()
     {
         KillZone("Kill zone bottom", new Vector2(10f, -35f), new Vector2(220f, 10f));
         KillZone("Kill zone left", new Vector2(-70f, 20f), new Vector2(20f, 140f));

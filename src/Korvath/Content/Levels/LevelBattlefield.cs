@@ -34,10 +34,10 @@ public static class LevelBattlefield
         PopupTemplates.Register();
         LevelData.RegisterAll(Engine.EngineHost.Current.Resources);
         LevelEnemies.RegisterFallbacks();
-        var camera = BuildCamera();
+        var camera = Level0Scene.BuildCamera();
         BattlefieldBackdrop.Build();
-        BuildGround();
-        BuildKillZones();
+        Level0Scene.BuildGround();
+        Level0Scene.BuildKillZones();
         var hud = BattleHud.Build();
 
         var controllers = new SceneObject(controllersName);
@@ -84,46 +84,5 @@ public static class LevelBattlefield
         text.RaycastTarget = false;
         card.SceneObject.SetActive(false);
         return text;
-    }
-
-    private static Camera2D BuildCamera()
-    {
-        var obj = new SceneObject("Main Camera") { Tag = Camera2D.MainCameraTag };
-        obj.Transform.Position = new Vector3(0f, 0f, Level0Scene.CameraZ);
-        var camera = obj.AddComponent<Camera2D>();
-        camera.OrthographicSize = Level0Scene.CameraSize;
-        camera.BackgroundColor = BattlefieldBackdrop.SkyBottom;
-        return camera;
-    }
-
-    private static void BuildGround()
-    {
-        const float width = 130f, depth = 8f, centreX = 10f;
-        var ground = new SceneObject("Ground") { Tag = "Ground" };
-        ground.Transform.Position = new Vector3(centreX, Level0Scene.GroundTop - depth / 2f, 0f);
-        ground.AddComponent<BoxCollider2D>().Size = new Vector2(width, depth);
-        ground.AddComponent<SpriteRenderer>().Style(Color.FromHex("#6E5236"), 0f, 0.02f).Shape = Shape.Box(width, depth);
-        var grass = new SceneObject("Grass", ground.Transform);
-        grass.Transform.LocalPosition = new Vector3(0f, depth / 2f - 0.22f, 0f);
-        grass.AddComponent<SpriteRenderer>().Style(Color.FromHex("#76A94A"), 0f, 0.12f).Shape = Shape.Box(width, 0.45f);
-    }
-
-    /// <summary>Triggers beyond the view that remove whatever leaves the battlefield.</summary>
-    private static void BuildKillZones()
-    {
-        KillZone("Kill zone bottom", new Vector2(10f, -35f), new Vector2(220f, 10f));
-        KillZone("Kill zone left", new Vector2(-70f, 20f), new Vector2(20f, 140f));
-        KillZone("Kill zone right", new Vector2(90f, 20f), new Vector2(20f, 140f));
-        KillZone("Kill zone top", new Vector2(10f, 85f), new Vector2(220f, 10f));
-    }
-
-    private static void KillZone(string name, Vector2 centre, Vector2 size)
-    {
-        var obj = new SceneObject(name);
-        obj.Transform.Position = new Vector3(centre, 0f);
-        var box = obj.AddComponent<BoxCollider2D>();
-        box.Size = size;
-        box.IsTrigger = true;
-        obj.AddComponent<ObjectDestroyer>();
     }
 }
