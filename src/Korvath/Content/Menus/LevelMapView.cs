@@ -43,6 +43,7 @@ public static class LevelMapView
             new Vector2(0.5f, 0f), new Vector2(150f, 52f), color: UiStyle.SecondaryColor);
         var back = UiBuilder.Button("Back", card.Transform, "Back", new Vector2(200f, 60f), new Vector2(0.5f, 0f), new Vector2(-150f, 52f),
             controller.Close, UiStyle.PanelLightColor);
+        back.SceneObject.GetComponentInChildren<Text>()!.Color = UiStyle.TextColor;
         back.SceneObject.AddComponent<PhysicalBackButton>();
 
         controller.InfoWindow = LevelInfoView.Build(page.Transform);
@@ -51,7 +52,7 @@ public static class LevelMapView
 
     private static void Path(Transform map, int count)
     {
-        var path = UiBuilder.Image("Path", map, new Vector2(count * ItemSpacing, 8f), UiStyle.TrackColor.WithAlpha(0.8f),
+        var path = UiBuilder.Image("Path", map, new Vector2(count * ItemSpacing, 8f), UiStyle.PanelLightColor,
             new Vector2(0f, 0.5f), new Vector2(40f + count * ItemSpacing / 2f, 0f), 4f);
         path.RaycastTarget = false;
     }
@@ -76,11 +77,13 @@ public static class LevelMapView
         button.TargetGraphic = disc;
         item.Button = button;
 
-        var swords = UiBuilder.Image("Current", rect.Transform, new Vector2(136f, 136f), Color.Clear);
+        // The current level: a gold ring round a lighter face.
+        var swords = UiBuilder.Image("Current", rect.Transform, new Vector2(120f, 120f), UiStyle.AccentColor);
         swords.Shape = ImageShape.Ellipse;
-        swords.OutlineWidth = 6f;
-        swords.OutlineColor = UiStyle.AccentColor;
         swords.RaycastTarget = false;
+        var face = UiBuilder.Image("Face", swords.Transform, new Vector2(98f, 98f), UiStyle.SecondaryColor);
+        face.Shape = ImageShape.Ellipse;
+        face.RaycastTarget = false;
         item.Swords = swords.SceneObject;
 
         var number = UiBuilder.Rect("Number", rect.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 8f), new Vector2(110f, 60f));
@@ -101,10 +104,12 @@ public static class LevelMapView
         var lockBody = UiBuilder.Image("Lock", rect.Transform, new Vector2(120f, 120f), LockedColor);
         lockBody.Shape = ImageShape.Ellipse;
         lockBody.RaycastTarget = false;
-        var shackle = UiBuilder.Image("Shackle", lockBody.Transform, new Vector2(34f, 34f), Color.Clear, new Vector2(0.5f, 0.5f), new Vector2(0f, 16f), 17f);
-        shackle.OutlineWidth = 6f;
-        shackle.OutlineColor = UiStyle.TextMutedColor;
+        var shackle = UiBuilder.Image("Shackle", lockBody.Transform, new Vector2(34f, 40f), UiStyle.TextMutedColor, new Vector2(0.5f, 0.5f),
+            new Vector2(0f, 12f), 17f);
         shackle.RaycastTarget = false;
+        var hole = UiBuilder.Image("ShackleHole", shackle.Transform, new Vector2(20f, 28f), LockedColor, new Vector2(0.5f, 0.5f),
+            new Vector2(0f, 2f), 10f);
+        hole.RaycastTarget = false;
         var body = UiBuilder.Image("Body", lockBody.Transform, new Vector2(48f, 36f), UiStyle.TextMutedColor, new Vector2(0.5f, 0.5f),
             new Vector2(0f, -10f), 6f);
         body.RaycastTarget = false;
