@@ -11,7 +11,7 @@ public static class LevelInfoView
 {
     public static LevelInfoWindow Build(Transform page)
     {
-        var card = MenuWindow.Create("LevelInfo", page, new Vector2(700f, 520f), "Level 1", out var root);
+        var card = MenuWindow.Create("LevelInfo", page, new Vector2(700f, 560f), "Level 1", out var root);
         var window = root.AddComponent<LevelInfoWindow>();
         window.HeaderTF = card.SceneObject.GetComponentInChildren<Text>();
 
@@ -19,7 +19,7 @@ public static class LevelInfoView
         for (int i = 0; i < 3; i++)
         {
             float size = i == 1 ? 96f : 76f;
-            var rect = UiBuilder.Rect("Star" + (i + 1), card, new Vector2(0.5f, 1f), new Vector2(-110f + i * 110f, i == 1 ? -150f : -140f),
+            var rect = UiBuilder.Rect("Star" + (i + 1), card, new Vector2(0.5f, 1f), new Vector2(-110f + i * 110f, i == 1 ? -100f : -108f),
                 new Vector2(size, size));
             window.Stars[i] = rect.SceneObject.AddComponent<LevelCompleteStar>();
         }

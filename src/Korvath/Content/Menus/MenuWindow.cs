@@ -34,7 +34,7 @@ public static class MenuWindow
     /// <summary>A "Close" button at the bottom of the card that hides <paramref name="root"/>.</summary>
     public static Button CloseButton(Transform card, SceneObject root, string label = "Close")
     {
-        var button = UiBuilder.Button("Close", card, label, new Vector2(200f, 60f), new Vector2(0.5f, 0f), new Vector2(0f, 52f),
+        var button = UiBuilder.Button("Close", card, label, new Vector2(200f, 60f), new Vector2(0.5f, 0f), new Vector2(0f, 36f),
             () => root.SetActive(false), UiStyle.SecondaryColor);
         button.SceneObject.AddComponent<Ui.PhysicalBackButton>();
         return button;

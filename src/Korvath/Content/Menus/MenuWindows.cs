@@ -13,7 +13,7 @@ public static class MenuWindows
 
     public static SceneObject Statistics(Transform canvas)
     {
-        var card = MenuWindow.Create("StatisticsWindow", canvas, new Vector2(720f, 600f), "Statistics", out var root);
+        var card = MenuWindow.Create("StatisticsWindow", canvas, new Vector2(720f, 640f), "Statistics", out var root);
         var stats = root.AddComponent<MainMenuStatistics>();
         var texts = new Text[10];
         texts[0] = MenuWindow.Line(card, "BestScore", "", new Vector2(0.5f, 1f), new Vector2(0f, -104f), new Vector2(600f, 40f),
@@ -37,11 +37,11 @@ public static class MenuWindows
 
     public static SceneObject Settings(Transform canvas)
     {
-        var card = MenuWindow.Create("SettingsWindow", canvas, new Vector2(560f, 420f), "Settings", out var root);
+        var card = MenuWindow.Create("SettingsWindow", canvas, new Vector2(560f, 460f), "Settings", out var root);
         var settings = root.AddComponent<SettingsWindow>();
         settings.SoundToggle = UiBuilder.Toggle("Sound", card, "Sound", new Vector2(300f, 44f), new Vector2(0.5f, 1f), new Vector2(0f, -120f));
         settings.MusicToggle = UiBuilder.Toggle("Music", card, "Music", new Vector2(300f, 44f), new Vector2(0.5f, 1f), new Vector2(0f, -180f));
-        var aiming = UiBuilder.Button("AimingTip", card, "", new Vector2(340f, 56f), new Vector2(0.5f, 1f), new Vector2(0f, -250f),
+        var aiming = UiBuilder.Button("AimingTip", card, "", new Vector2(340f, 56f), new Vector2(0.5f, 1f), new Vector2(0f, -244f),
             settings.CycleAimingTip, UiStyle.PanelLightColor);
         settings.AimingLabel = UiBuilder.Label(aiming.Transform, "", UiStyle.BodySize, TextAlignment.MiddleCenter, UiStyle.TextColor);
         MenuWindow.CloseButton(card, root);
