@@ -63,6 +63,22 @@ public sealed class MainMenuTests : GameTest
     }
 
     [Fact]
+    public void After_a_level_the_map_buttons_reopen_the_map_once_with_the_next_level_current()
+    {
+        LevelMapController.openMapOnStart = true;
+        Korvath.Level.LevelController.CurrentLevel = 1;
+        OpenMenu(2);
+        var map = LevelMapController.Instance!;
+        Assert.True(map.Content!.ActiveSelf);
+        Assert.True(map.Items[1].isCurrent);
+        Assert.False(LevelMapController.openMapOnStart);
+
+        Host.Scenes.LoadNow("MainMenu");
+        Host.RunFrames(1);
+        Assert.False(LevelMapController.Instance!.Content!.ActiveSelf);
+    }
+
+    [Fact]
     public void Back_on_the_menu_asks_to_quit_and_a_second_back_quits_while_no_in_between_disarms_it()
     {
         OpenMenu();
