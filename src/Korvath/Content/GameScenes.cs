@@ -8,8 +8,8 @@ public static class GameScenes
 {
     public const string SandboxScene = "EngineSandbox";
 
-    /// <summary>The scene a player starts in when no scene is asked for: the battlefield, until the menus exist.</summary>
-    public static string FirstScene => Battlefield.Level0Scene.Name;
+    /// <summary>The scene a player starts in when no scene is asked for: the consent gate, then loading, then the menu.</summary>
+    public static string FirstScene => Menus.GdprScene.Name;
 
     public static void RegisterAll(EngineHost host)
     {
@@ -17,6 +17,10 @@ public static class GameScenes
         host.Scenes.Register(Battlefield.Level0Scene.Name, Battlefield.Level0Scene.Build);
         host.Scenes.Register(Levels.CampaignLevelScene.Name, Levels.CampaignLevelScene.Build);
         host.Scenes.Register(Levels.EndlessLevelScene.Name, Levels.EndlessLevelScene.Build);
+        host.Scenes.Register(Menus.GdprScene.Name, Menus.GdprScene.Build);
+        host.Scenes.Register(Menus.InitScene.Name, Menus.InitScene.Build);
+        host.Scenes.Register(Menus.MainMenuScene.Name, Menus.MainMenuScene.Build);
+        host.Scenes.Register(Menus.TutorialScene.Name, Menus.TutorialScene.Build);
         Enemies.EnemyRoster.RegisterAll(host.Resources);
         Level.LevelData.RegisterAll(host.Resources);
         host.Scenes.SceneLoaded += static _ => Services.AdService.EnsureExists();

@@ -39,5 +39,6 @@ public static class GameState
         Services.AdService.ResetStatics();
         Level.PauseGame.Reset();
         Level.ContinueButton.Reset();
+        Ui.FrontEndStatics.Reset();
     }
 }

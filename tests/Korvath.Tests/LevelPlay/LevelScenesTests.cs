@@ -31,7 +31,7 @@ public sealed class LevelScenesTests : GameTest
         Assert.True(LogSink.Contains(LogLevel.Error, $"Level {level} cannot be played"), string.Join("\n", LogSink.Lines));
 
         Host.RunSeconds(LevelController.ProblemMessageSeconds);
-        Assert.Equal(LevelController.FallbackMenuScene, Host.Scenes.ActiveSceneName);
+        Assert.Equal(LevelController.MenuScene, Host.Scenes.ActiveSceneName);
     }
 
     [Fact]

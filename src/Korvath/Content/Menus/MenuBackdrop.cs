@@ -1,0 +1,28 @@
+using System.Numerics;
+using Korvath.Content.Battlefield;
+using Korvath.Engine.Rendering;
+using Korvath.Engine.Scenes;
+
+namespace Korvath.Content.Menus;
+
+/// <summary>The battlefield behind the front-end screens: the same sky, sun, hills and ground as the fights.</summary>
+public static class MenuBackdrop
+{
+    public static void Build()
+    {
+        var obj = new SceneObject("Main Camera") { Tag = Camera2D.MainCameraTag };
+        obj.Transform.Position = new Vector3(0f, 0f, Level0Scene.CameraZ);
+        var camera = obj.AddComponent<Camera2D>();
+        camera.OrthographicSize = Level0Scene.CameraSize;
+        camera.BackgroundColor = BattlefieldBackdrop.SkyBottom;
+        BattlefieldBackdrop.Build();
+
+        const float width = 130f, depth = 8f;
+        var ground = new SceneObject("Ground");
+        ground.Transform.Position = new Vector3(0f, Level0Scene.GroundTop - depth / 2f, 0f);
+        ground.AddComponent<SpriteRenderer>().Style(Color.FromHex("#6E5236"), 0f, 0.02f).Shape = Shape.Box(width, depth);
+        var grass = new SceneObject("Grass");
+        grass.Transform.Position = new Vector3(0f, Level0Scene.GroundTop - 0.15f, -0.1f);
+        grass.AddComponent<SpriteRenderer>().Style(Color.FromHex("#5E8C4A"), 0f, 0f).Shape = Shape.Box(width, 0.3f);
+    }
+}

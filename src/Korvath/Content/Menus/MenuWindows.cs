@@ -1,0 +1,64 @@
+using System.Numerics;
+using Korvath.Engine.Scenes;
+using Korvath.Engine.Ui;
+using Korvath.Ui;
+
+namespace Korvath.Content.Menus;
+
+/// <summary>The menu's small windows: statistics, settings and about. Each is built hidden and returned as its root.</summary>
+public static class MenuWindows
+{
+    private static readonly string[] StatisticNames =
+        ["Head shots", "Best head-shot streak", "Apples shot", "Spears thrown", "Accuracy", "Enemies defeated", "Deaths", "Coins earned"];
+
+    public static SceneObject Statistics(Transform canvas)
+    {
+        var card = MenuWindow.Create("StatisticsWindow", canvas, new Vector2(720f, 640f), "Statistics", out var root);
+        var stats = root.AddComponent<MainMenuStatistics>();
+        var texts = new Text[10];
+        texts[0] = MenuWindow.Line(card, "BestScore", "", new Vector2(0.5f, 1f), new Vector2(0f, -104f), new Vector2(600f, 40f),
+            UiStyle.BodySize, UiStyle.SuccessColor);
+        // The second copy of the best score belongs to a compact layout; here it stays hidden.
+        texts[1] = MenuWindow.Line(card, "BestScoreCopy", "", new Vector2(0.5f, 1f), new Vector2(0f, -104f), new Vector2(10f, 10f));
+        texts[1].SceneObject.SetActive(false);
+        for (int i = 0; i < StatisticNames.Length; i++)
+        {
+            float y = -156f - i * 44f;
+            MenuWindow.Line(card, StatisticNames[i] + "Name", StatisticNames[i], new Vector2(0.5f, 1f), new Vector2(-100f, y), new Vector2(380f, 36f),
+                UiStyle.BodySize, UiStyle.TextMutedColor, TextAlignment.MiddleLeft);
+            texts[i + 2] = MenuWindow.Line(card, StatisticNames[i], "0", new Vector2(0.5f, 1f), new Vector2(200f, y), new Vector2(180f, 36f),
+                UiStyle.BodySize, UiStyle.TextColor, TextAlignment.MiddleRight);
+        }
+        stats.texts = texts;
+        MenuWindow.CloseButton(card, root);
+        root.SetActive(false);
+        return root;
+    }
+
+    public static SceneObject Settings(Transform canvas)
+    {
+        var card = MenuWindow.Create("SettingsWindow", canvas, new Vector2(560f, 460f), "Settings", out var root);
+        var settings = root.AddComponent<SettingsWindow>();
+        settings.SoundToggle = UiBuilder.Toggle("Sound", card, "Sound", new Vector2(300f, 44f), new Vector2(0.5f, 1f), new Vector2(0f, -120f));
+        settings.MusicToggle = UiBuilder.Toggle("Music", card, "Music", new Vector2(300f, 44f), new Vector2(0.5f, 1f), new Vector2(0f, -180f));
+        var aiming = UiBuilder.Button("AimingTip", card, "", new Vector2(340f, 56f), new Vector2(0.5f, 1f), new Vector2(0f, -244f),
+            settings.CycleAimingTip, UiStyle.PanelLightColor);
+        settings.AimingLabel = UiBuilder.Label(aiming.Transform, "", UiStyle.BodySize, TextAlignment.MiddleCenter, UiStyle.TextColor);
+        MenuWindow.CloseButton(card, root);
+        root.SetActive(false);
+        return root;
+    }
+
+    public static SceneObject About(Transform canvas)
+    {
+        var card = MenuWindow.Create("AboutWindow", canvas, new Vector2(560f, 380f), "Korvath", out var root);
+        var info = root.AddComponent<InfoWindowController>();
+        MenuWindow.Line(card, "Tagline", "A duel of spears and steady hands.", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(500f, 36f),
+            UiStyle.BodySize, UiStyle.TextMutedColor);
+        info.VersionTF = MenuWindow.Line(card, "Version", "", new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(500f, 36f),
+            UiStyle.BodySize, UiStyle.TextColor);
+        MenuWindow.CloseButton(card, root);
+        root.SetActive(false);
+        return root;
+    }
+}

@@ -1,0 +1,78 @@
+using Korvath.Core;
+using Korvath.Engine.Scenes;
+using Korvath.Engine.Storage;
+using Korvath.Engine.Ui;
+
+namespace Korvath.Ui;
+
+/// <summary>
+/// The consent gate: players in the consent region answer the five questions once ("gdpr" = 1
+/// afterwards); everyone else is accepted silently and goes straight on to the loading scene.
+/// </summary>
+public sealed class GDPR : Component
+{
+    public const string AnsweredKey = "gdpr";
+    public const string NextScene = "InitScene";
+
+    public SceneObject? consentWindow;
+    /// <summary>One toggle per consent service, in <see cref="ConsentService"/> order.</summary>
+    public Toggle[] consentToggles = [];
+    public bool askedByCountry;
+
+    /// <summary>The region asked about; null reads the system's (see <see cref="ConsentRegion"/>).</summary>
+    public static string? RegionOverride;
+
+    protected override void Start()
+    {
+        var state = RuntimeState.Instance;
+        state.LoadConsent();
+        askedByCountry = false;
+        consentWindow?.SetActive(false);
+        string region = RegionOverride ?? ConsentRegion.Current();
+
+        if (Prefs.HasKey(AnsweredKey))
+        {
+            if (Prefs.GetInt(AnsweredKey) != 0) Next();
+            else ShowWindow();
+            return;
+        }
+        if (ConsentRegion.NeedsConsent(region))
+        {
+            Prefs.SetInt(AnsweredKey, 0);
+            askedByCountry = true;
+            ShowWindow();
+        }
+        else YesButton();
+    }
+
+    private void ShowWindow()
+    {
+        var state = RuntimeState.Instance;
+        for (int i = 0; i < consentToggles.Length; i++) consentToggles[i].SetIsOnWithoutNotify(state.consentFlags[i]);
+        consentWindow?.SetActive(true);
+    }
+
+    public void YesButton() => Answer(true);
+
+    public void NoButton() => Answer(false);
+
+    public void SubmitButton()
+    {
+        var state = RuntimeState.Instance;
+        for (int i = 0; i < consentToggles.Length && i < ConsentServices.Count; i++)
+            state.SetConsent((ConsentService)i, consentToggles[i].IsOn);
+        Prefs.SetInt(AnsweredKey, 1);
+        Next();
+    }
+
+    private void Answer(bool allowed)
+    {
+        var state = RuntimeState.Instance;
+        for (int i = 0; i < ConsentServices.Count; i++) state.SetConsent((ConsentService)i, allowed);
+        Prefs.SetInt(AnsweredKey, 1);
+        Next();
+    }
+
+    // The consent scene's own loads skip the loader's ad rules.
+    private static void Next() => Ostrel_ScenesLoader.EnsureExists().Forced_LoadScene(NextScene);
+}
