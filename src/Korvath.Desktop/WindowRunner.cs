@@ -17,6 +17,15 @@ public static class WindowRunner
                || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
     }
 
+    /// <summary>Dots per inch of the window's monitor from its physical size, when the system reports one.</summary>
+    private static float MonitorDpi(float fallback)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int millimetres = Raylib.GetMonitorPhysicalWidth(monitor);
+        int pixels = Raylib.GetMonitorWidth(monitor);
+        return millimetres > 0 && pixels > 0 ? pixels / (millimetres / 25.4f) : fallback;
+    }
+
     public static int Run(GameRunner runner, CommandLine options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -55,6 +64,7 @@ public static class WindowRunner
             var screen = host.Rendering.Screen;
             screen.Width = Math.Max(1, Raylib.GetRenderWidth());
             screen.Height = Math.Max(1, Raylib.GetRenderHeight());
+            screen.Dpi = MonitorDpi(screen.Dpi);
 
             runner.Frame(frames == 0 ? 1f / 60f : Raylib.GetFrameTime());
             frames++;

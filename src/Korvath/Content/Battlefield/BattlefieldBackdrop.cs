@@ -15,8 +15,9 @@ public static class BattlefieldBackdrop
 
     public static void Build()
     {
-        var sky = Sprite("Sky", new Vector3(0f, 1f, 20f), 0,
-            ProceduralArt.VerticalGradient("level0_sky", 4, 256, SkyTop, SkyBottom), 256f / 34f);
+        // Tall enough for the squarish view too (orthographic size 20, raised by 2).
+        var sky = Sprite("Sky", new Vector3(0f, 3f, 20f), 0,
+            ProceduralArt.VerticalGradient("level0_sky", 4, 256, SkyTop, SkyBottom), 256f / 48f);
         sky.Transform.LocalScale = new Vector3(140f, 1f, 1f);
 
         Sprite("Sun glow", new Vector3(13f, 7.5f, 19f), 1,

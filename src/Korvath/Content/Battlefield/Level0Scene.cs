@@ -74,12 +74,14 @@ public static partial class Level0Scene
         var camera = obj.AddComponent<Camera2D>();
         camera.OrthographicSize = CameraSize;
         camera.BackgroundColor = BattlefieldBackdrop.SkyBottom;
+        obj.AddComponent<Ui.CameraAdapter>();
+        obj.AddComponent<Ui.PhysicalDragThreshold>();
         return camera;
     }
 
     internal static void BuildGround()
     {
-        const float width = 130f, depth = 8f, centreX = 10f;
+        const float width = 130f, depth = 12f, centreX = 10f;
         var ground = new SceneObject("Ground") { Tag = "Ground" };
         ground.Transform.Position = new Vector3(centreX, GroundTop - depth / 2f, 0f);
         ground.AddComponent<BoxCollider2D>().Size = new Vector2(width, depth);

@@ -10,14 +10,10 @@ public static class MenuBackdrop
 {
     public static void Build()
     {
-        var obj = new SceneObject("Main Camera") { Tag = Camera2D.MainCameraTag };
-        obj.Transform.Position = new Vector3(0f, 0f, Level0Scene.CameraZ);
-        var camera = obj.AddComponent<Camera2D>();
-        camera.OrthographicSize = Level0Scene.CameraSize;
-        camera.BackgroundColor = BattlefieldBackdrop.SkyBottom;
+        Level0Scene.BuildCamera();
         BattlefieldBackdrop.Build();
 
-        const float width = 130f, depth = 8f;
+        const float width = 130f, depth = 12f;
         var ground = new SceneObject("Ground");
         ground.Transform.Position = new Vector3(0f, Level0Scene.GroundTop - depth / 2f, 0f);
         ground.AddComponent<SpriteRenderer>().Style(Color.FromHex("#6E5236"), 0f, 0.02f).Shape = Shape.Box(width, depth);
