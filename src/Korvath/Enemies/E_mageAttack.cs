@@ -39,8 +39,6 @@ public sealed class E_mageAttack : Component, IEnemyBehaviour
     public const float StaffMinDelay = 0.1f;
     public const float StaffMaxDelay = 0.2f;
     public const float StaffLifetime = 6f;
-    /// <summary>Angles tried before a cast gives up a shot that cannot reach the player.</summary>
-    public const int AngleTries = 12;
     /// <summary>When no animator plays the attack clip, the fireball leaves this long after the cast starts.</summary>
     public const float UnanimatedAttackDelay = 0.4f;
 
@@ -172,15 +170,10 @@ public sealed class E_mageAttack : Component, IEnemyBehaviour
         var to = target.Transform.Position2D + new Vector2(0f, aimHeight);
         float e = TimingError(Rand.Value);
         float highest = FiringSolution.Elevation(from, to) - AngleMargin;
-        for (int i = 0; i < AngleTries; i++)
-        {
-            float candidate = Rand.Range(LowestAngle, highest);
-            if (!FiringSolution.TryPower(from, to, candidate, out float exact)) continue;
-            angle = candidate;
-            power = PowerWithTimingError(exact, e);
-            return true;
-        }
-        return false;
+        if (!FiringSolution.TryPickShot(from, to, LowestAngle, highest, out float candidate, out float exact)) return false;
+        angle = candidate;
+        power = PowerWithTimingError(exact, e);
+        return true;
     }
 
     /// <summary>

@@ -25,8 +25,6 @@ public sealed class EnemyAimingD : Component, IEnemyBehaviour
     public const float DeadHandY = -0.76f;
     public const float HandSpriteMaxY = 0.029f;
     public const float ReleasedLifetime = 6f;
-    /// <summary>Angles tried before a cycle gives up a shot that cannot reach the player.</summary>
-    public const int AngleTries = 12;
 
     public SceneObject? bowArm;
     public SceneObject? drawArm;
@@ -115,16 +113,11 @@ public sealed class EnemyAimingD : Component, IEnemyBehaviour
     private bool PickShot(Vector2 from, Vector2 to)
     {
         float highest = FiringSolution.HighestAngle(from, to, GlobalVariables.deathStreak);
-        for (int i = 0; i < AngleTries; i++)
-        {
-            float candidate = Rand.Range(FiringSolution.LowestAngle, highest);
-            if (!FiringSolution.TryPower(from, to, candidate, out float p)) continue;
-            previousAngle = angle;
-            angle = candidate;
-            power = p;
-            return true;
-        }
-        return false;
+        if (!FiringSolution.TryPickShot(from, to, FiringSolution.LowestAngle, highest, out float candidate, out float p)) return false;
+        previousAngle = angle;
+        angle = candidate;
+        power = p;
+        return true;
     }
 
     private float GripY() => bowArm!.Transform.InverseTransformPoint(gripPoint!.Transform.Position).Y;

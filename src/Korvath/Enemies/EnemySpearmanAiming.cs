@@ -24,7 +24,7 @@ public sealed class EnemySpearmanAiming : Component, IEnemyBehaviour
     public const float AimTime = 0.3f;
     public const float HeadLimit = 25f;
     public const float ReleasedLifetime = 6f;
-    public const int AngleTries = 12;
+
 
     public SceneObject? r_arm_part;
     public SceneObject? head;
@@ -91,16 +91,11 @@ public sealed class EnemySpearmanAiming : Component, IEnemyBehaviour
     {
         float offset = GlobalVariables.deathStreak < 2 ? smallAngleOffset : largeAngleOffset;
         float highest = FiringSolution.Elevation(from, to) - offset;
-        for (int i = 0; i < AngleTries; i++)
-        {
-            float candidate = Rand.Range(minAngle, highest);
-            if (!FiringSolution.TryPower(from, to, candidate, out float p)) continue;
-            previousAngle = angle;
-            angle = candidate;
-            power = p;
-            return true;
-        }
-        return false;
+        if (!FiringSolution.TryPickShot(from, to, minAngle, highest, out float candidate, out float p)) return false;
+        previousAngle = angle;
+        angle = candidate;
+        power = p;
+        return true;
     }
 
     private IEnumerator<object?> Rotate()

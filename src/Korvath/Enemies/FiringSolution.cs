@@ -41,6 +41,25 @@ public static class FiringSolution
         return float.IsFinite(power);
     }
 
+    /// <summary>How many angles a thrower draws before it gives up on a shot this cycle.</summary>
+    public const int AngleTries = 12;
+
+    /// <summary>
+    /// Draws angles uniformly in [<paramref name="lowest"/>, <paramref name="highest"/>] until one has a
+    /// real flight time to the target; false (the shot is skipped) after <see cref="AngleTries"/>.
+    /// </summary>
+    public static bool TryPickShot(Vector2 enemy, Vector2 target, float lowest, float highest, out float angleDegrees, out float power)
+    {
+        for (int i = 0; i < AngleTries; i++)
+        {
+            angleDegrees = Rand.Range(lowest, highest);
+            if (TryPower(enemy, target, angleDegrees, out power)) return true;
+        }
+        angleDegrees = 0f;
+        power = 0f;
+        return false;
+    }
+
     /// <summary>The force that gives a 3.9-mass projectile the speed <paramref name="power"/> at the angle.</summary>
     public static Vector2 LaunchForce(float angleDegrees, float power) =>
         MathUtil.Direction(angleDegrees) * (ForcePerSpeed * power);

@@ -33,7 +33,7 @@ public sealed class FlyingEnemy_1 : Component, IEnemyBehaviour
     public const float MaxRecoilX = MaxX + Recoil;
     public const float ForcePerSpeed = 90f;
     public const float LowestAngle = -40f;
-    public const int AngleTries = 12;
+
 
     public Template? projectileTemplate;
     public float angle;
@@ -123,15 +123,10 @@ public sealed class FlyingEnemy_1 : Component, IEnemyBehaviour
     private bool PickShot(Vector2 from, Vector2 to)
     {
         float highest = FiringSolution.Elevation(from, to) - 10f;
-        for (int i = 0; i < AngleTries; i++)
-        {
-            float candidate = Rand.Range(LowestAngle, highest);
-            if (!FiringSolution.TryPower(from, to, candidate, out float p)) continue;
-            angle = candidate;
-            power = p;
-            return true;
-        }
-        return false;
+        if (!FiringSolution.TryPickShot(from, to, LowestAngle, highest, out float candidate, out float p)) return false;
+        angle = candidate;
+        power = p;
+        return true;
     }
 
     private void StopMove()

@@ -177,31 +177,8 @@ public static class SpearmanTemplates
     }
 
     /// <summary>Body, controller, trigger child, tip and hit anchor of an enemy projectile (tag "e_arrow"), flying along +x.</summary>
-    internal static T Projectile<T>(SceneObject root, float mass, float length, float thickness) where T : ArrowControllerD, new()
-    {
-        const string tag = ArrowControllerD.EnemyTag;
-        root.Tag = tag;
-        root.Layer = GameLayers.Arrow;
-        var body = root.AddComponent<RigidBody2D>();
-        body.Mass = mass;
-        body.GravityScale = 1f;
-        body.Drag = 0f;
-        body.AngularDrag = 0.05f;
-        body.Continuous = true;
-        var trigger = new SceneObject("collider", root.Transform) { Tag = tag, Layer = GameLayers.Arrow };
-        var box = trigger.AddComponent<BoxCollider2D>();
-        box.Size = new Vector2(length, thickness);
-        box.IsTrigger = true;
-        float half = length / 2f;
-        var tip = new SceneObject("tip", root.Transform) { Layer = GameLayers.Arrow };
-        tip.Transform.LocalPosition = new Vector3(half + 0.3f, 0f, 0f);
-        var anchor = new SceneObject("hitAnchor", root.Transform) { Tag = tag, Layer = GameLayers.Arrow };
-        anchor.Transform.LocalPosition = new Vector3(half, 0f, 0f);
-        var projectile = root.AddComponent<T>();
-        projectile.tip = tip;
-        projectile.hitAnchor = anchor;
-        return projectile;
-    }
+    internal static T Projectile<T>(SceneObject root, float mass, float length, float thickness) where T : ArrowControllerD, new() =>
+        Spears.SpearTemplates.Skeleton<T>(root, ArrowControllerD.EnemyTag, mass, length, thickness);
 
     public static void Reset()
     {

@@ -95,8 +95,11 @@ public static class SpearTemplates
         arrow.trail = Trail(root, Color.FromHex("#FFFFFF").WithAlpha(0.35f), 0.15f);
     });
 
-    /// <summary>Body, controller, trigger child, tip and hit anchor shared by every thrown spear.</summary>
-    private static ArrowControllerD Skeleton(SceneObject root, string tag, float mass, float length, float thickness)
+    private static ArrowControllerD Skeleton(SceneObject root, string tag, float mass, float length, float thickness) =>
+        Skeleton<ArrowControllerD>(root, tag, mass, length, thickness);
+
+    /// <summary>Body, controller, trigger child, tip and hit anchor shared by every thrown spear, flying along +x.</summary>
+    internal static T Skeleton<T>(SceneObject root, string tag, float mass, float length, float thickness) where T : ArrowControllerD, new()
     {
         root.Tag = tag;
         root.Layer = GameLayers.Arrow;
@@ -119,7 +122,7 @@ public static class SpearTemplates
         var anchor = new SceneObject("hitAnchor", root.Transform) { Tag = tag, Layer = GameLayers.Arrow };
         anchor.Transform.LocalPosition = new Vector3(half, 0f, 0f);
 
-        var spear = root.AddComponent<ArrowControllerD>();
+        var spear = root.AddComponent<T>();
         spear.tip = tip;
         spear.hitAnchor = anchor;
         return spear;
