@@ -34,6 +34,10 @@ public static class GameState
         Level.FloatingTextController.instance = null;
         Level.SingleGameController_1.instance = null;
         Ui.SoundEffects.instance = null;
+        Ui.SoundEvents.Reset();
+        Ui.BackgroundMusic.Reset();
+        Ui.Background.Reset();
+        Ui.CameraController.Reset();
         Enemies.Effects.instance = null;
         Enemies.EnemyHooks.Reset();
         Services.AdService.ResetStatics();
