@@ -385,18 +385,16 @@ public sealed class LevelCompleteController : Component, ILevelCompleteRewards
 
     public void Restart() => Open(LevelScene);
 
-    /// <summary>The next level when there is one, else the level map.</summary>
+    /// <summary>Moves on to the next level when there is one and opens the map on it.</summary>
     public void NextLevel()
     {
-        if (LevelController.CurrentLevel >= LevelController.LevelsCount)
+        if (LevelController.CurrentLevel < LevelController.LevelsCount)
         {
-            BackToMap();
-            return;
+            LevelController.CurrentLevel += 1;
+            // The command line's level would otherwise win again when the scene rebuilds.
+            LaunchOptions.Level = null;
         }
-        LevelController.CurrentLevel += 1;
-        // The command line's level would otherwise win again when the scene rebuilds.
-        LaunchOptions.Level = null;
-        Open(LevelScene);
+        BackToMap();
     }
 
     public void BackToMap()
@@ -406,12 +404,12 @@ public sealed class LevelCompleteController : Component, ILevelCompleteRewards
         Open(scenes.Exists(LevelController.MenuScene) ? LevelController.MenuScene : LevelController.FallbackMenuScene);
     }
 
+    /// <summary>Leaves through the navigator, so the interstitial rules and the tutorial gate apply.</summary>
     private void Open(string scene)
     {
-        var scenes = SceneObject.Host.Scenes;
-        if (!scenes.Exists(scene)) return;
+        if (!SceneObject.Host.Scenes.Exists(scene)) return;
         GlobalVariables.exitingScene = true;
-        scenes.Load(scene);
+        Ui.SceneNavigator.Open(scene);
     }
 
     private static string Format(int n) => n.ToString(CultureInfo.InvariantCulture);
