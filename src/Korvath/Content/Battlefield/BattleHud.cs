@@ -43,6 +43,7 @@ public static class BattleHud
         coins.RaycastTarget = false;
 
         AimingAidHotkey.Create(canvas);
+        ThrowHint.Create(canvas);
         return new Parts(canvas, score, wallet.Rect, coins);
     }
 }

@@ -34,7 +34,8 @@ public static class CampaignLevelScene
 
     private static (Text, Slider) BuildProgress(Canvas canvas)
     {
-        var card = UiBuilder.Panel("Level", canvas.Transform, new Vector2(240f, 86f), new Vector2(0f, 1f), new Vector2(18f, -18f));
+        // Beside the pause button, which holds the corner.
+        var card = UiBuilder.Panel("Level", canvas.Transform, new Vector2(240f, 86f), new Vector2(0f, 1f), new Vector2(104f, -18f));
         card.Color = BattleHud.CardColor;
         card.RaycastTarget = false;
         var text = UiBuilder.Label(card.Transform, LevelTextFormat, UiStyle.BodySize, TextAlignment.UpperCenter, UiStyle.TextColor, "LevelText");
