@@ -21,13 +21,16 @@ public static class UrlOpener
 
     /// <summary>
     /// Whether <paramref name="address"/> is an absolute http, https or file address. Anything else
-    /// (other schemes, relative paths, empty text) is refused with a log line, so that no address from
+    /// (other schemes, bare paths, empty text) is refused with a log line, so that no address from
     /// a settings file can start a program.
     /// </summary>
     public static bool TryAccept(string address, out Uri uri)
     {
-        if (Uri.TryCreate(address.Trim(), UriKind.Absolute, out var parsed)
-            && (parsed.Scheme == Uri.UriSchemeHttp || parsed.Scheme == Uri.UriSchemeHttps || parsed.Scheme == Uri.UriSchemeFile))
+        string text = address.Trim();
+        // A bare path also parses as a file address; only a written-out "file:" one is taken.
+        if (Uri.TryCreate(text, UriKind.Absolute, out var parsed)
+            && (parsed.Scheme == Uri.UriSchemeHttp || parsed.Scheme == Uri.UriSchemeHttps
+                || (parsed.IsFile && text.StartsWith("file:", StringComparison.OrdinalIgnoreCase))))
         {
             uri = parsed;
             return true;
