@@ -33,22 +33,22 @@ public static class GdprScene
         var toggles = new Toggle[ConsentServices.Count];
         for (int i = 0; i < toggles.Length; i++)
             toggles[i] = UiBuilder.Toggle("Consent" + i, card, ToggleLabels[i], new Vector2(460f, 44f), new Vector2(0.5f, 1f),
-                new Vector2(0f, -160f - i * 58f), isOn: true);
+                new Vector2(0f, -160f - i * 54f), isOn: true);
         gate.consentToggles = toggles;
 
-        LinkButton(card, "PrivacyPolicy", "Privacy policy", new Vector2(-150f, 138f), gate.OpenPrivacePolicy);
-        LinkButton(card, "SocialPrivacy", "Social network privacy", new Vector2(150f, 138f), gate.OpenFacebookOptOut);
+        LinkButton(card, "PrivacyPolicy", "Privacy policy", new Vector2(-150f, 128f), gate.OpenPrivacePolicy);
+        LinkButton(card, "SocialPrivacy", "Social network privacy", new Vector2(150f, 128f), gate.OpenFacebookOptOut);
 
-        UiBuilder.Button("Continue", card, "Continue", new Vector2(240f, 64f), new Vector2(0.5f, 0f), new Vector2(-140f, 56f),
+        UiBuilder.Button("Continue", card, "Continue", new Vector2(240f, 64f), new Vector2(0.5f, 0f), new Vector2(-140f, 42f),
             gate.SubmitButton, UiStyle.SecondaryColor);
-        UiBuilder.Button("AcceptAll", card, "Accept all", new Vector2(240f, 64f), new Vector2(0.5f, 0f), new Vector2(140f, 56f),
+        UiBuilder.Button("AcceptAll", card, "Accept all", new Vector2(240f, 64f), new Vector2(0.5f, 0f), new Vector2(140f, 42f),
             gate.YesButton);
     }
 
     /// <summary>A quiet text button that opens a page.</summary>
     private static void LinkButton(Transform card, string name, string label, Vector2 position, Action open)
     {
-        var link = UiBuilder.Button(name, card, "", new Vector2(280f, 40f), new Vector2(0.5f, 0f), position, open, UiStyle.PanelLightColor);
+        var link = UiBuilder.Button(name, card, "", new Vector2(280f, 34f), new Vector2(0.5f, 0f), position, open, UiStyle.PanelLightColor);
         link.SceneObject.GetComponent<Image>()!.Shadow = false;
         UiBuilder.Label(link.Transform, label, UiStyle.CaptionSize, TextAlignment.MiddleCenter, UiStyle.SecondaryColor);
     }
