@@ -1,7 +1,9 @@
 using Korvath.Desktop.Audio;
 using Korvath.Desktop.Input;
+using Korvath.Desktop.Platform;
 using Korvath.Desktop.Rendering;
 using Korvath.Engine.Diagnostics;
+using Korvath.Platform;
 using Raylib_cs;
 
 namespace Korvath.Desktop;
@@ -47,6 +49,7 @@ public static class WindowRunner
         host.Renderer = renderer;
         host.Input.Source = new RaylibInputSource();
         host.Audio.Backend = audio;
+        UrlOpener.Current = new DesktopUrlOpener();
 
         int frames = 0;
         bool focused = true;

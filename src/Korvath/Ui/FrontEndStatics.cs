@@ -8,6 +8,7 @@ internal static class FrontEndStatics
         Ostrel_ScenesLoader.Instance = null;
         PhysicalBackHelper.ResetInstance();
         GDPR.RegionOverride = null;
+        Platform.ServiceStatics.Reset();
         LevelMapController.Instance = null;
         LevelMapController.openMapOnStart = false;
         LevelMapController.scrollToCurrentPending = true;

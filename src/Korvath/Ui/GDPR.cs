@@ -2,6 +2,7 @@ using Korvath.Core;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Storage;
 using Korvath.Engine.Ui;
+using Korvath.Platform;
 
 namespace Korvath.Ui;
 
@@ -13,6 +14,7 @@ public sealed class GDPR : Component
 {
     public const string AnsweredKey = "gdpr";
     public const string NextScene = "InitScene";
+    public const string SceneName = "GDPR_Scene";
 
     public SceneObject? consentWindow;
     /// <summary>One toggle per consent service, in <see cref="ConsentService"/> order.</summary>
@@ -64,6 +66,11 @@ public sealed class GDPR : Component
         Prefs.SetInt(AnsweredKey, 1);
         Next();
     }
+
+    public void OpenPrivacePolicy() => UrlOpener.Open(ServiceAddresses.Current.PrivacyPolicy);
+
+    /// <summary>The social network's own privacy page, where its ad tracking can be switched off.</summary>
+    public void OpenFacebookOptOut() => UrlOpener.Open(ServiceAddresses.Current.SocialPrivacy);
 
     private void Answer(bool allowed)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvath.Core;
+using Korvath.Engine.Scenes;
 using Korvath.Engine.Ui;
 using Korvath.Ui;
 
@@ -8,7 +9,7 @@ namespace Korvath.Content.Menus;
 /// <summary>"GDPR_Scene": the consent card over the battlefield, shown only when the player must answer.</summary>
 public static class GdprScene
 {
-    public const string Name = "GDPR_Scene";
+    public const string Name = GDPR.SceneName;
 
     private static readonly string[] ToggleLabels =
     [
@@ -32,12 +33,23 @@ public static class GdprScene
         var toggles = new Toggle[ConsentServices.Count];
         for (int i = 0; i < toggles.Length; i++)
             toggles[i] = UiBuilder.Toggle("Consent" + i, card, ToggleLabels[i], new Vector2(460f, 44f), new Vector2(0.5f, 1f),
-                new Vector2(0f, -160f - i * 58f), isOn: true);
+                new Vector2(0f, -160f - i * 54f), isOn: true);
         gate.consentToggles = toggles;
 
-        UiBuilder.Button("Continue", card, "Continue", new Vector2(240f, 64f), new Vector2(0.5f, 0f), new Vector2(-140f, 56f),
+        LinkButton(card, "PrivacyPolicy", "Privacy policy", new Vector2(-150f, 128f), gate.OpenPrivacePolicy);
+        LinkButton(card, "SocialPrivacy", "Social network privacy", new Vector2(150f, 128f), gate.OpenFacebookOptOut);
+
+        UiBuilder.Button("Continue", card, "Continue", new Vector2(240f, 64f), new Vector2(0.5f, 0f), new Vector2(-140f, 42f),
             gate.SubmitButton, UiStyle.SecondaryColor);
-        UiBuilder.Button("AcceptAll", card, "Accept all", new Vector2(240f, 64f), new Vector2(0.5f, 0f), new Vector2(140f, 56f),
+        UiBuilder.Button("AcceptAll", card, "Accept all", new Vector2(240f, 64f), new Vector2(0.5f, 0f), new Vector2(140f, 42f),
             gate.YesButton);
+    }
+
+    /// <summary>A quiet text button that opens a page.</summary>
+    private static void LinkButton(Transform card, string name, string label, Vector2 position, Action open)
+    {
+        var link = UiBuilder.Button(name, card, "", new Vector2(280f, 34f), new Vector2(0.5f, 0f), position, open, UiStyle.PanelLightColor);
+        link.SceneObject.GetComponent<Image>()!.Shadow = false;
+        UiBuilder.Label(link.Transform, label, UiStyle.CaptionSize, TextAlignment.MiddleCenter, UiStyle.SecondaryColor);
     }
 }

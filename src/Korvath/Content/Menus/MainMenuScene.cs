@@ -40,6 +40,7 @@ public static class MainMenuScene
             () => about.SetActive(true), UiStyle.PanelLightColor);
         LightLabel(aboutButton);
 
+        RateUsPanelView.Build(canvas.Transform);
         BuildExitPrompt(canvas.Transform, buttons.SceneObject, map.Content);
     }
 

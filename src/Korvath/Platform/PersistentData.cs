@@ -1,0 +1,17 @@
+using Korvath.Engine;
+using Korvath.Engine.Storage;
+
+namespace Korvath.Platform;
+
+/// <summary>The folder where the game keeps its files beside the preferences (downloads, settings files).</summary>
+public static class PersistentData
+{
+    /// <summary>Set by the desktop at start-up (and by tests); otherwise the folder of the preferences file.</summary>
+    public static string? FolderOverride { get; set; }
+
+    /// <summary>The data folder, or null when the game runs on in-memory preferences only.</summary>
+    public static string? Folder =>
+        FolderOverride ?? (EngineHost.Current.Preferences is FilePreferences file ? Path.GetDirectoryName(file.FilePath) : null);
+
+    internal static void Reset() => FolderOverride = null;
+}

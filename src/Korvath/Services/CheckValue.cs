@@ -1,0 +1,262 @@
+using System.Globalization;
+using System.Text.Json;
+using Korvath.Core;
+using Korvath.Engine;
+using Korvath.Engine.Diagnostics;
+using Korvath.Engine.Scenes;
+using Korvath.Engine.Storage;
+using Korvath.Engine.Timing;
+using Korvath.Platform;
+
+namespace Korvath.Services;
+
+/// <summary>
+/// Downloads the small remote flag file at most once a day (two attempts per run), keeps it in the
+/// data folder, and reads its flags from the kept copy. The address may be a web address, a
+/// file:// address or a plain path; an empty address downloads nothing.
+/// </summary>
+public sealed class CheckValue : Component
+{
+    public const string DateKey = "DateCheckValue";
+    public const string FileName = "CheckValue.json";
+    public const float RetrySeconds = 40f;
+    public const int MaxAttempts = 2;
+    public static readonly TimeSpan DownloadTimeout = TimeSpan.FromSeconds(10);
+
+    private static readonly HttpClient Http = new() { Timeout = DownloadTimeout };
+
+    public static CheckValue? instance;
+
+    private static bool sendLogPressButton1;
+    private static bool sendLogPressButton2;
+    private static bool sendLogPressButton3;
+    private static bool sendLogPressButton4;
+
+    public string configUrl = ServiceAddresses.Current.FlagFile;
+    /// <summary>When the next download is allowed; the minimum date when none was stored.</summary>
+    public DateTime nextDownload;
+    public TimeSpan timeUntilDownload;
+    public int attempts;
+    public RootObject rootObject = new();
+
+    public static bool _is_pressButton1() => sendLogPressButton1;
+    public static bool _is_pressButton2() => sendLogPressButton2;
+
+    /// <summary>The kept copy of the flag file, or null without a data folder.</summary>
+    public static string? LocalFilePath => PersistentData.Folder is { } folder ? Path.Combine(folder, FileName) : null;
+
+    /// <summary>Makes the one instance of this run if there is none (called at every scene load).</summary>
+    public static CheckValue EnsureExists()
+    {
+        if (instance.IsAlive() && instance.SceneObject.Host == EngineHost.Current) return instance;
+        return new SceneObject("CheckValue").AddComponent<CheckValue>();
+    }
+
+    protected override void Awake()
+    {
+        if (instance.IsAlive() && instance != this && instance.SceneObject.Host == SceneObject.Host)
+        {
+            Destroy(SceneObject);
+            return;
+        }
+        instance = this;
+        SceneObject.DontDestroyOnLoad(SceneObject);
+        nextDownload = ReadNextDownload();
+        timeUntilDownload = nextDownload == DateTime.MinValue ? TimeSpan.Zero : nextDownload - DateTime.Now;
+    }
+
+    protected override void Start()
+    {
+        if (instance == this) ConnectToDataBase(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    private static DateTime ReadNextDownload()
+    {
+        if (!Prefs.HasKey(DateKey)) return DateTime.MinValue;
+        string stored = Prefs.GetString(DateKey);
+        if (long.TryParse(stored, NumberStyles.Integer, CultureInfo.InvariantCulture, out long binary))
+        {
+            try
+            {
+                return DateTime.FromBinary(binary);
+            }
+            catch (ArgumentException)
+            {
+            }
+        }
+        Log.Warning($"The stored date of the next flag download \"{stored}\" cannot be read; downloading now.");
+        return DateTime.MinValue;
+    }
+
+    public void ConnectToDataBase(bool force)
+    {
+        if (attempts >= MaxAttempts) return;
+        attempts++;
+        if (timeUntilDownload <= TimeSpan.Zero || force) Request();
+        else LoadLocal();
+    }
+
+    private void Request()
+    {
+        string address = configUrl.Trim();
+        if (address.Length == 0)
+        {
+            Log.Debug("No remote flag file is set; only the kept copy is read.");
+            LoadLocal();
+            return;
+        }
+        if (Uri.TryCreate(address, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps))
+        {
+            Download(uri);
+            return;
+        }
+        string path;
+        if (uri == null || uri.IsFile) path = uri?.LocalPath ?? address;
+        else
+        {
+            Failed($"the address {address} is neither a web address nor a file");
+            return;
+        }
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Failed(e.Message);
+            return;
+        }
+        Received(bytes);
+    }
+
+    // The request runs off the main thread; its outcome comes back through the host's main-thread queue.
+    private void Download(Uri uri)
+    {
+        var host = SceneObject.Host;
+        _ = Task.Run(async () =>
+        {
+            try
+            {
+                byte[] bytes = await Http.GetByteArrayAsync(uri).ConfigureAwait(false);
+                host.Post(() => Received(bytes));
+            }
+            catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException or InvalidOperationException)
+            {
+                string message = e is TaskCanceledException ? $"no answer within {DownloadTimeout.TotalSeconds:0} s" : e.Message;
+                host.Post(() => Failed(message));
+            }
+        });
+    }
+
+    private void Failed(string error)
+    {
+        if (IsDestroyed) return;
+        Log.Warning("ERROR: " + error);
+        StartRoutine(RetryLater());
+    }
+
+    private IEnumerator<object?> RetryLater()
+    {
+        yield return new WaitRealSeconds(RetrySeconds);
+        ConnectToDataBase(false);
+    }
+
+    private void Received(byte[] bytes)
+    {
+        if (IsDestroyed) return;
+        Save(bytes);
+        LoadLocal();
+        nextDownload = DateTime.Now.AddDays(1);
+        timeUntilDownload = nextDownload - DateTime.Now;
+        Prefs.SetString(DateKey, nextDownload.ToBinary().ToString(CultureInfo.InvariantCulture));
+    }
+
+    private static void Save(byte[] bytes)
+    {
+        string? path = LocalFilePath;
+        if (path == null)
+        {
+            Log.Debug("No data folder: the flag file is not kept.");
+            return;
+        }
+        string temp = path + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            // A copy that is either the old or the new file, never half of one.
+            File.WriteAllBytes(temp, bytes);
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("Failed To Save Data to: " + path.Replace('/', '\\'));
+            Log.Warning("Error: " + e.Message);
+            try { File.Delete(temp); }
+            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException) { }
+        }
+    }
+
+    private void LoadLocal()
+    {
+        string? path = LocalFilePath;
+        if (path == null || !File.Exists(path)) return;
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The kept flag file {path} cannot be read ({e.Message}); the flags stay as they were.");
+            return;
+        }
+        Processjson(text);
+    }
+
+    public void Processjson(string text)
+    {
+        DebugLog.Log(text);
+        RootObject? parsed;
+        try
+        {
+            parsed = JsonSerializer.Deserialize<RootObject>(text);
+        }
+        catch (JsonException e)
+        {
+            Log.Warning($"The flag file is not valid ({e.Message}); the flags stay as they were.");
+            return;
+        }
+        if (parsed == null)
+        {
+            Log.Warning("The flag file is empty; the flags stay as they were.");
+            return;
+        }
+        rootObject = parsed;
+        if (parsed.fields == null) return;
+        foreach (var entry in parsed.fields)
+        {
+            if (entry == null) continue;
+            sendLogPressButton1 = entry.SendLogPressButton1;
+            sendLogPressButton2 = entry.SendLogPressButton2;
+            sendLogPressButton3 = entry.SendLogPressButton3;
+            sendLogPressButton4 = entry.SendLogPressButton4;
+        }
+    }
+
+    internal static (bool, bool, bool, bool) Flags => (sendLogPressButton1, sendLogPressButton2, sendLogPressButton3, sendLogPressButton4);
+
+    internal static void Reset()
+    {
+        instance = null;
+        sendLogPressButton1 = false;
+        sendLogPressButton2 = false;
+        sendLogPressButton3 = false;
+        sendLogPressButton4 = false;
+    }
+}
