@@ -1,23 +1,22 @@
 using Korvath.Core;
 using Korvath.Engine.Input;
+using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Timing;
 using Korvath.Engine.Ui;
+using Korvath.Ui;
 
 namespace Korvath.Level;
 
 /// <summary>
 /// The pause menu: toggled by its button, the back key, losing focus or the TogglePause message.
 /// A pause stops game time (spawns, delays, physics, the enemies); real-time routines go on.
-/// Also restart and exit, and quick sound, music and background toggles.
+/// Also restart and exit, and quick sound, music and background toggles (the same settings the settings screen keeps).
 /// </summary>
 public sealed class PauseGame : Component
 {
     public const string MenuScene = LevelController.MenuScene;
     public const string FallbackMenuScene = LevelController.FallbackMenuScene;
-
-    /// <summary>How many backgrounds the battlefield cycles through (0 is "off").</summary>
-    public const int BackgroundCount = 4;
 
     public static PauseGame? instance;
 
@@ -25,17 +24,21 @@ public sealed class PauseGame : Component
     public List<SceneObject> playPanels = new();
     public List<SceneObject> shopWindows = new();
 
-    public Text? soundLabel, musicLabel, backgroundLabel;
+    public Image? soundIcon, musicIcon;
+    public Texture? soundOnSprite, soundOffSprite, musicOnSprite, musicOffSprite;
+    public Text? backgroundLabel;
 
     public bool paused;
 
     /// <summary>Restarts of this run (restart buttons of every scene).</summary>
     public static int restartCount;
 
-    /// <summary>Raised when the background changes, with the new id (the battlefield redraws its backdrop).</summary>
-    public static event Action<int>? BackgroundChanged;
-
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        // A battle opened straight from the command line has not been through the menu's loading.
+        GameSettings.EnsureLoaded();
+    }
 
     protected override void Start()
     {
@@ -141,20 +144,19 @@ public sealed class PauseGame : Component
 
     public void Sound()
     {
-        GlobalVariables.soundOn = !GlobalVariables.soundOn;
+        GameSettings.SetSound(!GlobalVariables.soundOn);
         RefreshAudioIcons();
     }
 
     public void Music()
     {
-        GlobalVariables.musicOn = !GlobalVariables.musicOn;
+        GameSettings.SetMusic(!GlobalVariables.musicOn);
         RefreshAudioIcons();
     }
 
     public void ChangeBackGround()
     {
-        GlobalVariables.backgroundId = (GlobalVariables.backgroundId + 1) % BackgroundCount;
-        BackgroundChanged?.Invoke(GlobalVariables.backgroundId);
+        GameSettings.NextBackground();
         RefreshBackgroundLabel();
     }
 
@@ -166,7 +168,6 @@ public sealed class PauseGame : Component
     {
         instance = null;
         restartCount = 0;
-        BackgroundChanged = null;
     }
 
     private static void SaveGame() => Economy.GameInventoryPanel.instance?.SaveInventory();
@@ -181,8 +182,8 @@ public sealed class PauseGame : Component
 
     private void RefreshAudioIcons()
     {
-        if (soundLabel != null) soundLabel.Value = GlobalVariables.soundOn ? "Sound: on" : "Sound: off";
-        if (musicLabel != null) musicLabel.Value = GlobalVariables.musicOn ? "Music: on" : "Music: off";
+        if (soundIcon != null) soundIcon.Texture = GlobalVariables.soundOn ? soundOnSprite : soundOffSprite;
+        if (musicIcon != null) musicIcon.Texture = GlobalVariables.musicOn ? musicOnSprite : musicOffSprite;
     }
 
     private void RefreshBackgroundLabel()

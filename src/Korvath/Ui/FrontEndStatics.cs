@@ -13,5 +13,6 @@ internal static class FrontEndStatics
         LevelMapController.openMapOnStart = false;
         LevelMapController.scrollToCurrentPending = true;
         MainMenu.Instance = null;
+        GodModeToggle.Reset();
     }
 }

@@ -1,50 +1,251 @@
 using Korvath.Core;
+using Korvath.Engine.Rendering;
+using Korvath.Engine.Scenes;
 using Korvath.Engine.Storage;
+using Korvath.Engine.Ui;
 
 namespace Korvath.Ui;
 
-/// <summary>The player's settings in the preferences store: sound, music and the aiming aid.</summary>
-public static class GameSettings
+/// <summary>
+/// The settings screen: sound, music, the aiming aid, the invitation option, the player's side of
+/// the screen, the battlefield picture and the sky colour. The statics are the one way any screen
+/// changes a setting: each change goes to the preferences store at once and is mirrored in
+/// <see cref="GlobalVariables"/>.
+/// </summary>
+public sealed class GameSettings : Component
 {
     public const string SoundKey = "sound";
     public const string MusicKey = "music";
     public const string AimingTipKey = "aiming_tip";
+    public const string InvitationKey = "invitation";
+    public const string BackgroundKey = "background_id";
+    public const string PlayerPositionKey = "player_potision";
     public const string TutorialCompletedKey = "tutorial_is_completed";
     public const int AimingTipModes = 3;
 
-    /// <summary>Reads every setting into <see cref="GlobalVariables"/>; sound and music default to on.</summary>
-    public static void Load()
+    public bool soundOn;
+    public bool musicOn;
+    public bool invitationOn;
+    public int aimingTipMode;
+    public bool aimingTipTouched;
+
+    public Image? soundIcon;
+    public Texture? soundOnSprite, soundOffSprite;
+    public Image? musicIcon;
+    public Texture? musicOnSprite, musicOffSprite;
+    public Text? backgroundLabel;
+    public Text? handLabel;
+    public Text? colorLabel;
+    public Image? handIconA, handIconB;
+    public Texture? handSpriteA, handSpriteB;
+    public Text? invitationLabel;
+    public Image? invitationIcon;
+    public Texture? invitationOnSprite, invitationOffSprite;
+    public Text? aimingTipLabel;
+    public Image? aimingTipIcon;
+    public Texture? aimingTipSprite1, aimingTipSprite2;
+
+    /// <summary>"On" or "Off" beside the icons of the switches.</summary>
+    public Text? soundValue, musicValue, invitationValue;
+
+    protected override void Awake()
     {
-        GlobalVariables.soundOn = Prefs.GetInt(SoundKey, 1) == 1;
-        GlobalVariables.musicOn = Prefs.GetInt(MusicKey, 1) == 1;
+        if (!GlobalVariables.settingsLoaded) LoadSettings();
+        soundOn = GlobalVariables.soundOn;
+        musicOn = GlobalVariables.musicOn;
+        invitationOn = GlobalVariables.invitationOn;
+        aimingTipMode = GlobalVariables.aimingTipMode;
+        RefreshView();
+    }
+
+    // The pause menu of a battle can change sound and music while this screen waits in another scene.
+    protected override void OnEnable()
+    {
+        soundOn = GlobalVariables.soundOn;
+        musicOn = GlobalVariables.musicOn;
+        RefreshView();
+    }
+
+    public void Sound()
+    {
+        soundOn = !soundOn;
+        SetSound(soundOn);
+        RefreshView();
+    }
+
+    public void Music()
+    {
+        musicOn = !musicOn;
+        SetMusic(musicOn);
+        RefreshView();
+    }
+
+    public void AimingTip()
+    {
+        aimingTipTouched = true;
+        aimingTipMode = SetAimingTip(aimingTipMode + 1);
+        RefreshView();
+    }
+
+    public void Button_Invitation()
+    {
+        invitationOn = !invitationOn;
+        SetInvitation(invitationOn);
+        RefreshView();
+    }
+
+    public void PlayerPotision()
+    {
+        FlipPlayerSide();
+        RefreshView();
+    }
+
+    public void ChangeBackground()
+    {
+        NextBackground();
+        if (backgroundLabel != null) backgroundLabel.Value = BackgroundText(GlobalVariables.backgroundId);
+    }
+
+    public void ChangeColor()
+    {
+        NextColor();
+        RefreshColorLabel();
+    }
+
+    public void RefreshView()
+    {
+        if (invitationLabel != null) invitationLabel.Value = "Invitation";
+        Show(invitationIcon, invitationOn ? invitationOnSprite : invitationOffSprite);
+        ShowState(invitationValue, invitationOn);
+
+        bool flipped = GlobalVariables.ScreenFlipped;
+        if (handLabel != null) handLabel.Value = HandText(flipped);
+        Show(handIconA, flipped ? handSpriteB : handSpriteA);
+        Show(handIconB, flipped ? handSpriteA : handSpriteB);
+
+        Show(soundIcon, soundOn ? soundOnSprite : soundOffSprite);
+        Show(musicIcon, musicOn ? musicOnSprite : musicOffSprite);
+        ShowState(soundValue, soundOn);
+        ShowState(musicValue, musicOn);
+
+        if (aimingTipLabel != null) aimingTipLabel.Value = AimingTipText(aimingTipMode);
+        Show(aimingTipIcon, aimingTipMode switch { 1 => aimingTipSprite1, 2 => aimingTipSprite2, _ => handSpriteB });
+
+        if (backgroundLabel != null) backgroundLabel.Value = BackgroundText(GlobalVariables.backgroundId);
+        // The camera picks its colour when it starts, which may be later in this frame.
+        if (colorLabel != null) GameUtils.CallAtEndOfFrame(this, RefreshColorLabel);
+    }
+
+    private void RefreshColorLabel()
+    {
+        if (colorLabel != null) colorLabel.Value = ColorText(CameraController.ColorID);
+    }
+
+    private static void Show(Image? icon, Texture? sprite)
+    {
+        if (icon != null) icon.Texture = sprite;
+    }
+
+    private static void ShowState(Text? label, bool on)
+    {
+        if (label != null) label.Value = on ? "On" : "Off";
+    }
+
+    // ---- the settings themselves --------------------------------------------------------------
+
+    /// <summary>
+    /// Reads every setting from the store into <see cref="GlobalVariables"/>, writing the defaults
+    /// of a fresh installation first. Any scene may be the first one, so whichever screen needs
+    /// the settings first calls this (through <see cref="EnsureLoaded"/>).
+    /// </summary>
+    public static void LoadSettings()
+    {
+        WriteDefault(TutorialCompletedKey, 0);
+        WriteDefault(PlayerPositionKey, 1);
+        WriteDefault(SoundKey, 1);
+        WriteDefault(MusicKey, 1);
+        GlobalVariables.tutorialCompleted = GlobalVariables.GetPrefBool(TutorialCompletedKey);
+        GlobalVariables.soundOn = GlobalVariables.GetPrefBool(SoundKey);
+        GlobalVariables.musicOn = GlobalVariables.GetPrefBool(MusicKey);
+        WriteDefault(AimingTipKey, 0);
         GlobalVariables.aimingTipMode = Math.Clamp(Prefs.GetInt(AimingTipKey), 0, AimingTipModes - 1);
-        GlobalVariables.tutorialCompleted = Prefs.GetInt(TutorialCompletedKey) == 1;
+        GlobalVariables.invitationOn = GlobalVariables.GetPrefBool(InvitationKey);
+        WriteDefault(BackgroundKey, 0);
+        GlobalVariables.backgroundId = Prefs.GetInt(BackgroundKey);
+        RuntimeState.Instance.notFlipped = !GlobalVariables.ScreenFlipped;
         GlobalVariables.settingsLoaded = true;
+    }
+
+    public static void EnsureLoaded()
+    {
+        if (!GlobalVariables.settingsLoaded) LoadSettings();
     }
 
     public static void SetSound(bool on)
     {
-        GlobalVariables.soundOn = on;
         GlobalVariables.SetPrefBool(SoundKey, on);
+        GlobalVariables.soundOn = on;
     }
 
     public static void SetMusic(bool on)
     {
-        GlobalVariables.musicOn = on;
         GlobalVariables.SetPrefBool(MusicKey, on);
+        if (on) BackgroundMusic.instance?.PlayMusic();
+        else BackgroundMusic.instance?.StopMusic();
+        GlobalVariables.musicOn = on;
     }
 
-    /// <summary>Steps the aiming aid 0 → 1 → 2 → 0 and returns the new mode.</summary>
-    public static int CycleAimingTip()
+    /// <summary>Sets the aiming aid (wrapping past the last mode to 0) and returns the mode set.</summary>
+    public static int SetAimingTip(int mode)
     {
-        GlobalVariables.aimingTipMode = (GlobalVariables.aimingTipMode + 1) % AimingTipModes;
-        Prefs.SetInt(AimingTipKey, GlobalVariables.aimingTipMode);
-        return GlobalVariables.aimingTipMode;
+        mode = ((mode % AimingTipModes) + AimingTipModes) % AimingTipModes;
+        Prefs.SetInt(AimingTipKey, mode);
+        GlobalVariables.aimingTipMode = mode;
+        return mode;
     }
+
+    public static void SetInvitation(bool on)
+    {
+        GlobalVariables.SetPrefBool(InvitationKey, on);
+        GlobalVariables.invitationOn = on;
+    }
+
+    /// <summary>Moves the player to the other side of the screen; the camera and the layouts follow <see cref="GameEvent.FlipScreen"/>.</summary>
+    public static bool FlipPlayerSide()
+    {
+        bool flipped = !GlobalVariables.ScreenFlipped;
+        GlobalVariables.ScreenFlipped = flipped;
+        Messenger.Broadcast(GameEvent.FlipScreen, flipped);
+        RuntimeState.Instance.notFlipped = !flipped;
+        return flipped;
+    }
+
+    /// <summary>The next battlefield picture (the background object stores and shows it).</summary>
+    public static void NextBackground() => Background.instance?.ChangeBackground();
+
+    /// <summary>The next sky colour of the camera.</summary>
+    public static void NextColor() => CameraController.instance?.NextColor();
 
     public static void MarkTutorialCompleted()
     {
         GlobalVariables.tutorialCompleted = true;
         Prefs.SetInt(TutorialCompletedKey, 1);
+    }
+
+    // ---- labels ---------------------------------------------------------------------------------
+
+    public static string HandText(bool flipped) => flipped ? "Right hand" : "Left hand";
+
+    public static string AimingTipText(int mode) => mode is 1 or 2 ? "Aiming Tip" : "Aiming Tip OFF";
+
+    /// <summary>-1 random, 0 none, n picture n.</summary>
+    public static string BackgroundText(int id) => id < 0 ? "Random" : id == 0 ? "OFF" : "Bg " + id;
+
+    /// <summary>0 random, n the palette's n-th colour.</summary>
+    public static string ColorText(int id) => id == 0 ? "Random" : "Color " + id;
+
+    private static void WriteDefault(string key, int value)
+    {
+        if (!Prefs.HasKey(key)) Prefs.SetInt(key, value);
     }
 }

@@ -24,7 +24,7 @@ public sealed class Init_Controller : Component
 
     protected override void Start()
     {
-        GameSettings.Load();
+        GameSettings.LoadSettings();
         if (RuntimeState.Instance.IsAllowed(ConsentService.AppAnalytics)) Log.Info("_____________f_________________");
 
         if (LoadingSlider != null)

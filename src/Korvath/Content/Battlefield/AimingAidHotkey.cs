@@ -38,8 +38,7 @@ public sealed class AimingAidHotkey : Engine.Scenes.Component
     protected override void Update()
     {
         if (!GameInput.GetKeyDown(Key.T)) return;
-        GlobalVariables.aimingTipMode = (GlobalVariables.aimingTipMode + 1) % 3;
-        Prefs.SetInt(PreferenceKey, GlobalVariables.aimingTipMode);
+        Korvath.Ui.GameSettings.SetAimingTip(GlobalVariables.aimingTipMode + 1);
         Refresh();
     }
 

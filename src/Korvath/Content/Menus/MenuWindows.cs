@@ -35,19 +35,7 @@ public static class MenuWindows
         return root;
     }
 
-    public static SceneObject Settings(Transform canvas)
-    {
-        var card = MenuWindow.Create("SettingsWindow", canvas, new Vector2(560f, 460f), "Settings", out var root);
-        var settings = root.AddComponent<SettingsWindow>();
-        settings.SoundToggle = UiBuilder.Toggle("Sound", card, "Sound", new Vector2(300f, 44f), new Vector2(0.5f, 1f), new Vector2(0f, -120f));
-        settings.MusicToggle = UiBuilder.Toggle("Music", card, "Music", new Vector2(300f, 44f), new Vector2(0.5f, 1f), new Vector2(0f, -180f));
-        var aiming = UiBuilder.Button("AimingTip", card, "", new Vector2(340f, 56f), new Vector2(0.5f, 1f), new Vector2(0f, -244f),
-            settings.CycleAimingTip, UiStyle.PanelLightColor);
-        settings.AimingLabel = UiBuilder.Label(aiming.Transform, "", UiStyle.BodySize, TextAlignment.MiddleCenter, UiStyle.TextColor);
-        MenuWindow.CloseButton(card, root);
-        root.SetActive(false);
-        return root;
-    }
+    public static SceneObject Settings(Transform canvas) => SettingsWindowBuilder.Build(canvas);
 
     public static SceneObject About(Transform canvas)
     {
