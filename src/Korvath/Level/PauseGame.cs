@@ -137,7 +137,7 @@ public sealed class PauseGame : Component
         GlobalVariables.exitingScene = true;
         SaveGame();
         GameTime.TimeScale = 1f;
-        SceneObject.Host.Scenes.Load(MenuSceneName());
+        Ui.Ostrel_ScenesLoader.Load_Scene(MenuSceneName(), true);
     }
 
     public void ExitTwoPlayer() => GameTime.TimeScale = 1f;

@@ -16,7 +16,7 @@ public static class PausePanelUi
         var pause = new SceneObject("PauseGame").AddComponent<PauseGame>();
 
         var button = UiBuilder.Button("Pause button", canvas.Transform, "II", new Vector2(72f, 72f), new Vector2(0f, 1f),
-            new Vector2(18f + 36f, -18f - 36f), pause.Pause, UiStyle.PanelLightColor);
+            new Vector2(18f, -18f), pause.Pause, UiStyle.PanelLightColor);
         button.GetComponentInChildren<Text>()!.Color = UiStyle.TextColor;
         button.SceneObject.AddComponent<HideWhenLevelComplete>();
 
