@@ -24,5 +24,7 @@ public static class GameScenes
         Enemies.EnemyRoster.RegisterAll(host.Resources);
         Level.LevelData.RegisterAll(host.Resources);
         host.Scenes.SceneLoaded += static _ => Services.AdService.EnsureExists();
+        host.Scenes.SceneLoaded += static _ => Ui.Background.EnsureExists();
+        host.Scenes.SceneLoaded += static _ => Ui.Aspect43Canvas.AddToScreenCanvases();
     }
 }
