@@ -49,44 +49,35 @@ public static class SceneryPictures
         var sun = new Vector2(15f, 6.5f);
         p.Glow(sun, 11f, Hex("#FFF3C8", 0.55f), 2.2f);
         p.Disc(sun, 1.9f, Hex("#FFF8E2"));
-        Haze(p, Hex("#FFF4D8", 0.55f), 12f);
-        p.Ridge(x => -1.5f + 3.2f * Noise.Rolling(x, 22f, 3), Hex("#A9C4C0"));
-        p.Ridge(x => -4.2f + 2.4f * Noise.Rolling(x + 40f, 16f, 5), Hex("#88B07E"));
+        Haze(p, Hex("#FFF4D8", 0.45f), 12f);
+        p.Ridge(x => -1.5f + 3.2f * Noise.Rolling(x, 22f, 3), Hex("#A3C1BC"));
+        Haze(p, Hex("#FFF4D8", 0.3f), 6f);
+        p.Ridge(x => -4.2f + 2.4f * Noise.Rolling(x + 40f, 16f, 5), Hex("#80AE6C"));
         // Round trees along the middle hills.
-        for (int k = 0; k < 14; k++)
+        for (int k = 0; k < 40; k++)
         {
-            float x = -38f + k * 5.7f + 2.5f * Noise.Hash(k + 90);
-            float ground = -4.2f + 2.4f * Noise.Rolling(x + 40f, 16f, 5) - 0.35f;
-            float size = 0.8f + 0.5f * Noise.Hash(k + 120);
-            p.Rect(x - 0.12f, ground - 0.4f, x + 0.12f, ground + size, Hex("#5E6E48"));
-            p.Disc(new Vector2(x, ground + size + 0.55f), size * 0.9f, Hex("#5F9155"));
+            // Trees grow in small groves, not in a row.
+            if (Noise.Value(k * 0.35f, 97) < 0.45f) continue;
+            float x = -39f + k * 2f + 1.2f * Noise.Hash(k + 90);
+            float ground = -4.2f + 2.4f * Noise.Rolling(x + 40f, 16f, 5) - 0.3f;
+            float size = 0.45f + 0.35f * Noise.Hash(k + 120);
+            p.Rect(x - 0.07f, ground - 0.3f, x + 0.07f, ground + size, Hex("#63704E"));
+            p.Disc(new Vector2(x, ground + size + 0.35f), size * 0.85f, Hex("#6A9A5C"));
+            p.Disc(new Vector2(x - size * 0.2f, ground + size + 0.5f), size * 0.45f, Hex("#7DAA69"));
         }
         p.Ridge(x => -7.2f + 1.6f * Noise.Rolling(x - 13f, 12f, 8), (_, _, depth) =>
-            Color.Lerp(Hex("#7AAE5C"), Hex("#5E9446"), Math.Clamp(depth / 2.5f, 0f, 1f)));
-        p.Ridge(x => Ground + 0.7f + 0.8f * Noise.Rolling(x, 9f, 11), Hex("#5A8C43"));
+            Color.Lerp(Hex("#6EA752"), Hex("#55903E"), Math.Clamp(depth / 2.5f, 0f, 1f)));
+        p.Ridge(x => Ground + 0.7f + 0.8f * Noise.Rolling(x, 9f, 11), Hex("#4E8639"));
     }
 
     private static void SnowyPeaks(ScenePainter p)
     {
         Haze(p, Hex("#EEF4FA", 0.6f), 14f);
-        Func<float, float> far = x => -1f + 11f * Noise.Peaks(x + 7f, 14f, 21);
-        p.Ridge(far, (x, y, depth) =>
-        {
-            float snowLine = 4.5f + 1.2f * Noise.Rolling(x, 3f, 4);
-            var rock = Color.Lerp(Hex("#9AA7BD"), Hex("#7C8AA3"), Math.Clamp(depth / 6f, 0f, 1f));
-            float snow = Math.Clamp((y - snowLine) * 2f, 0f, 1f) * Math.Clamp(1f - depth / 3.5f, 0f, 1f);
-            return Color.Lerp(rock, Hex("#F4F8FC"), snow);
-        });
-        Func<float, float> near = x => -5f + 8f * Noise.Peaks(x - 19f, 10f, 33);
-        p.Ridge(near, (x, y, depth) =>
-        {
-            float snowLine = 0.8f + Noise.Rolling(x, 2.5f, 9);
-            // Light from the left: slopes facing it are paler.
-            float slope = near(x + 0.2f) - near(x - 0.2f);
-            var rock = slope > 0f ? Hex("#6F7F99") : Hex("#5C6B86");
-            float snow = Math.Clamp((y - snowLine) * 2f, 0f, 1f) * Math.Clamp(1f - depth / 2.5f, 0f, 1f);
-            return Color.Lerp(rock, slope > 0f ? Hex("#FFFFFF") : Hex("#DCE5F0"), snow);
-        });
+        Func<float, float> far = x => -0.5f + 8.5f * Noise.Peaks(x + 7f, 16f, 21);
+        p.Ridge(far, (x, y, depth) => Mountain(far, x, y, depth, 3.6f, Hex("#A3B0C4"), Hex("#8794AC"), Hex("#F4F8FC"), Hex("#CBD6E6")));
+        Haze(p, Hex("#EEF4FA", 0.35f), 9f);
+        Func<float, float> near = x => -4.5f + 6.5f * Noise.Peaks(x - 19f, 11f, 33);
+        p.Ridge(near, (x, y, depth) => Mountain(near, x, y, depth, 0.4f, Hex("#7686A0"), Hex("#5E6D88"), Hex("#FFFFFF"), Hex("#D3DDEA")));
         Haze(p, Hex("#E6EEF6", 0.35f), 5f);
         // A band of dark pines at the foot of the mountains.
         p.Ridge(x => Ground + 1.6f + 0.6f * Noise.Rolling(x, 10f, 2), Hex("#3F5E50"));
@@ -98,6 +89,20 @@ public static class SceneryPictures
             var colour = k % 3 == 0 ? Hex("#35524A") : Hex("#3F5E50");
             p.Polygon(colour, new Vector2(x - h * 0.32f, foot), new Vector2(x + h * 0.32f, foot), new Vector2(x, foot + h));
         }
+    }
+
+    /// <summary>Rock lit from the left with snow above <paramref name="snowLine"/> on the upper slopes; shading follows the slope smoothly.</summary>
+    private static Color Mountain(Func<float, float> ridge, float x, float y, float depth, float snowLine, Color litRock,
+        Color shadeRock, Color litSnow, Color shadeSnow)
+    {
+        float slope = (ridge(x + 1.2f) - ridge(x - 1.2f)) / 2.4f;
+        // The slope's light fades lower down so the faces read as faces, not as stripes.
+        float light = Math.Clamp(0.5f + slope * 0.7f * MathF.Exp(-depth / 2.5f), 0f, 1f);
+        var rock = Color.Lerp(shadeRock, litRock, light);
+        rock = Color.Lerp(rock, shadeRock, Math.Clamp(depth / 8f, 0f, 0.5f));
+        float line = snowLine + 0.9f * Noise.Rolling(x, 2.5f, 4);
+        float snow = Math.Clamp((y - line) * 2.5f, 0f, 1f) * Math.Clamp(1.4f - depth / 2.2f, 0f, 1f);
+        return Color.Lerp(rock, Color.Lerp(shadeSnow, litSnow, light), snow);
     }
 
     private static void Desert(ScenePainter p)
@@ -154,9 +159,10 @@ public static class SceneryPictures
         p.Glow(sun, 12f, Hex("#FFE2B0", 0.45f), 2.2f);
         Haze(p, Hex("#FBE3C8", 0.55f), 12f);
         p.Ridge(x => -0.5f + 2.5f * Noise.Rolling(x, 20f, 51), Hex("#C7A99A"));
-        Canopy(p, -3.2f, 1.5f, 1.3f, 61, Hex("#D39A62"), Hex("#C58456"));
-        Canopy(p, -5.8f, 1.9f, 1.6f, 71, Hex("#D9772F"), Hex("#E7A23C"));
-        Canopy(p, -8.3f, 2.3f, 1.9f, 81, Hex("#B5482B"), Hex("#CE6A2C"));
+        Canopy(p, -3.4f, 0.8f, 0.9f, 61, Hex("#D8A878"), Hex("#CB9468"));
+        Haze(p, Hex("#FBE3C8", 0.3f), 8f);
+        Canopy(p, -5.6f, 1.05f, 1.1f, 71, Hex("#DB7E35"), Hex("#E8A742"));
+        Canopy(p, -7.9f, 1.3f, 1.35f, 81, Hex("#B94D2C"), Hex("#D2722E"));
         p.Ridge(x => Ground + 0.9f + 0.4f * Noise.Rolling(x, 8f, 91), Hex("#8E5A32"));
     }
 
@@ -182,20 +188,21 @@ public static class SceneryPictures
         p.Band(Ground, Ground + 20f, Hex("#F6A66B", 0.75f), Hex("#C47AA6", 0f));
         p.Glow(new Vector2(-6f, Ground + 2f), 18f, Hex("#FFD08A", 0.6f), 1.6f);
         p.Ridge(x => -2.5f + 2f * Noise.Rolling(x, 18f, 101), Hex("#9C6F95"));
-        // The castle on its hill.
-        float hill(float x) => -4.5f + 4.5f * MathF.Exp(-(x - 12f) * (x - 12f) / 90f) + 0.4f * Noise.Rolling(x, 6f, 103);
-        p.Ridge(hill, Hex("#6E4E76"));
-        var stone = Hex("#563E62");
-        var roof = Hex("#45304F");
-        float baseY = hill(12f) - 0.3f;
-        p.Rect(7.5f, baseY, 16.5f, baseY + 3.2f, stone);
-        Battlements(p, 7.5f, 16.5f, baseY + 3.2f, stone);
-        Tower(p, 7f, baseY, 1.6f, 5.2f, stone, roof);
-        Tower(p, 17f, baseY, 1.6f, 4.6f, stone, roof);
-        Tower(p, 11.8f, baseY, 2.2f, 7.6f, stone, roof);
-        p.Rect(11.4f, baseY + 3.6f, 12.2f, baseY + 4.4f, Hex("#FFD27A", 0.9f));
-        p.Rect(7.7f, baseY + 3.3f, 8.3f, baseY + 3.9f, Hex("#FFD27A", 0.85f));
-        p.Rect(16.7f, baseY + 2.9f, 17.3f, baseY + 3.5f, Hex("#FFD27A", 0.85f));
+        // The castle on its hill, far enough away to stay small.
+        float hill(float x) => -4.5f + 3.2f * MathF.Exp(-(x + 8f) * (x + 8f) / 60f) + 0.4f * Noise.Rolling(x, 6f, 103);
+        p.Ridge(hill, Hex("#7C5C84"));
+        var stone = Hex("#6A4F74");
+        var roof = Hex("#584063");
+        var window = Hex("#FFD27A", 0.85f);
+        float baseY = hill(-8f) - 0.3f;
+        p.Rect(-11f, baseY, -5f, baseY + 2.1f, stone);
+        Battlements(p, -11f, -5f, baseY + 2.1f, stone);
+        Tower(p, -11.3f, baseY, 1.1f, 3.4f, stone, roof);
+        Tower(p, -4.7f, baseY, 1.1f, 3.0f, stone, roof);
+        Tower(p, -8.1f, baseY, 1.5f, 5f, stone, roof);
+        p.Rect(-8.35f, baseY + 2.5f, -7.85f, baseY + 3f, window);
+        p.Rect(-11.5f, baseY + 2.2f, -11.1f, baseY + 2.6f, window);
+        p.Rect(-4.9f, baseY + 1.9f, -4.5f, baseY + 2.3f, window);
         // The town below: houses with pitched roofs and lit windows.
         p.Ridge(x => Ground + 2.4f + 0.5f * Noise.Rolling(x, 12f, 107), Hex("#4E3A5C"));
         for (int k = 0; k < 26; k++)
@@ -217,14 +224,14 @@ public static class SceneryPictures
         p.Rect(x - width / 2f, foot, x + width / 2f, foot + height, stone);
         p.Polygon(roof, new Vector2(x - width / 2f - 0.3f, foot + height), new Vector2(x + width / 2f + 0.3f, foot + height),
             new Vector2(x, foot + height + width * 1.3f));
-        p.Rect(x - 0.04f, foot + height + width * 1.3f, x + 0.04f, foot + height + width * 1.3f + 0.8f, roof);
-        p.Polygon(Hex("#C94F4F"), new Vector2(x + 0.04f, foot + height + width * 1.3f + 0.8f),
-            new Vector2(x + 0.04f, foot + height + width * 1.3f + 0.45f), new Vector2(x + 0.6f, foot + height + width * 1.3f + 0.62f));
+        float tip = foot + height + width * 1.3f;
+        p.Rect(x - 0.04f, tip, x + 0.04f, tip + 0.6f, roof);
+        p.Polygon(Hex("#B8566A"), new Vector2(x + 0.04f, tip + 0.6f), new Vector2(x + 0.04f, tip + 0.32f), new Vector2(x + 0.5f, tip + 0.46f));
     }
 
     private static void Battlements(ScenePainter p, float x0, float x1, float y, Color stone)
     {
-        for (float x = x0; x + 0.4f <= x1; x += 0.8f) p.Rect(x, y - 0.05f, x + 0.4f, y + 0.4f, stone);
+        for (float x = x0; x + 0.3f <= x1; x += 0.6f) p.Rect(x, y - 0.05f, x + 0.3f, y + 0.3f, stone);
     }
 
     private static void MoonlitNight(ScenePainter p)
