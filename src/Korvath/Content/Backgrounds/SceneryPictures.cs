@@ -18,24 +18,34 @@ public static class SceneryPictures
     /// <summary>The ground's top edge; scenery runs a little below it so no seam shows.</summary>
     private const float Ground = -9.75f;
 
+    /// <summary>Clouds in front of a picture that has none of its own light: white, a little see-through.</summary>
+    public static readonly Color DaylightCloud = Color.White.WithAlpha(0.8f);
+
     private static List<Sprite>? all;
+    private static readonly Dictionary<Sprite, Color> CloudColours = new();
 
     /// <summary>Painted once per run, in the order the settings step through them.</summary>
     public static IReadOnlyList<Sprite> All => all ??= new List<Sprite>
     {
-        Make("bg_meadow", Meadow),
-        Make("bg_snowy_peaks", SnowyPeaks),
-        Make("bg_desert", Desert),
-        Make("bg_autumn_forest", AutumnForest),
-        Make("bg_castle_dusk", CastleAtDusk),
-        Make("bg_moonlit_night", MoonlitNight),
+        Make("bg_meadow", Meadow, DaylightCloud),
+        Make("bg_snowy_peaks", SnowyPeaks, DaylightCloud),
+        Make("bg_desert", Desert, Color.FromHex("#FFF8EC").WithAlpha(0.75f)),
+        Make("bg_autumn_forest", AutumnForest, Color.FromHex("#FFF3E6").WithAlpha(0.8f)),
+        Make("bg_castle_dusk", CastleAtDusk, Color.FromHex("#F7D3C9").WithAlpha(0.8f)),
+        Make("bg_moonlit_night", MoonlitNight, Color.FromHex("#4A5479").WithAlpha(0.7f)),
     };
 
-    private static Sprite Make(string name, Action<ScenePainter> paint)
+    /// <summary>The colour the clouds take in front of <paramref name="picture"/> (daylight white when none is shown).</summary>
+    public static Color CloudColourFor(Sprite? picture) =>
+        picture != null && CloudColours.TryGetValue(picture, out var colour) ? colour : DaylightCloud;
+
+    private static Sprite Make(string name, Action<ScenePainter> paint, Color cloud)
     {
         var painter = new ScenePainter(Width, Height, PixelsPerUnit);
         paint(painter);
-        return Sprite.FromTexture(painter.ToTexture(name), PixelsPerUnit);
+        var sprite = Sprite.FromTexture(painter.ToTexture(name), PixelsPerUnit);
+        CloudColours[sprite] = cloud;
+        return sprite;
     }
 
     private static Color Hex(string hex, float alpha = 1f) => Color.FromHex(hex).WithAlpha(alpha);

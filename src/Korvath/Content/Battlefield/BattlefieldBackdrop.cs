@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvath.Content.Backgrounds;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 using Korvath.Ui;
@@ -8,7 +9,7 @@ namespace Korvath.Content.Battlefield;
 /// <summary>
 /// The painted air behind the fight, all on the "Sky" sorting layer behind every fighter. The
 /// camera's background colour is the sky; over it a darker zenith and a pale horizon are tinted
-/// from that colour, drifting clouds cross it, and when no scenery picture is chosen a low sun and
+/// from that colour, drifting clouds cross it in front of the chosen scenery picture, and when no picture is shown a low sun and
 /// two rows of hazy hills fill the distance. The whole group is turned about with the mirrored
 /// layout so the sun keeps its side, as the scenery picture does.
 /// </summary>
@@ -43,10 +44,10 @@ public static class BattlefieldBackdrop
         discLook.SortingOrder = 2;
 
         var drift = root.AddComponent<CloudDrift>();
-        drift.Add(Cloud(root, new Vector2(-13f, 9.5f), 1.0f), 0.35f);
-        drift.Add(Cloud(root, new Vector2(4f, 8f), 0.8f), 0.25f);
-        drift.Add(Cloud(root, new Vector2(21f, 6.5f), 1.15f), 0.45f);
-        drift.Add(Cloud(root, new Vector2(-30f, 13f), 0.7f), 0.2f);
+        drift.Add(Cloud(sky, root, new Vector2(-13f, 9.5f), 1.0f), 0.35f);
+        drift.Add(Cloud(sky, root, new Vector2(4f, 8f), 0.8f), 0.25f);
+        drift.Add(Cloud(sky, root, new Vector2(21f, 6.5f), 1.15f), 0.45f);
+        drift.Add(Cloud(sky, root, new Vector2(-30f, 13f), 0.7f), 0.2f);
 
         sky.farHills = Sprite(root, "Hills far", new Vector3(0f, GroundLevel(15f), 18f), 4,
             ProceduralArt.HillsSilhouette("sky_hills_far", 512, 128, Color.White, 0.35f, 0.85f, 5), 512f / 60f);
@@ -74,24 +75,25 @@ public static class BattlefieldBackdrop
         return look;
     }
 
-    private static Transform Cloud(SceneObject parent, Vector2 at, float size)
+    private static Transform Cloud(BattlefieldSky sky, SceneObject parent, Vector2 at, float size)
     {
         var cloud = new SceneObject("Cloud", parent.Transform);
         cloud.Transform.LocalPosition = new Vector3(at, 19f);
-        var colour = Color.White.WithAlpha(0.8f);
-        Puff(cloud, new Vector2(0f, 0f), new Vector2(5.5f, 1.8f) * size, colour);
-        Puff(cloud, new Vector2(-1.3f, 0.6f) * size, new Vector2(2.6f, 2.0f) * size, colour);
-        Puff(cloud, new Vector2(1.0f, 0.8f) * size, new Vector2(3.0f, 2.4f) * size, colour);
+        sky.clouds.Add(Puff(cloud, new Vector2(0f, 0f), new Vector2(5.5f, 1.8f) * size));
+        sky.clouds.Add(Puff(cloud, new Vector2(-1.3f, 0.6f) * size, new Vector2(2.6f, 2.0f) * size));
+        sky.clouds.Add(Puff(cloud, new Vector2(1.0f, 0.8f) * size, new Vector2(3.0f, 2.4f) * size));
         return cloud.Transform;
     }
 
-    private static void Puff(SceneObject cloud, Vector2 offset, Vector2 size, Color colour)
+    private static SpriteRenderer Puff(SceneObject cloud, Vector2 offset, Vector2 size)
     {
         var puff = new SceneObject("Puff", cloud.Transform);
         puff.Transform.LocalPosition = new Vector3(offset, 0f);
         var look = puff.AddComponent<SpriteRenderer>();
-        look.Style(colour, 0f, 0f).Shape = Shape.Ellipse(size.X, size.Y, 32);
+        look.Style(SceneryPictures.DaylightCloud, 0f, 0f).Shape = Shape.Ellipse(size.X, size.Y, 32);
         look.SortingLayerName = "Sky";
-        look.SortingOrder = 3;
+        // Clouds are nearer than any scenery picture, so they pass in front of it.
+        look.SortingOrder = Background.PictureSortingOrder + 1;
+        return look;
     }
 }

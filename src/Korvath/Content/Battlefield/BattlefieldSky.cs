@@ -1,3 +1,4 @@
+using Korvath.Content.Backgrounds;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 using Korvath.Ui;
@@ -7,7 +8,7 @@ namespace Korvath.Content.Battlefield;
 /// <summary>
 /// Keeps the painted air in step with the settings: the zenith, the horizon and the hills take
 /// their tint from the camera's background colour, and the backdrop's own sun and hills step
-/// aside while a scenery picture shows the distance.
+/// aside while a scenery picture shows the distance; the clouds take that picture's light.
 /// </summary>
 public sealed class BattlefieldSky : Component
 {
@@ -20,11 +21,12 @@ public sealed class BattlefieldSky : Component
     public SpriteRenderer? farHills;
     public SpriteRenderer? nearHills;
     public SceneObject? sun;
+    public readonly List<SpriteRenderer> clouds = new();
 
     private Camera2D? camera;
     private Color tintedFor;
     private bool tinted;
-    private bool pictureShown;
+    private Sprite? picture;
     private bool decided;
 
     protected override void LateUpdate() => Refresh();
@@ -37,10 +39,13 @@ public sealed class BattlefieldSky : Component
         if (!camera.IsAlive()) camera = Camera2D.Main;
         if (camera != null && (!tinted || camera.BackgroundColor != tintedFor)) Tint(camera.BackgroundColor);
 
-        bool shown = Background.instance.IsAlive() && Background.instance.Shown != null;
-        if (decided && shown == pictureShown) return;
+        var now = Background.instance.IsAlive() ? Background.instance.Shown : null;
+        if (decided && now == picture) return;
         decided = true;
-        pictureShown = shown;
+        picture = now;
+        bool shown = now != null;
+        var cloud = SceneryPictures.CloudColourFor(now);
+        for (int i = 0; i < clouds.Count; i++) clouds[i].Color = cloud;
         sun?.SetActive(!shown);
         farHills?.SceneObject.SetActive(!shown);
         nearHills?.SceneObject.SetActive(!shown);
