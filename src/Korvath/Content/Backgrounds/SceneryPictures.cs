@@ -258,10 +258,11 @@ public static class SceneryPictures
         p.Ridge(x => -2f + 3f * Noise.Rolling(x, 20f, 121), Hex("#2E3D63"));
         p.Ridge(x => -5.5f + 2f * Noise.Rolling(x, 14f, 123), Hex("#24304F"));
         // A cottage with a lit window on the near hill.
-        float foot = -5.5f + 2f * Noise.Rolling(-24f, 14f, 123) - 0.4f;
-        p.Rect(-25.2f, foot, -22.8f, foot + 1.5f, Hex("#1C2540"));
-        p.Polygon(Hex("#161D33"), new Vector2(-25.6f, foot + 1.5f), new Vector2(-22.4f, foot + 1.5f), new Vector2(-24f, foot + 2.7f));
-        p.Rect(-24.4f, foot + 0.5f, -23.8f, foot + 1.0f, Hex("#FFD77A"));
+        const float cottage = -11f;
+        float foot = -5.5f + 2f * Noise.Rolling(cottage, 14f, 123) - 0.4f;
+        p.Rect(cottage - 1.2f, foot, cottage + 1.2f, foot + 1.5f, Hex("#1C2540"));
+        p.Polygon(Hex("#161D33"), new Vector2(cottage - 1.6f, foot + 1.5f), new Vector2(cottage + 1.6f, foot + 1.5f), new Vector2(cottage, foot + 2.7f));
+        p.Rect(cottage - 0.4f, foot + 0.5f, cottage + 0.2f, foot + 1.0f, Hex("#FFD77A"));
         p.Ridge(x => Ground + 1f + 0.8f * Noise.Rolling(x, 9f, 125), Hex("#1A2338"));
     }
 }
