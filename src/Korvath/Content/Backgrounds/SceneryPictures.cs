@@ -105,9 +105,10 @@ public static class SceneryPictures
     private static Color Mountain(Func<float, float> ridge, float x, float y, float depth, float snowLine, Color litRock,
         Color shadeRock, Color litSnow, Color shadeSnow)
     {
-        float slope = (ridge(x + 1.2f) - ridge(x - 1.2f)) / 2.4f;
-        // The slope's light fades lower down so the faces read as faces, not as stripes.
-        float light = Math.Clamp(0.5f + slope * 0.7f * MathF.Exp(-depth / 2.5f), 0f, 1f);
+        // Light from the left on the broad slope just under the crest; lower down the rock is even,
+        // so the faces do not hang down as stripes.
+        float slope = (ridge(x + 2f) - ridge(x - 2f)) / 4f;
+        float light = Math.Clamp(0.5f + slope * 0.9f * MathF.Exp(-depth / 1.2f), 0f, 1f);
         var rock = Color.Lerp(shadeRock, litRock, light);
         rock = Color.Lerp(rock, shadeRock, Math.Clamp(depth / 8f, 0f, 0.5f));
         float line = snowLine + 0.9f * Noise.Rolling(x, 2.5f, 4);
