@@ -56,13 +56,13 @@ public static class SceneryPictures
 
     private static void Meadow(ScenePainter p)
     {
-        var sun = new Vector2(15f, 6.5f);
+        var sun = new Vector2(-9f, 8.5f);
         p.Glow(sun, 11f, Hex("#FFF3C8", 0.55f), 2.2f);
         p.Disc(sun, 1.9f, Hex("#FFF8E2"));
         Haze(p, Hex("#FFF4D8", 0.45f), 12f);
         p.Ridge(x => -1.5f + 3.2f * Noise.Rolling(x, 22f, 3), Hex("#A3C1BC"));
         Haze(p, Hex("#FFF4D8", 0.3f), 6f);
-        p.Ridge(x => -4.2f + 2.4f * Noise.Rolling(x + 40f, 16f, 5), Hex("#80AE6C"));
+        p.Ridge(x => -4.2f + 2.4f * Noise.Rolling(x + 40f, 16f, 5), Hex("#74A65E"));
         // Round trees along the middle hills.
         for (int k = 0; k < 40; k++)
         {
