@@ -25,5 +25,7 @@ public static class GameScenes
         Level.LevelData.RegisterAll(host.Resources);
         host.Scenes.SceneLoaded += static _ => Services.AdService.EnsureExists();
         host.Scenes.SceneLoaded += static _ => Services.CheckValue.EnsureExists();
+        host.Scenes.SceneLoaded += static _ => Ui.Background.EnsureExists();
+        host.Scenes.SceneLoaded += static _ => Ui.Aspect43Canvas.AddToScreenCanvases();
     }
 }

@@ -23,8 +23,8 @@ public sealed class CameraAdapter : Component
     public Vector3 backgroundScale = new(1.02f, 1.02f, 1f);
     public bool isSquarish;
 
-    /// <summary>The picture behind the battlefield, kept unmirrored when the camera turns about.</summary>
-    public SceneObject? background;
+    /// <summary>The picture behind the battlefield, kept unmirrored when the camera turns about; the run's one picture unless set.</summary>
+    public Background? background;
 
     private Camera2D? cameraComponent;
     private float normalSize;
@@ -41,6 +41,9 @@ public sealed class CameraAdapter : Component
         Apply(GlobalVariables.ScreenFlipped);
     }
 
+    // The picture object is made after the scene is built, so face it once it exists.
+    protected override void Start() => FaceBackground();
+
     protected override void Update()
     {
         bool now = IsSquarish(EngineHost.Current.Rendering.Screen.Aspect);
@@ -52,20 +55,24 @@ public sealed class CameraAdapter : Component
     public void Apply(bool isFlipped)
     {
         flipped = isFlipped;
-        float y = 0f;
+        var position = Transform.Position;
         if (ReactOnFlip)
         {
             Log.Info("isFlipped: " + (isFlipped ? "True" : "False"));
             Transform.EulerAngles = isFlipped ? new Vector3(0f, 180f, 0f) : Vector3.Zero;
+            position.Z = isFlipped ? FlipScreenZ : -FlipScreenZ;
         }
-        if (background.IsAlive())
-        {
-            bool behind = isFlipped && ReactOnFlip;
-            background.Transform.LocalScale = behind ? new Vector3(-backgroundScale.X, backgroundScale.Y, backgroundScale.Z) : backgroundScale;
-        }
+        FaceBackground(position.Z);
         if (cameraComponent != null) cameraComponent.OrthographicSize = isSquarish ? Aspect43FOV : normalSize;
-        if (isSquarish) y += Aspect43PosY;
-        float z = ReactOnFlip ? (isFlipped ? FlipScreenZ : -FlipScreenZ) : Transform.Position.Z;
-        Transform.Position = new Vector3(Transform.Position.X, y, z);
+        position.Y = isSquarish ? Aspect43PosY : 0f;
+        Transform.Position = position;
+    }
+
+    private void FaceBackground() => FaceBackground(Transform.Position.Z);
+
+    private void FaceBackground(float cameraZ)
+    {
+        var picture = background.IsAlive() ? background : Background.instance;
+        if (picture.IsAlive()) picture.FaceCamera(cameraZ > 0f, backgroundScale);
     }
 }

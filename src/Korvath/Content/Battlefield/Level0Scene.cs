@@ -75,6 +75,7 @@ public static partial class Level0Scene
         camera.OrthographicSize = CameraSize;
         camera.BackgroundColor = BattlefieldBackdrop.SkyBottom;
         obj.AddComponent<Ui.CameraAdapter>();
+        obj.AddComponent<Ui.CameraController>();
         obj.AddComponent<Ui.PhysicalDragThreshold>();
         return camera;
     }

@@ -10,6 +10,8 @@ public static class MenuBackdrop
 {
     public static void Build()
     {
+        // The sorting layers put the sky and the scenery picture behind the ground.
+        GameLayers.Setup();
         Level0Scene.BuildCamera();
         BattlefieldBackdrop.Build();
 

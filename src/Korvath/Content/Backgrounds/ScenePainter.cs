@@ -1,0 +1,198 @@
+using System.Numerics;
+using Korvath.Engine.Rendering;
+
+namespace Korvath.Content.Backgrounds;
+
+/// <summary>
+/// A small canvas for painting distant scenery in world units (origin at the picture's centre,
+/// y up): ridges, bands, glows, discs and polygons, each blended over what is already there with
+/// soft one-pixel edges. Used once per picture at start-up, never per frame.
+/// </summary>
+public sealed class ScenePainter
+{
+    private readonly float[] r, g, b, a;
+
+    public ScenePainter(float width, float height, float pixelsPerUnit)
+    {
+        Width = width;
+        Height = height;
+        PixelsPerUnit = pixelsPerUnit;
+        Columns = (int)MathF.Round(width * pixelsPerUnit);
+        Rows = (int)MathF.Round(height * pixelsPerUnit);
+        int n = Columns * Rows;
+        r = new float[n];
+        g = new float[n];
+        b = new float[n];
+        a = new float[n];
+    }
+
+    public float Width { get; }
+    public float Height { get; }
+    public float PixelsPerUnit { get; }
+    public int Columns { get; }
+    public int Rows { get; }
+
+    public float Left => -Width / 2f;
+    public float Right => Width / 2f;
+    public float Top => Height / 2f;
+    public float Bottom => -Height / 2f;
+
+    private float X(int column) => Left + (column + 0.5f) / PixelsPerUnit;
+    private float Y(int row) => Top - (row + 0.5f) / PixelsPerUnit;
+    private int ColumnOf(float x) => Math.Clamp((int)MathF.Floor((x - Left) * PixelsPerUnit), 0, Columns - 1);
+    private int RowOf(float y) => Math.Clamp((int)MathF.Floor((Top - y) * PixelsPerUnit), 0, Rows - 1);
+
+    /// <summary>Source-over with straight-alpha input, kept premultiplied until <see cref="ToTexture"/>.</summary>
+    private void Blend(int i, Color c, float cover)
+    {
+        float alpha = c.A * cover;
+        if (alpha <= 0f) return;
+        float keep = 1f - alpha;
+        r[i] = c.R * alpha + r[i] * keep;
+        g[i] = c.G * alpha + g[i] * keep;
+        b[i] = c.B * alpha + b[i] * keep;
+        a[i] = alpha + a[i] * keep;
+    }
+
+    /// <summary>Everything under the line <paramref name="top"/>(x) in one colour.</summary>
+    public void Ridge(Func<float, float> top, Color color) => Ridge(top, (_, _, _) => color);
+
+    /// <summary>
+    /// Everything under the line <paramref name="top"/>(x), coloured by <paramref name="shade"/>
+    /// (x, y, depth below the line).
+    /// </summary>
+    public void Ridge(Func<float, float> top, Func<float, float, float, Color> shade)
+    {
+        float pixel = 1f / PixelsPerUnit;
+        for (int col = 0; col < Columns; col++)
+        {
+            float x = X(col);
+            float t = top(x);
+            int first = RowOf(t + pixel);
+            for (int row = first; row < Rows; row++)
+            {
+                float y = Y(row);
+                float cover = Math.Clamp((t - y) * PixelsPerUnit + 0.5f, 0f, 1f);
+                if (cover <= 0f) continue;
+                Blend(row * Columns + col, shade(x, y, t - y), cover);
+            }
+        }
+    }
+
+    /// <summary>A horizontal band whose colour (alpha included) blends from <paramref name="low"/> at <paramref name="yLow"/> to <paramref name="high"/> at <paramref name="yHigh"/>.</summary>
+    public void Band(float yLow, float yHigh, Color low, Color high)
+    {
+        int from = RowOf(yHigh), to = RowOf(yLow);
+        for (int row = from; row <= to; row++)
+        {
+            float t = Math.Clamp((Y(row) - yLow) / (yHigh - yLow), 0f, 1f);
+            t = t * t * (3f - 2f * t);
+            var c = Color.Lerp(low, high, t);
+            for (int col = 0; col < Columns; col++) Blend(row * Columns + col, c, 1f);
+        }
+    }
+
+    /// <summary>A soft round glow fading out at <paramref name="radius"/>.</summary>
+    public void Glow(Vector2 centre, float radius, Color color, float falloff = 2f)
+    {
+        ForBox(centre.X - radius, centre.Y - radius, centre.X + radius, centre.Y + radius, (i, x, y) =>
+        {
+            float d = MathF.Min(1f, Vector2.Distance(new Vector2(x, y), centre) / radius);
+            Blend(i, color, MathF.Pow(1f - d, falloff));
+        });
+    }
+
+    public void Disc(Vector2 centre, float radius, Color color)
+    {
+        ForBox(centre.X - radius - 1f, centre.Y - radius - 1f, centre.X + radius + 1f, centre.Y + radius + 1f, (i, x, y) =>
+        {
+            float d = Vector2.Distance(new Vector2(x, y), centre);
+            Blend(i, color, Math.Clamp((radius - d) * PixelsPerUnit + 0.5f, 0f, 1f));
+        });
+    }
+
+    public void Rect(float x0, float y0, float x1, float y1, Color color)
+    {
+        ForBox(x0 - 0.2f, y0 - 0.2f, x1 + 0.2f, y1 + 0.2f, (i, x, y) =>
+        {
+            float cx = Math.Clamp(MathF.Min(x - x0, x1 - x) * PixelsPerUnit + 0.5f, 0f, 1f);
+            float cy = Math.Clamp(MathF.Min(y - y0, y1 - y) * PixelsPerUnit + 0.5f, 0f, 1f);
+            Blend(i, color, cx * cy);
+        });
+    }
+
+    /// <summary>A convex polygon, corners in either winding.</summary>
+    public void Polygon(Color color, params Vector2[] corners)
+    {
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (var p in corners)
+        {
+            x0 = MathF.Min(x0, p.X); y0 = MathF.Min(y0, p.Y);
+            x1 = MathF.Max(x1, p.X); y1 = MathF.Max(y1, p.Y);
+        }
+        float winding = 0f;
+        for (int k = 0; k < corners.Length; k++)
+        {
+            var p = corners[k];
+            var q = corners[(k + 1) % corners.Length];
+            winding += p.X * q.Y - q.X * p.Y;
+        }
+        float sign = winding >= 0f ? 1f : -1f;
+        ForBox(x0 - 0.2f, y0 - 0.2f, x1 + 0.2f, y1 + 0.2f, (i, x, y) =>
+        {
+            float inside = float.MaxValue;
+            for (int k = 0; k < corners.Length; k++)
+            {
+                var p = corners[k];
+                var edge = corners[(k + 1) % corners.Length] - p;
+                float len = edge.Length();
+                if (len < 1e-6f) continue;
+                // Signed distance to the edge's line, positive inside.
+                float d = sign * (edge.X * (y - p.Y) - edge.Y * (x - p.X)) / len;
+                inside = MathF.Min(inside, d);
+            }
+            Blend(i, color, Math.Clamp(inside * PixelsPerUnit + 0.5f, 0f, 1f));
+        });
+    }
+
+    /// <summary>Small points of light scattered above <paramref name="lowest"/>, brighter and more of them higher up.</summary>
+    public void Stars(int count, float lowest, Color color, int seed)
+    {
+        for (int k = 0; k < count; k++)
+        {
+            float x = Left + Noise.Hash(seed * 7919 + k * 2) * Width;
+            float u = Noise.Hash(seed * 7919 + k * 2 + 1);
+            float y = lowest + MathF.Sqrt(u) * (Top - lowest);
+            float size = 0.05f + 0.09f * Noise.Hash(seed + k * 13);
+            float height = (y - lowest) / (Top - lowest);
+            Disc(new Vector2(x, y), size, color.WithAlpha(color.A * (0.35f + 0.65f * height)));
+        }
+    }
+
+    private void ForBox(float x0, float y0, float x1, float y1, Action<int, float, float> paint)
+    {
+        int c0 = ColumnOf(x0), c1 = ColumnOf(x1), r0 = RowOf(y1), r1 = RowOf(y0);
+        for (int row = r0; row <= r1; row++)
+        {
+            float y = Y(row);
+            for (int col = c0; col <= c1; col++) paint(row * Columns + col, X(col), y);
+        }
+    }
+
+    public Texture ToTexture(string name)
+    {
+        var texture = new Texture(name, Columns, Rows);
+        for (int row = 0; row < Rows; row++)
+        {
+            for (int col = 0; col < Columns; col++)
+            {
+                int i = row * Columns + col;
+                float alpha = a[i];
+                var c = alpha <= 1e-5f ? new Color(0f, 0f, 0f, 0f) : new Color(r[i] / alpha, g[i] / alpha, b[i] / alpha, alpha);
+                texture.SetPixel(col, row, c);
+            }
+        }
+        texture.MarkChanged();
+        return texture;
+    }
+}

@@ -1,0 +1,31 @@
+using Korvath.Content.Backgrounds;
+using Korvath.Engine.Rendering;
+
+namespace Korvath.Tests.Menus;
+
+public sealed class SceneryPicturesTests
+{
+    private static byte AlphaAt(Sprite picture, float x, float y)
+    {
+        var t = picture.Texture;
+        int col = (int)((x + SceneryPictures.Width / 2f) * SceneryPictures.PixelsPerUnit);
+        int row = (int)((SceneryPictures.Height / 2f - y) * SceneryPictures.PixelsPerUnit);
+        return t.Pixels[(row * t.Width + col) * 4 + 3];
+    }
+
+    [Fact]
+    public void Every_picture_is_distinct_reaches_down_to_the_ground_and_lets_the_sky_colour_through_above()
+    {
+        var pictures = SceneryPictures.All;
+        Assert.InRange(pictures.Count, 5, 6);
+        Assert.Equal(pictures.Count, pictures.Select(p => p.Texture.Name).Distinct().Count());
+        foreach (var picture in pictures)
+        {
+            // Just above the ground's top edge (-9.75) the distance is solid: no seam to the ground.
+            Assert.Equal(255, AlphaAt(picture, 0f, -9.5f));
+            Assert.Equal(255, AlphaAt(picture, 30f, -9.5f));
+            // High above, the camera's colour still shows, at least partly.
+            Assert.True(AlphaAt(picture, 24f, 16f) < 235, picture.Name);
+        }
+    }
+}
