@@ -91,6 +91,7 @@ public sealed class Background : Component
         if (id == 0) renderer.Sprite = null;
         else if (id >= 1 && id <= pictures.Count) renderer.Sprite = pictures[id - 1];
         else if (id < 0 && pictures.Count > 0) renderer.Sprite = GameUtils.RandomItem(pictures);
+        Content.Backgrounds.SceneryPictures.EnsurePainted(renderer.Sprite);
     }
 
     /// <summary>

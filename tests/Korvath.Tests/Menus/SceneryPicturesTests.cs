@@ -1,3 +1,5 @@
+using Korvath.Ui;
+using Korvath.Core;
 using Korvath.Content.Backgrounds;
 using Korvath.Engine.Rendering;
 
@@ -14,6 +16,23 @@ public sealed class SceneryPicturesTests
     }
 
     [Fact]
+    public void A_picture_is_painted_when_it_is_first_shown_and_only_then()
+    {
+        var picture = SceneryPictures.All[2];
+        Korvath.Engine.Storage.Prefs.SetInt(Background.BackgroundIdKey, 3);
+        var background = Background.EnsureExists();
+        Assert.NotNull(background);
+
+        background.SetBackground();
+
+        Assert.Same(picture, background.renderer!.Sprite);
+        Assert.Equal(255, AlphaAt(picture, 0f, -9.5f));
+        int version = picture.Texture.Version;
+        background.SetBackground();
+        Assert.Equal(version, picture.Texture.Version);
+    }
+
+    [Fact]
     public void Every_picture_is_distinct_reaches_down_to_the_ground_and_lets_the_sky_colour_through_above()
     {
         var pictures = SceneryPictures.All;
@@ -21,6 +40,7 @@ public sealed class SceneryPicturesTests
         Assert.Equal(pictures.Count, pictures.Select(p => p.Texture.Name).Distinct().Count());
         foreach (var picture in pictures)
         {
+            SceneryPictures.EnsurePainted(picture);
             // Just above the ground's top edge (-9.75) the distance is solid: no seam to the ground.
             Assert.Equal(255, AlphaAt(picture, 0f, -9.5f));
             Assert.Equal(255, AlphaAt(picture, 30f, -9.5f));

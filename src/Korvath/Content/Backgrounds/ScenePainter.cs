@@ -182,6 +182,14 @@ public sealed class ScenePainter
     public Texture ToTexture(string name)
     {
         var texture = new Texture(name, Columns, Rows);
+        CopyTo(texture);
+        return texture;
+    }
+
+    /// <summary>Writes the painting into <paramref name="texture"/>, which must have this canvas's size.</summary>
+    public void CopyTo(Texture texture)
+    {
+        if (texture.Width != Columns || texture.Height != Rows) throw new ArgumentException("The texture's size differs from the canvas.", nameof(texture));
         for (int row = 0; row < Rows; row++)
         {
             for (int col = 0; col < Columns; col++)
@@ -193,6 +201,5 @@ public sealed class ScenePainter
             }
         }
         texture.MarkChanged();
-        return texture;
     }
 }

@@ -23,8 +23,13 @@ public static class SceneryPictures
 
     private static List<Sprite>? all;
     private static readonly Dictionary<Sprite, Color> CloudColours = new();
+    private static readonly Dictionary<Sprite, Action<ScenePainter>> Unpainted = new();
 
-    /// <summary>Painted once per run, in the order the settings step through them.</summary>
+    /// <summary>
+    /// In the order the settings step through them. Each is painted the first time it is shown
+    /// (<see cref="EnsurePainted"/>): painting all of them costs about a second, and most runs
+    /// show one picture or none.
+    /// </summary>
     public static IReadOnlyList<Sprite> All => all ??= new List<Sprite>
     {
         Make("bg_meadow", Meadow, DaylightCloud),
@@ -39,12 +44,21 @@ public static class SceneryPictures
     public static Color CloudColourFor(Sprite? picture) =>
         picture != null && CloudColours.TryGetValue(picture, out var colour) ? colour : DaylightCloud;
 
-    private static Sprite Make(string name, Action<ScenePainter> paint, Color cloud)
+    /// <summary>Paints <paramref name="picture"/> if it is one of ours and has not been painted yet.</summary>
+    public static void EnsurePainted(Sprite? picture)
     {
+        if (picture == null || !Unpainted.Remove(picture, out var paint)) return;
         var painter = new ScenePainter(Width, Height, PixelsPerUnit);
         paint(painter);
-        var sprite = Sprite.FromTexture(painter.ToTexture(name), PixelsPerUnit);
+        painter.CopyTo(picture.Texture);
+    }
+
+    private static Sprite Make(string name, Action<ScenePainter> paint, Color cloud)
+    {
+        var texture = new Texture(name, (int)MathF.Round(Width * PixelsPerUnit), (int)MathF.Round(Height * PixelsPerUnit));
+        var sprite = Sprite.FromTexture(texture, PixelsPerUnit);
         CloudColours[sprite] = cloud;
+        Unpainted[sprite] = paint;
         return sprite;
     }
 
