@@ -24,5 +24,6 @@ public static class GameScenes
         Enemies.EnemyRoster.RegisterAll(host.Resources);
         Level.LevelData.RegisterAll(host.Resources);
         host.Scenes.SceneLoaded += static _ => Services.AdService.EnsureExists();
+        host.Scenes.SceneLoaded += static _ => { Services.GameManagers.EnsureExists(); Ui.UIClickSound.AttachToScene(); };
     }
 }
