@@ -92,59 +92,45 @@ public static class MusicLoop
     }
 
     // A warm held chord tone: a sine, its octave and a slightly detuned twin for a slow shimmer, swelling in.
-    private static float[] Pad(int note) => Oscillate(S.NoteHz(note), 3.1f, 0.25f, 0.4f, 0.6f, 0f, 0.12f);
+    private static float[] Pad(int note) => Oscillate(S.NoteHz(note), 3.1f, 0.25f, 0.4f, 0.6f, 1.0012, 0.6f, false);
 
-    // Round bass: a sine with a touch of its octave, plucked.
-    private static float[] Bass(int note) => Oscillate(S.NoteHz(note), 1.4f, 0.004f, 2.2f, 0.35f, 0.12f, 0f);
+    // Round bass: a sine with a touch of its octave and twelfth, plucked.
+    private static float[] Bass(int note) => Oscillate(S.NoteHz(note), 1.4f, 0.004f, 2.2f, 0.35f, 3.0, 0.12f, true);
 
     // Plucked melody: bright at the attack, mellow as it rings (the upper partials die faster).
-    private static float[] Pluck(int note) => Oscillate(S.NoteHz(note), 1.3f, 0.003f, 3.2f, 0.3f, 0.18f, 0f);
+    private static float[] Pluck(int note) => Oscillate(S.NoteHz(note), 1.3f, 0.003f, 3.2f, 0.3f, 3.0, 0.18f, true);
 
     /// <summary>
-    /// A tone of the fundamental plus its octave and twelfth at the given levels, rising over
-    /// <paramref name="attack"/> and decaying exponentially; a rotating phasor keeps it cheap.
+    /// A tone of three sine partials: the fundamental, its octave, and a third at
+    /// <paramref name="thirdRatio"/> that either decays with the octave (a harmonic) or with the
+    /// fundamental (a detuned twin). It rises over <paramref name="attack"/> and decays
+    /// exponentially; each partial is a rotating phasor, so a sample costs a few multiplies.
     /// </summary>
     private static float[] Oscillate(float hz, float seconds, float attack, float decayPerSecond,
-        float octave, float twelfth, float detune)
+        float octave, double thirdRatio, float third, bool thirdIsUpper)
     {
         int n = (int)(seconds * S.SampleRate);
         var s = new float[n];
-        Span<double> c = stackalloc double[4];
-        Span<double> si = stackalloc double[4];
-        Span<double> rc = stackalloc double[4];
-        Span<double> rs = stackalloc double[4];
-        Span<double> level = stackalloc double[4];
-        double[] ratios = { 1.0, 2.0, 3.0, 1.0 + detune * 0.01 };
-        level[0] = 1.0;
-        level[1] = octave;
-        level[2] = twelfth;
-        level[3] = detune > 0f ? 0.6 : 0.0;
-        for (int k = 0; k < 4; k++)
-        {
-            double w = 2 * Math.PI * hz * ratios[k] / S.SampleRate;
-            c[k] = 1;
-            si[k] = 0;
-            rc[k] = Math.Cos(w);
-            rs[k] = Math.Sin(w);
-        }
+        double w = 2 * Math.PI * hz / S.SampleRate;
+        double c1 = 1, s1 = 0, rc1 = Math.Cos(w), rs1 = Math.Sin(w);
+        double c2 = 1, s2 = 0, rc2 = Math.Cos(2 * w), rs2 = Math.Sin(2 * w);
+        double c3 = 1, s3 = 0, rc3 = Math.Cos(thirdRatio * w), rs3 = Math.Sin(thirdRatio * w);
         // Upper partials decay twice as fast as the fundamental, as on a plucked string.
         double decay = Math.Exp(-decayPerSecond / S.SampleRate);
         double upperDecay = decay * decay;
         double env = 1, upperEnv = 1;
+        double upperThird = thirdIsUpper ? third : 0, lowerThird = thirdIsUpper ? 0 : third;
         int attackSamples = Math.Max(1, (int)(attack * S.SampleRate));
+        double rise = 1.0 / attackSamples;
         for (int i = 0; i < n; i++)
         {
-            double v = si[0] * level[0] + si[3] * level[3] + (si[1] * level[1] + si[2] * level[2]) * upperEnv;
-            double a = i < attackSamples ? i / (double)attackSamples : 1.0;
-            s[i] = (float)(v * env * a);
+            double v = (s1 + s3 * lowerThird) * env + (s2 * octave + s3 * upperThird) * upperEnv;
+            s[i] = (float)(i < attackSamples ? v * i * rise : v);
             env *= decay;
             upperEnv *= upperDecay;
-            for (int k = 0; k < 4; k++)
-            {
-                double nc = c[k] * rc[k] - si[k] * rs[k];
-                si[k] = si[k] * rc[k] + c[k] * rs[k];
-                c[k] = nc;
-            }
+            double t = c1 * rc1 - s1 * rs1; s1 = s1 * rc1 + c1 * rs1; c1 = t;
+            t = c2 * rc2 - s2 * rs2; s2 = s2 * rc2 + c2 * rs2; c2 = t;
+            t = c3 * rc3 - s3 * rs3; s3 = s3 * rc3 + c3 * rs3; c3 = t;
         }
         // The last few milliseconds fade to silence, so a note that ends before it has died away leaves no step.
         int fade = Math.Min(n, S.SampleRate / 200);
@@ -160,11 +146,14 @@ public static class MusicLoop
     {
         int release = (int)(releaseSeconds * S.SampleRate);
         int n = Math.Min(note.Length, length + release);
+        int held = Math.Min(n, length);
+        int at = start % loop.Length;
+        float fall = release > 0 ? gain / release : 0f;
         for (int i = 0; i < n; i++)
         {
-            float g = i < length ? gain : gain * (1f - (i - length) / (float)release);
-            int at = (start + i) % loop.Length;
+            float g = i < held ? gain : gain - (i - held) * fall;
             loop[at] += note[i] * g;
+            if (++at == loop.Length) at = 0;
         }
     }
 
