@@ -5,7 +5,7 @@ namespace Korvath.Content.Sounds;
 
 /// <summary>
 /// The background music: eight bars in C major at 90 beats a minute (C G Am F | C Em F G) with a
-/// soft pad, a walking bass, a plucked melody and light percussion. Every note is mixed into the
+/// soft pad, a root-and-fifth bass, a plucked melody and light percussion. Every note is mixed into the
 /// loop circularly, so a tail that rings past the last bar sounds at the start and the seam is
 /// continuous. Each pitch is synthesised once and reused wherever it sounds; the clip is built
 /// once per process.
