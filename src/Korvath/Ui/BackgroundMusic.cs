@@ -20,6 +20,8 @@ public sealed class BackgroundMusic : Component
     public AudioSource? source;
 
     private Action<bool>? focusListener;
+    private bool shouldPlay;
+    private IAudioBackend? playingOn;
 
     /// <summary>The one music object, built with its looping source if there is none yet.</summary>
     public static BackgroundMusic EnsureExists()
@@ -51,8 +53,20 @@ public sealed class BackgroundMusic : Component
             FocusManager.onFocusChanged += focusListener;
         }
         if (!Prefs.HasKey(MusicKey)) Prefs.SetInt(MusicKey, 1);
-        if (Prefs.GetInt(MusicKey) == 0) source?.Stop();
-        else if (instance == this && source != null && !source.IsPlaying && !source.IsPaused) source.Play();
+        if (Prefs.GetInt(MusicKey) == 0) StopMusic();
+        else if (instance == this && source != null && !source.IsPlaying && !source.IsPaused) PlayMusic();
+    }
+
+    // The sound device opens with the window, after the first scene has started the music on the
+    // silent output: the loop moves over to whichever output is current.
+    protected override void Update()
+    {
+        if (!shouldPlay || source == null) return;
+        var backend = SceneObject.Host.Audio.Backend;
+        if (backend == playingOn) return;
+        bool paused = source.IsPaused;
+        PlayMusic();
+        if (paused) source.Pause();
     }
 
     protected override void OnDestroy()
@@ -64,11 +78,17 @@ public sealed class BackgroundMusic : Component
     public void PlayMusic()
     {
         if (source == null) return;
+        shouldPlay = true;
+        playingOn = SceneObject.Host.Audio.Backend;
         source.Loop = true;
         source.Play();
     }
 
-    public void StopMusic() => source?.Stop();
+    public void StopMusic()
+    {
+        shouldPlay = false;
+        source?.Stop();
+    }
 
     /// <summary>Losing focus pauses the music and the game; regaining it resumes both, the music only if it is on.</summary>
     public void OnBackroundSoundChange(bool hasFocus)

@@ -74,4 +74,17 @@ public sealed class BackgroundMusicTests : AudioTest
         Assert.False(source.IsPaused);
         Assert.Single(MusicPlays); // resumed where it was, not restarted
     }
+
+    [Fact]
+    public void Music_started_before_the_sound_device_opened_moves_onto_it()
+    {
+        LoadEmptyScene();
+        var device = new NullAudioBackend();
+        Host.Audio.Backend = device;
+        Host.RunFrames(2);
+
+        Assert.Single(device.Plays);
+        Assert.True(device.Plays[0].Loop);
+        Assert.True(BackgroundMusic.instance!.source!.IsPlaying);
+    }
 }
