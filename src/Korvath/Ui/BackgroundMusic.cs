@@ -23,13 +23,11 @@ public sealed class BackgroundMusic : Component
     private bool shouldPlay;
     private IAudioBackend? playingOn;
 
-    /// <summary>The one music object, built with its looping source if there is none yet.</summary>
+    /// <summary>The one music object, built (with a looping source of the game's tune) if there is none yet.</summary>
     public static BackgroundMusic EnsureExists()
     {
         if (instance.IsAlive() && instance.SceneObject.Host == Engine.EngineHost.Current) return instance;
-        var obj = new SceneObject("BackgroundMusic");
-        var music = obj.AddComponent<BackgroundMusic>();
-        return music;
+        return new SceneObject("BackgroundMusic").AddComponent<BackgroundMusic>();
     }
 
     protected override void Awake()
