@@ -1,3 +1,4 @@
+using Korvath.Content.Sounds;
 using Korvath.Core;
 using Korvath.Engine;
 using Korvath.Engine.Scenes;
@@ -23,6 +24,9 @@ public static class GameManagers
 
     private static void BuildHolder()
     {
+        // The music and the battle sounds are built on workers while the interface sounds are made here.
+        MusicLoop.Prewarm();
+        BattleSounds.Prewarm();
         var root = new SceneObject(RootName);
         SceneObject.DontDestroyOnLoad(root);
         // The children come first: the holder collects and starts its managers as it wakes.

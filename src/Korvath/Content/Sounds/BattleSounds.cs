@@ -28,6 +28,14 @@ public static class BattleSounds
     private static readonly Lazy<AudioClip[]> metals = new(() => new[] { Metal(1, 880f), Metal(2, 1040f) });
     private static readonly Lazy<AudioClip> blackHole = new(BlackHole);
 
+    /// <summary>Builds every clip on a worker thread, so the first battle finds them ready.</summary>
+    public static void Prewarm() => ThreadPool.QueueUserWorkItem(static _ =>
+    {
+        _ = deaths.Value; _ = shatters.Value; _ = headshot.Value; _ = impacts.Value; _ = freeze.Value;
+        _ = freezeArea.Value; _ = bonus.Value; _ = explosion.Value; _ = lightning.Value; _ = poison.Value;
+        _ = fireball.Value; _ = teleport.Value; _ = helmet.Value; _ = metals.Value; _ = blackHole.Value;
+    });
+
     /// <summary>Gives every clip slot of <paramref name="effects"/> that is still empty its synthesised sound.</summary>
     public static void FillMissing(SoundEffects effects)
     {

@@ -25,6 +25,12 @@ public static class MusicLoop
 
     public static AudioClip Clip => clip.Value;
 
+    /// <summary>Starts building the clip on a worker thread; <see cref="Clip"/> then waits only for what is left.</summary>
+    public static void Prewarm()
+    {
+        if (!clip.IsValueCreated) ThreadPool.QueueUserWorkItem(static _ => _ = clip.Value);
+    }
+
     public static float LengthSeconds => LoopSamples / (float)S.SampleRate;
 
     // Semitones from A4. Chords are voiced around middle C; roots sit two octaves lower.
@@ -65,14 +71,14 @@ public static class MusicLoop
     {
         var loop = new float[LoopSamples];
         var pads = new Dictionary<int, float[]>();
+        var chords = new Dictionary<(int, int, int), float[]>();
         var basses = new Dictionary<int, float[]>();
         var plucks = new Dictionary<int, float[]>();
         int bar = SamplesPerBeat * BeatsPerBar;
 
         for (int b = 0; b < Bars; b++)
         {
-            foreach (int note in Chords[b])
-                AddNote(loop, Cached(pads, note, Pad), b * bar, bar, 0.11f, 0.35f);
+            AddNote(loop, Chord(chords, pads, Chords[b]), b * bar, bar, 0.11f, 0.35f);
             foreach (var (beat, interval, beats) in BassPattern)
                 AddNote(loop, Cached(basses, Roots[b] + interval, Bass), b * bar + Beats(beat), Beats(beats), 0.32f, 0.04f);
         }
@@ -81,6 +87,20 @@ public static class MusicLoop
 
         AddPercussion(loop);
         return S.ToClip("music_loop", S.Normalize(loop, Peak));
+    }
+
+    // A chord that comes back (C, F and G each sound twice) is mixed from its pad tones only once.
+    private static float[] Chord(Dictionary<(int, int, int), float[]> chords, Dictionary<int, float[]> pads, int[] notes)
+    {
+        var key = (notes[0], notes[1], notes[2]);
+        if (chords.TryGetValue(key, out var chord)) return chord;
+        foreach (int note in notes)
+        {
+            var tone = Cached(pads, note, Pad);
+            chord ??= new float[tone.Length];
+            for (int i = 0; i < tone.Length; i++) chord[i] += tone[i];
+        }
+        return chords[key] = chord!;
     }
 
     private static int Beats(float beats) => (int)MathF.Round(beats * SamplesPerBeat);
@@ -95,10 +115,10 @@ public static class MusicLoop
     private static float[] Pad(int note) => Oscillate(S.NoteHz(note), 3.1f, 0.25f, 0.4f, 0.6f, 1.0012, 0.6f, false);
 
     // Round bass: a sine with a touch of its octave and twelfth, plucked.
-    private static float[] Bass(int note) => Oscillate(S.NoteHz(note), 1.4f, 0.004f, 2.2f, 0.35f, 3.0, 0.12f, true);
+    private static float[] Bass(int note) => Oscillate(S.NoteHz(note), 1.05f, 0.004f, 2.2f, 0.35f, 3.0, 0.12f, true);
 
     // Plucked melody: bright at the attack, mellow as it rings (the upper partials die faster).
-    private static float[] Pluck(int note) => Oscillate(S.NoteHz(note), 1.3f, 0.003f, 3.2f, 0.3f, 3.0, 0.18f, true);
+    private static float[] Pluck(int note) => Oscillate(S.NoteHz(note), 1.1f, 0.003f, 3.2f, 0.3f, 3.0, 0.18f, true);
 
     /// <summary>
     /// A tone of three sine partials: the fundamental, its octave, and a third at
