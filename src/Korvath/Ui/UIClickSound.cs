@@ -27,7 +27,7 @@ public sealed class UIClickSound : Component
     /// <summary>
     /// Gives every button and toggle of the host that has no click sound yet one, inactive
     /// panels included (their click starts working once they are shown). Level map items are
-    /// left out: they sound their own presses.
+    /// left out: they sound their own presses (a locked one clunks instead of clicking).
     /// </summary>
     public static void AttachToScene()
     {
@@ -35,7 +35,6 @@ public sealed class UIClickSound : Component
         for (int i = 0; i < objects.Count; i++)
         {
             var obj = objects[i];
-            // Map items sound their own presses (a locked one clunks instead of clicking).
             if (obj.IsDestroyed || obj.GetComponent<UIClickSound>() != null || obj.GetComponent<LevelMapItem>() != null) continue;
             if (obj.GetComponent<Button>() != null || obj.GetComponent<Toggle>() != null) obj.AddComponent<UIClickSound>();
         }
