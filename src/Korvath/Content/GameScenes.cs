@@ -23,9 +23,20 @@ public static class GameScenes
         host.Scenes.Register(Menus.TutorialScene.Name, Menus.TutorialScene.Build);
         Enemies.EnemyRoster.RegisterAll(host.Resources);
         Level.LevelData.RegisterAll(host.Resources);
-        host.Scenes.SceneLoaded += static _ => Services.AdService.EnsureExists();
-        host.Scenes.SceneLoaded += static _ => Services.CheckValue.EnsureExists();
-        host.Scenes.SceneLoaded += static _ => Ui.Background.EnsureExists();
-        host.Scenes.SceneLoaded += static _ => Ui.Aspect43Canvas.AddToScreenCanvases();
+        host.Scenes.SceneLoaded += static _ => OnSceneLoaded();
+    }
+
+    /// <summary>
+    /// Every scene gets the process-wide services (created once, then kept across loads) and the
+    /// treatments each of its screens needs: the squarish-screen canvas rule and button clicks.
+    /// </summary>
+    private static void OnSceneLoaded()
+    {
+        Services.AdService.EnsureExists();
+        Services.CheckValue.EnsureExists();
+        Services.GameManagers.EnsureExists();
+        Ui.Background.EnsureExists();
+        Ui.Aspect43Canvas.AddToScreenCanvases();
+        Ui.UIClickSound.AttachToScene();
     }
 }

@@ -36,6 +36,7 @@ public static class GameState
         Ui.SoundEffects.instance = null;
         Ui.SoundEvents.Reset();
         Ui.BackgroundMusic.Reset();
+        Ui.SoundManager.Reset();
         Ui.Background.Reset();
         Ui.CameraController.Reset();
         Enemies.Effects.instance = null;

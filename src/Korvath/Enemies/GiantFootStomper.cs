@@ -3,12 +3,14 @@ using Korvath.Engine.Audio;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Tweening;
+using Korvath.Ui;
 
 namespace Korvath.Enemies;
 
 /// <summary>
 /// The ground shakes under a giant: every footstep of its walk shakes the main camera, a little
-/// for a small stomp, harder for a big one, and plays the matching thud.
+/// for a small stomp, harder for a big one, and plays the matching thud: its own clip when it has
+/// one, otherwise the shared giant footstep (walking or running, as its legs go).
 /// </summary>
 public sealed class GiantFootStomper : Component
 {
@@ -41,8 +43,15 @@ public sealed class GiantFootStomper : Component
             Tweens.ShakePosition(mainCamera.Transform, duration, strength, 10, 90f, false);
         }
         var sound = smallStomp ? smallStompSound : bigStompSound;
-        if (GlobalVariables.soundOn && sound != null) Audio.PlayClipAtPoint(sound, Transform.Position);
+        if (sound != null)
+        {
+            if (GlobalVariables.soundOn) Audio.PlayClipAtPoint(sound, Transform.Position);
+        }
+        else if (IsRunning) SoundEvents.OnGiantRun?.Invoke();
+        else SoundEvents.OnGiantWalk?.Invoke();
     }
+
+    private bool IsRunning => swordsman?.health?.animator?.IsInState(SwordsmanMove.RunTrigger) == true;
 
     protected override void OnAnimationEvent(string functionName, string? argument)
     {

@@ -75,13 +75,17 @@ public sealed class LevelMapItem : Component
         Button?.OnClick.AddListener(OpenInfo);
     }
 
+    // The item sounds its own presses (the scene's click sweep leaves map items alone), so a
+    // locked level answers with the lock alone and not a click first.
     private void OpenInfo()
     {
+        SoundEvents.OnClick?.Invoke();
         controller?.ShowLevelInfo(levelNumber);
     }
 
     private void LockedReaction()
     {
+        SoundEvents.OnLevelLocked?.Invoke();
         resetLockPulses?.Invoke();
         if (Lock == null) return;
         Tweens.Scale(Lock.Transform, 1.3f, 0.3f).SetLoops(2, LoopType.Yoyo);

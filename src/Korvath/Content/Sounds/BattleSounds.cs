@@ -11,24 +11,49 @@ namespace Korvath.Content.Sounds;
 /// </summary>
 public static class BattleSounds
 {
+    // Synthesised once per process: every level's sound effects share the same clips.
+    private static readonly Lazy<AudioClip[]> deaths = new(() => new[] { Death(1, 150f), Death(2, 120f), Death(3, 175f) });
+    private static readonly Lazy<AudioClip[]> shatters = new(() => new[] { Shatter(1), Shatter(2) });
+    private static readonly Lazy<AudioClip> headshot = new(HeadShot);
+    private static readonly Lazy<AudioClip[]> impacts = new(() => new[] { Impact(1, 0.55f), Impact(2, 0.7f), Impact(3, 0.62f) });
+    private static readonly Lazy<AudioClip> freeze = new(() => Freeze("freeze", 0.45f));
+    private static readonly Lazy<AudioClip> freezeArea = new(() => Freeze("freeze_area", 0.8f));
+    private static readonly Lazy<AudioClip> bonus = new(Bonus);
+    private static readonly Lazy<AudioClip[]> explosion = new(Explosion);
+    private static readonly Lazy<AudioClip> lightning = new(Lightning);
+    private static readonly Lazy<AudioClip> poison = new(Poison);
+    private static readonly Lazy<AudioClip> fireball = new(Fireball);
+    private static readonly Lazy<AudioClip> teleport = new(Teleport);
+    private static readonly Lazy<AudioClip> helmet = new(Helmet);
+    private static readonly Lazy<AudioClip[]> metals = new(() => new[] { Metal(1, 880f), Metal(2, 1040f) });
+    private static readonly Lazy<AudioClip> blackHole = new(BlackHole);
+
+    /// <summary>Builds every clip on a worker thread, so the first battle finds them ready.</summary>
+    public static void Prewarm() => ThreadPool.QueueUserWorkItem(static _ =>
+    {
+        _ = deaths.Value; _ = shatters.Value; _ = headshot.Value; _ = impacts.Value; _ = freeze.Value;
+        _ = freezeArea.Value; _ = bonus.Value; _ = explosion.Value; _ = lightning.Value; _ = poison.Value;
+        _ = fireball.Value; _ = teleport.Value; _ = helmet.Value; _ = metals.Value; _ = blackHole.Value;
+    });
+
     /// <summary>Gives every clip slot of <paramref name="effects"/> that is still empty its synthesised sound.</summary>
     public static void FillMissing(SoundEffects effects)
     {
-        if (effects.deadSounds.Count == 0) effects.deadSounds.AddRange(new[] { Death(1, 150f), Death(2, 120f), Death(3, 175f) });
-        if (effects.iceDeadSounds.Count == 0) effects.iceDeadSounds.AddRange(new[] { Shatter(1), Shatter(2) });
-        effects.headshotSound ??= HeadShot();
-        if (effects.impactSounds.Count == 0) effects.impactSounds.AddRange(new[] { Impact(1, 0.55f), Impact(2, 0.7f), Impact(3, 0.62f) });
-        effects.freezeSound ??= Freeze("freeze", 0.45f);
-        effects.freezeAreaSound ??= Freeze("freeze_area", 0.8f);
-        effects.bonusHPSound ??= Bonus();
-        if (effects.explosionSounds.Count == 0) effects.explosionSounds.AddRange(Explosion());
-        effects.lightningSound ??= Lightning();
-        effects.poisonSound ??= Poison();
-        effects.fireballSound ??= Fireball();
-        effects.teleportSound ??= Teleport();
-        effects.helmetSound ??= Helmet();
-        if (effects.metalImpactSounds.Count == 0) effects.metalImpactSounds.AddRange(new[] { Metal(1, 880f), Metal(2, 1040f) });
-        effects.blackHoleSound ??= BlackHole();
+        if (effects.deadSounds.Count == 0) effects.deadSounds.AddRange(deaths.Value);
+        if (effects.iceDeadSounds.Count == 0) effects.iceDeadSounds.AddRange(shatters.Value);
+        effects.headshotSound ??= headshot.Value;
+        if (effects.impactSounds.Count == 0) effects.impactSounds.AddRange(impacts.Value);
+        effects.freezeSound ??= freeze.Value;
+        effects.freezeAreaSound ??= freezeArea.Value;
+        effects.bonusHPSound ??= bonus.Value;
+        if (effects.explosionSounds.Count == 0) effects.explosionSounds.AddRange(explosion.Value);
+        effects.lightningSound ??= lightning.Value;
+        effects.poisonSound ??= poison.Value;
+        effects.fireballSound ??= fireball.Value;
+        effects.teleportSound ??= teleport.Value;
+        effects.helmetSound ??= helmet.Value;
+        if (effects.metalImpactSounds.Count == 0) effects.metalImpactSounds.AddRange(metals.Value);
+        effects.blackHoleSound ??= blackHole.Value;
     }
 
     private static AudioClip Death(int seed, float hz) => S.ToClip("death_" + seed, S.Normalize(S.Mix(

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Korvath.Content.Sounds;
+using Korvath.Core;
+using Korvath.Engine.Audio;
+using Korvath.Engine.Mathematics;
+
+namespace Korvath.Ui;
+
+/// <summary>
+/// Plays the interface sounds that any screen asks for through <see cref="SoundEvents"/>. Clicks,
+/// coins and locks share one voice: a request while it sounds is dropped, so a burst of clicks
+/// stays one click. Giant footsteps play freely at the origin. Empty clip slots are synthesised.
+/// </summary>
+public sealed class SoundManager : Manager
+{
+    public static SoundManager? instance;
+
+    public AudioClip? ClickSound;
+    public AudioClip? CoinsSound;
+    public AudioClip? NoCoinsSound;
+    public AudioClip? LevelLocked;
+    public List<AudioClip> GiantWalks = new();
+    public List<AudioClip> GiantRuns = new();
+    public AudioSource? source;
+
+    private Action? playClick;
+    private Action? playCoins;
+    private Action? playNoCoins;
+    private Action? playLevelLocked;
+    private Action? playGiantWalk;
+    private Action? playGiantRun;
+    private Action<AudioClip>? playClip;
+    private Action<AudioClip>? playClipAtOrigin;
+
+    public override void Init()
+    {
+        base.Init();
+        instance = this;
+        source ??= GetComponent<AudioSource>() ?? SceneObject.AddComponent<AudioSource>();
+        UiSounds.FillMissing(this);
+        NotifyInitComplete();
+        Subscribe();
+    }
+
+    protected override void OnDestroy()
+    {
+        Unsubscribe();
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>Plays <paramref name="clip"/> on the shared voice if sound is on and the voice is idle.</summary>
+    public void PlayOnSource(AudioClip? clip)
+    {
+        if (clip == null || source == null || !GlobalVariables.soundOn || source.IsPlaying) return;
+        source.Clip = clip;
+        source.Loop = false;
+        source.Play();
+    }
+
+    /// <summary>Plays <paramref name="clip"/> once at the world origin if sound is on.</summary>
+    public static void PlayAtOrigin(AudioClip? clip)
+    {
+        if (clip == null || !GlobalVariables.soundOn) return;
+        AudioSource.PlayClipAtPoint(clip, Vector3.Zero);
+    }
+
+    private static void PlayOneOf(List<AudioClip> clips)
+    {
+        if (clips.Count == 0 || !GlobalVariables.soundOn) return;
+        PlayAtOrigin(clips[Rand.Range(0, clips.Count)]);
+    }
+
+    private void Subscribe()
+    {
+        Unsubscribe(); // a second Init must not double every sound
+        playClick = () => PlayOnSource(ClickSound);
+        playCoins = () => PlayOnSource(CoinsSound);
+        playNoCoins = () => PlayOnSource(NoCoinsSound);
+        playLevelLocked = () => PlayOnSource(LevelLocked);
+        playGiantWalk = () => PlayOneOf(GiantWalks);
+        playGiantRun = () => PlayOneOf(GiantRuns);
+        playClip = PlayOnSource;
+        playClipAtOrigin = PlayAtOrigin;
+        SoundEvents.OnClick += playClick;
+        SoundEvents.OnCoins += playCoins;
+        SoundEvents.OnNoCoins += playNoCoins;
+        SoundEvents.OnLevelLocked += playLevelLocked;
+        SoundEvents.OnGiantWalk += playGiantWalk;
+        SoundEvents.OnGiantRun += playGiantRun;
+        SoundEvents.PlayClip += playClip;
+        SoundEvents.PlayClipAtOrigin += playClipAtOrigin;
+    }
+
+    private void Unsubscribe()
+    {
+        if (playClick == null) return;
+        SoundEvents.OnClick -= playClick;
+        SoundEvents.OnCoins -= playCoins;
+        SoundEvents.OnNoCoins -= playNoCoins;
+        SoundEvents.OnLevelLocked -= playLevelLocked;
+        SoundEvents.OnGiantWalk -= playGiantWalk;
+        SoundEvents.OnGiantRun -= playGiantRun;
+        SoundEvents.PlayClip -= playClip;
+        SoundEvents.PlayClipAtOrigin -= playClipAtOrigin;
+        playClick = null;
+    }
+
+    internal static void Reset() => instance = null;
+}
