@@ -65,7 +65,8 @@ public sealed class LevelInfoWindow : Component
         SceneObject.SetActive(true);
         if (PlayButton != null)
         {
-            PlayButton.OnClick.RemoveAllListeners();
+            // Only our own listener: the button's click sound stays.
+            PlayButton.OnClick.RemoveListener(Play);
             PlayButton.OnClick.AddListener(Play);
         }
         PlayZone?.SetActive(true);

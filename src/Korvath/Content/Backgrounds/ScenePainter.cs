@@ -42,7 +42,7 @@ public sealed class ScenePainter
     private int ColumnOf(float x) => Math.Clamp((int)MathF.Floor((x - Left) * PixelsPerUnit), 0, Columns - 1);
     private int RowOf(float y) => Math.Clamp((int)MathF.Floor((Top - y) * PixelsPerUnit), 0, Rows - 1);
 
-    /// <summary>Source-over with straight-alpha input, kept premultiplied until <see cref="ToTexture"/>.</summary>
+    /// <summary>Source-over with straight-alpha input, kept premultiplied until <see cref="CopyTo"/>.</summary>
     private void Blend(int i, Color c, float cover)
     {
         float alpha = c.A * cover;
@@ -177,13 +177,6 @@ public sealed class ScenePainter
             float y = Y(row);
             for (int col = c0; col <= c1; col++) paint(row * Columns + col, X(col), y);
         }
-    }
-
-    public Texture ToTexture(string name)
-    {
-        var texture = new Texture(name, Columns, Rows);
-        CopyTo(texture);
-        return texture;
     }
 
     /// <summary>Writes the painting into <paramref name="texture"/>, which must have this canvas's size.</summary>
