@@ -28,6 +28,14 @@ public sealed class GameRunner
     /// <summary>Registers scenes and opens the first one. False (with a message) for an unknown scene.</summary>
     public bool Prepare()
     {
+        if (!Register()) return false;
+        OpenFirstScene();
+        return true;
+    }
+
+    /// <summary>Applies the options and registers the scenes. False (with a message) for an unknown scene or enemy kind.</summary>
+    public bool Register()
+    {
         if (options.Seed is int seed) Rand.Seed(seed);
         LaunchOptions.Autoplay = options.Autoplay;
         LaunchOptions.Level = options.Level;
@@ -46,9 +54,18 @@ public sealed class GameRunner
             Console.Error.WriteLine($"korvath: there is no scene '{scene}'. Scenes: {string.Join(", ", Host.Scenes.Names.Order(StringComparer.Ordinal))}");
             return false;
         }
+        return true;
+    }
+
+    /// <summary>
+    /// Opens the first scene. The window runner calls it once the window's renderer, input and
+    /// sound device are in place, so the first scene starts its music on the real device.
+    /// </summary>
+    public void OpenFirstScene()
+    {
+        string scene = options.Scene ?? GameScenes.FirstScene;
         Log.Info($"Opening scene {scene}");
         Host.Scenes.LoadNow(scene);
-        return true;
     }
 
     /// <summary>Whether the frame limit of the options has been reached.</summary>

@@ -53,10 +53,11 @@ var host = new EngineHost(preferences);
 preferences.Attach(host);
 Storage.Init();
 var runner = new GameRunner(options, host);
-if (!runner.Prepare()) return 2;
+if (!runner.Register()) return 2;
 
 if (options.Headless)
 {
+    runner.OpenFirstScene();
     runner.RunHeadless();
     runner.Finish();
     return 0;

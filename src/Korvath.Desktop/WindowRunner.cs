@@ -2,6 +2,7 @@ using Korvath.Desktop.Audio;
 using Korvath.Desktop.Input;
 using Korvath.Desktop.Platform;
 using Korvath.Desktop.Rendering;
+using Korvath.Engine;
 using Korvath.Engine.Diagnostics;
 using Korvath.Platform;
 using Raylib_cs;
@@ -28,6 +29,14 @@ public static class WindowRunner
         return millimetres > 0 && pixels > 0 ? pixels / (millimetres / 25.4f) : fallback;
     }
 
+    private static void SyncScreen(EngineHost host)
+    {
+        var screen = host.Rendering.Screen;
+        screen.Width = Math.Max(1, Raylib.GetRenderWidth());
+        screen.Height = Math.Max(1, Raylib.GetRenderHeight());
+        screen.Dpi = MonitorDpi(screen.Dpi);
+    }
+
     public static int Run(GameRunner runner, CommandLine options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -50,6 +59,9 @@ public static class WindowRunner
         host.Input.Source = new RaylibInputSource();
         host.Audio.Backend = audio;
         UrlOpener.Current = new DesktopUrlOpener();
+        // The first scene already sees the window's real size (the squarish rules depend on it).
+        SyncScreen(host);
+        runner.OpenFirstScene();
 
         int frames = 0;
         bool focused = true;
@@ -64,10 +76,7 @@ public static class WindowRunner
                 host.SendFocus(focused);
             }
             host.SendPause(Raylib.IsWindowMinimized());
-            var screen = host.Rendering.Screen;
-            screen.Width = Math.Max(1, Raylib.GetRenderWidth());
-            screen.Height = Math.Max(1, Raylib.GetRenderHeight());
-            screen.Dpi = MonitorDpi(screen.Dpi);
+            SyncScreen(host);
 
             runner.Frame(frames == 0 ? 1f / 60f : Raylib.GetFrameTime());
             frames++;
