@@ -27,11 +27,13 @@ public static class GameScenes
     }
 
     /// <summary>
-    /// Every scene gets the process-wide services (created once, then kept across loads) and the
-    /// treatments each of its screens needs: the squarish-screen canvas rule and button clicks.
+    /// Every scene gets the player's settings (whichever scene a run starts in), the process-wide
+    /// services (created once, then kept across loads) and the treatments each of its screens
+    /// needs: the squarish-screen canvas rule and button clicks.
     /// </summary>
     private static void OnSceneLoaded()
     {
+        Ui.GameSettings.EnsureLoaded();
         Services.AdService.EnsureExists();
         Services.CheckValue.EnsureExists();
         Services.GameManagers.EnsureExists();

@@ -23,6 +23,21 @@ public sealed class HeadlessRunTests : GameTest
     }
 
     [Theory]
+    [InlineData("[4]LevelScene")]
+    [InlineData("MainMenu")]
+    public void A_run_started_in_any_scene_has_the_players_settings(string scene)
+    {
+        Preferences.SetInt("sound", 0);
+        var runner = new GameRunner(CommandLine.Parse(new[] { "--headless", "--scene", scene, "--frames", "2" }), Host);
+        Assert.True(runner.Prepare());
+        runner.RunHeadless();
+
+        Assert.True(Korvath.Core.GlobalVariables.settingsLoaded);
+        Assert.False(Korvath.Core.GlobalVariables.soundOn);
+        Assert.True(Korvath.Core.GlobalVariables.musicOn);
+    }
+
+    [Theory]
     [InlineData("--scene", "Nowhere")]
     [InlineData("--enemies", "archer,goblin")]
     public void An_unknown_scene_or_enemy_kind_is_refused(string option, string value)
