@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvath.Content.Art;
 using Korvath.Engine.Rendering;
 
 namespace Korvath.Content.Backgrounds;
@@ -23,7 +24,7 @@ public static class SceneryPictures
 
     private static List<Sprite>? all;
     private static readonly Dictionary<Sprite, Color> CloudColours = new();
-    private static readonly Dictionary<Sprite, Action<ScenePainter>> Unpainted = new();
+    private static readonly Dictionary<Sprite, Action<ShapePainter>> Unpainted = new();
 
     /// <summary>
     /// In the order the settings step through them. Each is painted the first time it is shown
@@ -48,12 +49,12 @@ public static class SceneryPictures
     public static void EnsurePainted(Sprite? picture)
     {
         if (picture == null || !Unpainted.Remove(picture, out var paint)) return;
-        var painter = new ScenePainter(Width, Height, PixelsPerUnit);
+        var painter = new ShapePainter(Width, Height, PixelsPerUnit);
         paint(painter);
         painter.CopyTo(picture.Texture);
     }
 
-    private static Sprite Make(string name, Action<ScenePainter> paint, Color cloud)
+    private static Sprite Make(string name, Action<ShapePainter> paint, Color cloud)
     {
         var texture = new Texture(name, (int)MathF.Round(Width * PixelsPerUnit), (int)MathF.Round(Height * PixelsPerUnit));
         var sprite = Sprite.FromTexture(texture, PixelsPerUnit);
@@ -65,10 +66,10 @@ public static class SceneryPictures
     private static Color Hex(string hex, float alpha = 1f) => Color.FromHex(hex).WithAlpha(alpha);
 
     /// <summary>A light haze rising from the horizon: distance fades into the air.</summary>
-    private static void Haze(ScenePainter p, Color colour, float height) =>
+    private static void Haze(ShapePainter p, Color colour, float height) =>
         p.Band(Ground, Ground + height, colour, colour.WithAlpha(0f));
 
-    private static void Meadow(ScenePainter p)
+    private static void Meadow(ShapePainter p)
     {
         var sun = new Vector2(-9f, 8.5f);
         p.Glow(sun, 11f, Hex("#FFF3C8", 0.55f), 2.2f);
@@ -94,7 +95,7 @@ public static class SceneryPictures
         p.Ridge(x => Ground + 0.7f + 0.8f * Noise.Rolling(x, 9f, 11), Hex("#4E8639"));
     }
 
-    private static void SnowyPeaks(ScenePainter p)
+    private static void SnowyPeaks(ShapePainter p)
     {
         Haze(p, Hex("#EEF4FA", 0.6f), 14f);
         Func<float, float> far = x => -0.5f + 8.5f * Noise.Peaks(x + 7f, 16f, 21);
@@ -130,7 +131,7 @@ public static class SceneryPictures
         return Color.Lerp(rock, Color.Lerp(shadeSnow, litSnow, light), snow);
     }
 
-    private static void Desert(ScenePainter p)
+    private static void Desert(ShapePainter p)
     {
         var sun = new Vector2(-12f, 8f);
         p.Glow(sun, 14f, Hex("#FFF0C0", 0.6f), 1.8f);
@@ -178,7 +179,7 @@ public static class SceneryPictures
         return Color.Lerp(c, shade, Math.Clamp(depth / 4f, 0f, 0.6f));
     }
 
-    private static void AutumnForest(ScenePainter p)
+    private static void AutumnForest(ShapePainter p)
     {
         var sun = new Vector2(8f, 9f);
         p.Glow(sun, 12f, Hex("#FFE2B0", 0.45f), 2.2f);
@@ -192,7 +193,7 @@ public static class SceneryPictures
     }
 
     /// <summary>A row of round tree crowns in two alternating colours, with a filled floor under them.</summary>
-    private static void Canopy(ScenePainter p, float line, float crown, float spacing, int seed, Color a, Color b)
+    private static void Canopy(ShapePainter p, float line, float crown, float spacing, int seed, Color a, Color b)
     {
         p.Ridge(x => line + 0.3f * Noise.Rolling(x, 10f, seed), Color.Lerp(a, b, 0.5f).Shade(-0.12f));
         int count = (int)(Width / spacing) + 2;
@@ -208,7 +209,7 @@ public static class SceneryPictures
         }
     }
 
-    private static void CastleAtDusk(ScenePainter p)
+    private static void CastleAtDusk(ShapePainter p)
     {
         p.Band(Ground, Ground + 20f, Hex("#F6A66B", 0.75f), Hex("#C47AA6", 0f));
         p.Glow(new Vector2(-6f, Ground + 2f), 18f, Hex("#FFD08A", 0.6f), 1.6f);
@@ -244,7 +245,7 @@ public static class SceneryPictures
         }
     }
 
-    private static void Tower(ScenePainter p, float x, float foot, float width, float height, Color stone, Color roof)
+    private static void Tower(ShapePainter p, float x, float foot, float width, float height, Color stone, Color roof)
     {
         p.Rect(x - width / 2f, foot, x + width / 2f, foot + height, stone);
         p.Polygon(roof, new Vector2(x - width / 2f - 0.3f, foot + height), new Vector2(x + width / 2f + 0.3f, foot + height),
@@ -254,12 +255,12 @@ public static class SceneryPictures
         p.Polygon(Hex("#B8566A"), new Vector2(x + 0.04f, tip + 0.6f), new Vector2(x + 0.04f, tip + 0.32f), new Vector2(x + 0.5f, tip + 0.46f));
     }
 
-    private static void Battlements(ScenePainter p, float x0, float x1, float y, Color stone)
+    private static void Battlements(ShapePainter p, float x0, float x1, float y, Color stone)
     {
         for (float x = x0; x + 0.3f <= x1; x += 0.6f) p.Rect(x, y - 0.05f, x + 0.3f, y + 0.3f, stone);
     }
 
-    private static void MoonlitNight(ScenePainter p)
+    private static void MoonlitNight(ShapePainter p)
     {
         // A night veil over whatever sky colour is chosen, thinner towards the horizon.
         p.Band(Ground, p.Top, Hex("#1B2547", 0.62f), Hex("#0E1430", 0.86f));

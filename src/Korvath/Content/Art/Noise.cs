@@ -1,4 +1,4 @@
-namespace Korvath.Content.Backgrounds;
+namespace Korvath.Content.Art;
 
 /// <summary>Repeatable one-dimensional noise for ridge lines, so every run paints the same scenery.</summary>
 public static class Noise

@@ -1,19 +1,28 @@
 using System.Numerics;
 using Korvath.Engine.Rendering;
 
-namespace Korvath.Content.Backgrounds;
+namespace Korvath.Content.Art;
 
 /// <summary>
-/// A small canvas for painting distant scenery in world units (origin at the picture's centre,
-/// y up): ridges, bands, glows, discs and polygons, each blended over what is already there with
-/// soft one-pixel edges. Used once per picture at start-up, never per frame.
+/// A small canvas for the game's painted pictures (distant scenery, interface icons), in units
+/// with y up: ridges, bands, glows, circles, ellipses, rings, strokes, boxes and polygons, each
+/// blended over what is already there with soft one-pixel edges. Used once per picture, never
+/// per frame.
 /// </summary>
-public sealed class ScenePainter
+public sealed class ShapePainter
 {
     private readonly float[] r, g, b, a;
 
-    public ScenePainter(float width, float height, float pixelsPerUnit)
+    /// <summary>A canvas <paramref name="width"/> × <paramref name="height"/> units with its origin at the centre.</summary>
+    public ShapePainter(float width, float height, float pixelsPerUnit)
+        : this(-width / 2f, -height / 2f, width, height, pixelsPerUnit)
     {
+    }
+
+    private ShapePainter(float left, float bottom, float width, float height, float pixelsPerUnit)
+    {
+        Left = left;
+        Bottom = bottom;
         Width = width;
         Height = height;
         PixelsPerUnit = pixelsPerUnit;
@@ -32,10 +41,13 @@ public sealed class ScenePainter
     public int Columns { get; }
     public int Rows { get; }
 
-    public float Left => -Width / 2f;
-    public float Right => Width / 2f;
-    public float Top => Height / 2f;
-    public float Bottom => -Height / 2f;
+    public float Left { get; }
+    public float Bottom { get; }
+    public float Right => Left + Width;
+    public float Top => Bottom + Height;
+
+    /// <summary>A square icon of <paramref name="pixels"/> pixels, painted in fractions of its side from the lower left corner.</summary>
+    public static ShapePainter Icon(int pixels) => new(0f, 0f, 1f, 1f, pixels);
 
     private float X(int column) => Left + (column + 0.5f) / PixelsPerUnit;
     private float Y(int row) => Top - (row + 0.5f) / PixelsPerUnit;
@@ -102,22 +114,57 @@ public sealed class ScenePainter
         });
     }
 
-    public void Disc(Vector2 centre, float radius, Color color)
+    public void Disc(Vector2 centre, float radius, Color color) => Ellipse(centre, new Vector2(radius), color);
+
+    public void Ellipse(Vector2 centre, Vector2 radii, Color color)
     {
-        ForBox(centre.X - radius - 1f, centre.Y - radius - 1f, centre.X + radius + 1f, centre.Y + radius + 1f, (i, x, y) =>
+        float scale = MathF.Min(radii.X, radii.Y);
+        // Exact for circles, close enough at the edge of an ellipse for a one-pixel blend.
+        FillDistance(centre - radii, centre + radii, color, p => (((p - centre) / radii).Length() - 1f) * scale);
+    }
+
+    public void Ring(Vector2 centre, float radius, float halfWidth, Color color)
+    {
+        var reach = new Vector2(radius + halfWidth);
+        FillDistance(centre - reach, centre + reach, color, p => MathF.Abs(Vector2.Distance(p, centre) - radius) - halfWidth);
+    }
+
+    /// <summary>A ring's part facing right, <paramref name="halfAngle"/> degrees either side of the x axis.</summary>
+    public void Arc(Vector2 centre, float radius, float halfWidth, float halfAngle, Color color)
+    {
+        float limit = halfAngle * MathF.PI / 180f;
+        var reach = new Vector2(radius + halfWidth);
+        FillDistance(centre - reach, centre + reach, color, p =>
         {
-            float d = Vector2.Distance(new Vector2(x, y), centre);
-            Blend(i, color, Math.Clamp((radius - d) * PixelsPerUnit + 0.5f, 0f, 1f));
+            var d = p - centre;
+            return MathF.Abs(MathF.Atan2(d.Y, d.X)) <= limit ? MathF.Abs(d.Length() - radius) - halfWidth : float.MaxValue;
         });
     }
 
-    public void Rect(float x0, float y0, float x1, float y1, Color color)
+    /// <summary>A stroke with round ends, <paramref name="halfWidth"/> either side of the line from <paramref name="from"/> to <paramref name="to"/>.</summary>
+    public void Segment(Vector2 from, Vector2 to, float halfWidth, Color color)
     {
-        ForBox(x0 - 0.2f, y0 - 0.2f, x1 + 0.2f, y1 + 0.2f, (i, x, y) =>
+        var edge = to - from;
+        float length2 = edge.LengthSquared();
+        var reach = new Vector2(halfWidth);
+        FillDistance(Vector2.Min(from, to) - reach, Vector2.Max(from, to) + reach, color, p =>
         {
-            float cx = Math.Clamp(MathF.Min(x - x0, x1 - x) * PixelsPerUnit + 0.5f, 0f, 1f);
-            float cy = Math.Clamp(MathF.Min(y - y0, y1 - y) * PixelsPerUnit + 0.5f, 0f, 1f);
-            Blend(i, color, cx * cy);
+            float t = length2 > 0f ? Math.Clamp(Vector2.Dot(p - from, edge) / length2, 0f, 1f) : 0f;
+            return Vector2.Distance(p, from + t * edge) - halfWidth;
+        });
+    }
+
+    public void Rect(float x0, float y0, float x1, float y1, Color color) => RoundedBox(new Vector2(x0, y0), new Vector2(x1, y1), 0f, color);
+
+    /// <summary>A box from <paramref name="min"/> to <paramref name="max"/> with corners rounded by <paramref name="radius"/>.</summary>
+    public void RoundedBox(Vector2 min, Vector2 max, float radius, Color color)
+    {
+        var centre = (min + max) / 2f;
+        var inner = (max - min) / 2f - new Vector2(radius);
+        FillDistance(min, max, color, p =>
+        {
+            var q = Vector2.Abs(p - centre) - inner;
+            return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius;
         });
     }
 
@@ -138,20 +185,19 @@ public sealed class ScenePainter
             winding += p.X * q.Y - q.X * p.Y;
         }
         float sign = winding >= 0f ? 1f : -1f;
-        ForBox(x0 - 0.2f, y0 - 0.2f, x1 + 0.2f, y1 + 0.2f, (i, x, y) =>
+        FillDistance(new Vector2(x0, y0), new Vector2(x1, y1), color, p =>
         {
             float inside = float.MaxValue;
             for (int k = 0; k < corners.Length; k++)
             {
-                var p = corners[k];
-                var edge = corners[(k + 1) % corners.Length] - p;
+                var from = corners[k];
+                var edge = corners[(k + 1) % corners.Length] - from;
                 float len = edge.Length();
                 if (len < 1e-6f) continue;
                 // Signed distance to the edge's line, positive inside.
-                float d = sign * (edge.X * (y - p.Y) - edge.Y * (x - p.X)) / len;
-                inside = MathF.Min(inside, d);
+                inside = MathF.Min(inside, sign * (edge.X * (p.Y - from.Y) - edge.Y * (p.X - from.X)) / len);
             }
-            Blend(i, color, Math.Clamp(inside * PixelsPerUnit + 0.5f, 0f, 1f));
+            return -inside;
         });
     }
 
@@ -177,6 +223,24 @@ public sealed class ScenePainter
             float y = Y(row);
             for (int col = c0; col <= c1; col++) paint(row * Columns + col, X(col), y);
         }
+    }
+
+    /// <summary>
+    /// Fills the shape whose signed distance (negative inside, in units) <paramref name="distance"/>
+    /// gives, over the box from <paramref name="min"/> to <paramref name="max"/> and one pixel round it.
+    /// </summary>
+    private void FillDistance(Vector2 min, Vector2 max, Color color, Func<Vector2, float> distance)
+    {
+        float pixel = 1f / PixelsPerUnit;
+        ForBox(min.X - pixel, min.Y - pixel, max.X + pixel, max.Y + pixel,
+            (i, x, y) => Blend(i, color, Math.Clamp(0.5f - distance(new Vector2(x, y)) * PixelsPerUnit, 0f, 1f)));
+    }
+
+    public Texture ToTexture(string name)
+    {
+        var texture = new Texture(name, Columns, Rows);
+        CopyTo(texture);
+        return texture;
     }
 
     /// <summary>Writes the painting into <paramref name="texture"/>, which must have this canvas's size.</summary>
