@@ -35,7 +35,7 @@ public sealed class FilePreferences : MemoryPreferences
         ArgumentException.ThrowIfNullOrEmpty(fileName);
         Directory.CreateDirectory(folder);
         FilePath = Path.Combine(folder, fileName);
-        TempPath = FilePath + ".tmp";
+        TempPath = AtomicFile.TempPathFor(FilePath);
         LoadAtStart();
     }
 
@@ -49,9 +49,7 @@ public sealed class FilePreferences : MemoryPreferences
     public bool HasUnsavedChanges => dirty;
 
     /// <summary>Test seam: called after each step of a write, so a test can fail the write there.</summary>
-    internal Action<WriteStep>? AfterWriteStep { get; set; }
-
-    internal enum WriteStep { PartOfTempWritten, TempWrittenAndSynced, Renamed }
+    internal Action<AtomicFile.WriteStep>? AfterWriteStep { get; set; }
 
     // ---- validation: refuse what the file cannot hold, before anything changes ----------------
 
@@ -206,20 +204,7 @@ public sealed class FilePreferences : MemoryPreferences
         w.WriteEndObject();
     }
 
-    private void WriteAtomically(byte[] bytes)
-    {
-        using (var file = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            int half = bytes.Length / 2;
-            file.Write(bytes, 0, half);
-            AfterWriteStep?.Invoke(WriteStep.PartOfTempWritten);
-            file.Write(bytes, half, bytes.Length - half);
-            file.Flush(flushToDisk: true);
-        }
-        AfterWriteStep?.Invoke(WriteStep.TempWrittenAndSynced);
-        File.Move(TempPath, FilePath, overwrite: true);
-        AfterWriteStep?.Invoke(WriteStep.Renamed);
-    }
+    private void WriteAtomically(byte[] bytes) => AtomicFile.Write(FilePath, bytes, AfterWriteStep);
 
     // ---- reading at start-up -----------------------------------------------------------------
 

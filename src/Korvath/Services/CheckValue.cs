@@ -185,19 +185,16 @@ public sealed class CheckValue : Component
             Log.Debug("No data folder: the flag file is not kept.");
             return;
         }
-        string temp = path + ".tmp";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            // A copy that is either the old or the new file, never half of one.
-            File.WriteAllBytes(temp, bytes);
-            File.Move(temp, path, overwrite: true);
+            AtomicFile.Write(path, bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning("Failed To Save Data to: " + path.Replace('/', '\\'));
             Log.Warning("Error: " + e.Message);
-            try { File.Delete(temp); }
+            try { File.Delete(AtomicFile.TempPathFor(path)); }
             catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException) { }
         }
     }

@@ -61,10 +61,10 @@ public sealed class FilePreferencesTests : EngineTest, IDisposable
     }
 
     [Theory]
-    [InlineData(FilePreferences.WriteStep.PartOfTempWritten, false)]
-    [InlineData(FilePreferences.WriteStep.TempWrittenAndSynced, false)]
-    [InlineData(FilePreferences.WriteStep.Renamed, true)]
-    internal void A_write_interrupted_at_any_step_leaves_the_old_or_the_new_file(FilePreferences.WriteStep step, bool newExpected)
+    [InlineData(AtomicFile.WriteStep.PartOfTempWritten, false)]
+    [InlineData(AtomicFile.WriteStep.TempWrittenAndSynced, false)]
+    [InlineData(AtomicFile.WriteStep.Renamed, true)]
+    internal void A_write_interrupted_at_any_step_leaves_the_old_or_the_new_file(AtomicFile.WriteStep step, bool newExpected)
     {
         var prefs = OpenWith(1, 1f, "old");
         prefs.Flush();
