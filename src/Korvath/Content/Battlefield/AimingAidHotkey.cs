@@ -1,19 +1,17 @@
 using System.Numerics;
 using Korvath.Core;
 using Korvath.Engine.Input;
-using Korvath.Engine.Storage;
 using Korvath.Engine.Ui;
+using Korvath.Ui;
 
 namespace Korvath.Content.Battlefield;
 
 /// <summary>
-/// The aiming aid on the battlefield: the stored choice ("aiming_tip": off, dots or drag line) is
-/// used, and the T key cycles it the way the settings screen does, so it can be changed in play.
+/// The aiming aid on the battlefield: shows the player's choice (off, dots or drag line), and the
+/// T key cycles it through the settings, so it can be changed in play.
 /// </summary>
 public sealed class AimingAidHotkey : Engine.Scenes.Component
 {
-    public const string PreferenceKey = "aiming_tip";
-
     private static readonly string[] Names = { "off", "dots", "drag line" };
     private Text? label;
 
@@ -31,14 +29,14 @@ public sealed class AimingAidHotkey : Engine.Scenes.Component
 
     protected override void Start()
     {
-        GlobalVariables.aimingTipMode = Math.Clamp(Prefs.GetInt(PreferenceKey, 0), 0, 2);
+        GameSettings.EnsureLoaded();
         Refresh();
     }
 
     protected override void Update()
     {
         if (!GameInput.GetKeyDown(Key.T)) return;
-        Korvath.Ui.GameSettings.SetAimingTip(GlobalVariables.aimingTipMode + 1);
+        GameSettings.SetAimingTip(GlobalVariables.aimingTipMode + 1);
         Refresh();
     }
 
