@@ -65,7 +65,7 @@ public sealed class Background : Component
         created = true;
         renderer ??= GetComponent<SpriteRenderer>();
         // A battle opened straight from the command line has not been through the settings yet.
-        if (!GlobalVariables.settingsLoaded) GlobalVariables.backgroundId = Prefs.GetInt(BackgroundIdKey);
+        GameSettings.EnsureLoaded();
     }
 
     protected override void Update()

@@ -12,7 +12,7 @@ namespace Korvath.Ui;
 /// <summary>The menu and battle music: one object kept across scene loads that follows the music setting and the window's focus.</summary>
 public sealed class BackgroundMusic : Component
 {
-    public const string MusicKey = "music";
+    public const string MusicKey = GameSettings.MusicKey;
 
     public static BackgroundMusic? instance;
     public static bool created;

@@ -18,7 +18,7 @@ public sealed class GameSettings : Component
     public const string MusicKey = "music";
     public const string AimingTipKey = "aiming_tip";
     public const string InvitationKey = "invitation";
-    public const string BackgroundKey = "background_id";
+    public const string BackgroundKey = Background.BackgroundIdKey;
     public const string PlayerPositionKey = "player_potision";
     public const string TutorialCompletedKey = "tutorial_is_completed";
     public const int AimingTipModes = 3;
@@ -50,7 +50,7 @@ public sealed class GameSettings : Component
 
     protected override void Awake()
     {
-        if (!GlobalVariables.settingsLoaded) LoadSettings();
+        EnsureLoaded();
         soundOn = GlobalVariables.soundOn;
         musicOn = GlobalVariables.musicOn;
         invitationOn = GlobalVariables.invitationOn;
