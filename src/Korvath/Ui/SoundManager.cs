@@ -23,14 +23,7 @@ public sealed class SoundManager : Manager
     public List<AudioClip> GiantRuns = new();
     public AudioSource? source;
 
-    private Action? playClick;
-    private Action? playCoins;
-    private Action? playNoCoins;
-    private Action? playLevelLocked;
-    private Action? playGiantWalk;
-    private Action? playGiantRun;
-    private Action<AudioClip>? playClip;
-    private Action<AudioClip>? playClipAtOrigin;
+    private bool subscribed;
 
     public override void Init()
     {
@@ -70,39 +63,42 @@ public sealed class SoundManager : Manager
         PlayAtOrigin(clips[Rand.Range(0, clips.Count)]);
     }
 
+    private void Click() => PlayOnSource(ClickSound);
+    private void Coins() => PlayOnSource(CoinsSound);
+    private void NoCoins() => PlayOnSource(NoCoinsSound);
+    private void Locked() => PlayOnSource(LevelLocked);
+    private void GiantWalk() => PlayOneOf(GiantWalks);
+    private void GiantRun() => PlayOneOf(GiantRuns);
+    private void Clip(AudioClip clip) => PlayOnSource(clip);
+    private static void ClipAtOrigin(AudioClip clip) => PlayAtOrigin(clip);
+
     private void Subscribe()
     {
-        Unsubscribe(); // a second Init must not double every sound
-        playClick = () => PlayOnSource(ClickSound);
-        playCoins = () => PlayOnSource(CoinsSound);
-        playNoCoins = () => PlayOnSource(NoCoinsSound);
-        playLevelLocked = () => PlayOnSource(LevelLocked);
-        playGiantWalk = () => PlayOneOf(GiantWalks);
-        playGiantRun = () => PlayOneOf(GiantRuns);
-        playClip = PlayOnSource;
-        playClipAtOrigin = PlayAtOrigin;
-        SoundEvents.OnClick += playClick;
-        SoundEvents.OnCoins += playCoins;
-        SoundEvents.OnNoCoins += playNoCoins;
-        SoundEvents.OnLevelLocked += playLevelLocked;
-        SoundEvents.OnGiantWalk += playGiantWalk;
-        SoundEvents.OnGiantRun += playGiantRun;
-        SoundEvents.PlayClip += playClip;
-        SoundEvents.PlayClipAtOrigin += playClipAtOrigin;
+        if (subscribed) return; // a second Init must not double every sound
+        subscribed = true;
+        SoundEvents.OnClick += Click;
+        SoundEvents.OnCoins += Coins;
+        SoundEvents.OnNoCoins += NoCoins;
+        SoundEvents.OnLevelLocked += Locked;
+        SoundEvents.OnGiantWalk += GiantWalk;
+        SoundEvents.OnGiantRun += GiantRun;
+        SoundEvents.PlayClip += Clip;
+        SoundEvents.PlayClipAtOrigin += ClipAtOrigin;
     }
 
+    // Delegates made from the same method of the same object are equal, so these remove ours only.
     private void Unsubscribe()
     {
-        if (playClick == null) return;
-        SoundEvents.OnClick -= playClick;
-        SoundEvents.OnCoins -= playCoins;
-        SoundEvents.OnNoCoins -= playNoCoins;
-        SoundEvents.OnLevelLocked -= playLevelLocked;
-        SoundEvents.OnGiantWalk -= playGiantWalk;
-        SoundEvents.OnGiantRun -= playGiantRun;
-        SoundEvents.PlayClip -= playClip;
-        SoundEvents.PlayClipAtOrigin -= playClipAtOrigin;
-        playClick = null;
+        if (!subscribed) return;
+        subscribed = false;
+        SoundEvents.OnClick -= Click;
+        SoundEvents.OnCoins -= Coins;
+        SoundEvents.OnNoCoins -= NoCoins;
+        SoundEvents.OnLevelLocked -= Locked;
+        SoundEvents.OnGiantWalk -= GiantWalk;
+        SoundEvents.OnGiantRun -= GiantRun;
+        SoundEvents.PlayClip -= Clip;
+        SoundEvents.PlayClipAtOrigin -= ClipAtOrigin;
     }
 
     internal static void Reset() => instance = null;
