@@ -48,7 +48,6 @@ Log.Info($"Korvath {typeof(GameRunner).Assembly.GetName().Version} — data fold
 
 // Preferences live in the data folder; an unreadable file is moved aside and the game starts fresh.
 var preferences = new FilePreferences(dataDir);
-Korvath.Platform.PersistentData.FolderOverride = dataDir;
 var host = new EngineHost(preferences);
 preferences.Attach(host);
 Storage.Init();

@@ -8,7 +8,7 @@ namespace Korvath.Desktop.Platform;
 /// <summary>
 /// Opens pages with the desktop's own opener: xdg-open on Linux and the BSDs, open on macOS, the
 /// shell's default handler on Windows. The address is one argument of the opener, never part of a
-/// command line a shell would read, and only http, https and file addresses get that far.
+/// command line a shell would read, and only web addresses (http, https) get that far.
 /// </summary>
 public sealed class DesktopUrlOpener : IUrlOpener
 {

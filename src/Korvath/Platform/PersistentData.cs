@@ -6,7 +6,7 @@ namespace Korvath.Platform;
 /// <summary>The folder where the game keeps its files beside the preferences (downloads, settings files).</summary>
 public static class PersistentData
 {
-    /// <summary>Set by the desktop at start-up (and by tests); otherwise the folder of the preferences file.</summary>
+    /// <summary>A folder given by tests; otherwise the folder of the preferences file.</summary>
     public static string? FolderOverride { get; set; }
 
     /// <summary>The data folder, or null when the game runs on in-memory preferences only.</summary>

@@ -4,7 +4,7 @@ namespace Korvath.Platform;
 
 /// <summary>
 /// The game's one way to open a page. Store addresses of phones are turned into their web pages
-/// first; only http, https and file addresses are ever handed to <see cref="Current"/>.
+/// first; only web (http and https) addresses are ever handed to <see cref="Current"/>.
 /// </summary>
 public static class UrlOpener
 {
@@ -20,22 +20,20 @@ public static class UrlOpener
     }
 
     /// <summary>
-    /// Whether <paramref name="address"/> is an absolute http, https or file address. Anything else
-    /// (other schemes, bare paths, empty text) is refused with a log line, so that no address from
-    /// a settings file can start a program.
+    /// Whether <paramref name="address"/> is an absolute http or https address. Anything else
+    /// (other schemes, files, bare paths, empty text) is refused with a log line: the desktop's
+    /// opener runs a local file's program (a launcher entry, a script), so no address from a
+    /// settings file may name one.
     /// </summary>
     public static bool TryAccept(string address, out Uri uri)
     {
-        string text = address.Trim();
-        // A bare path also parses as a file address; only a written-out "file:" one is taken.
-        if (Uri.TryCreate(text, UriKind.Absolute, out var parsed)
-            && (parsed.Scheme == Uri.UriSchemeHttp || parsed.Scheme == Uri.UriSchemeHttps
-                || (parsed.IsFile && text.StartsWith("file:", StringComparison.OrdinalIgnoreCase))))
+        if (Uri.TryCreate(address.Trim(), UriKind.Absolute, out var parsed)
+            && (parsed.Scheme == Uri.UriSchemeHttp || parsed.Scheme == Uri.UriSchemeHttps))
         {
             uri = parsed;
             return true;
         }
-        Log.Warning($"Refused to open \"{address}\": only http, https and file addresses are opened.");
+        Log.Warning($"Refused to open \"{address}\": only web addresses (http, https) are opened.");
         uri = null!;
         return false;
     }

@@ -16,10 +16,9 @@ public sealed class UrlOpenerTests : GameTest
     [Theory]
     [InlineData("https://korvath.game/privacy", "https://korvath.game/privacy")]
     [InlineData("http://example.test/a?b=c", "http://example.test/a?b=c")]
-    [InlineData("file:///tmp/help.html", "file:///tmp/help.html")]
     [InlineData("market://details?id=game.korvath.spears", "https://korvath.game/")]
     [InlineData("market://details?id=other.game", "https://korvath.game/games/other.game")]
-    public void Web_and_file_addresses_are_opened_and_store_addresses_become_web_pages(string address, string expected)
+    public void Web_addresses_are_opened_and_store_addresses_become_web_pages(string address, string expected)
     {
         Assert.True(UrlOpener.Open(address));
         Assert.Equal(expected, Assert.Single(opened.Opened));
@@ -27,6 +26,7 @@ public sealed class UrlOpenerTests : GameTest
 
     [Theory]
     [InlineData("javascript:alert(1)")]
+    [InlineData("file:///tmp/launcher.desktop")]
     [InlineData("ftp://korvath.game/file")]
     [InlineData("smb://host/share")]
     [InlineData("mailto:someone@korvath.game")]
