@@ -1,4 +1,7 @@
+using Korvath.Content.Enemies;
 using Korvath.Content.Levels;
+using Korvath.Enemies;
+using Korvath.Engine.Scenes;
 using Korvath.Engine.Content;
 using Korvath.Level;
 
@@ -114,5 +117,27 @@ public sealed class LevelContentTests : GameTest
         foreach (var id in EndlessTemplates.Ground)
             Assert.True(kinds[id].Type is UnitType.Swordsman or UnitType.Boss, id);
         Assert.Equal(LevelEnemies.AppleArcherId, EndlessTemplates.Platform[2]);
+    }
+
+    [Fact]
+    public void Every_unit_of_every_level_and_every_endless_slot_has_a_template_that_builds_an_enemy()
+    {
+        EnemyRoster.RegisterAll(Host.Resources);
+        var paths = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var level in levels)
+            foreach (var wave in level.Waves!)
+                foreach (var unit in wave.Units!)
+                    paths.Add(kinds[unit].EnemyTemplate);
+        foreach (var id in EndlessTemplates.Platform.Concat(EndlessTemplates.Ground).Concat(EndlessTemplates.Far))
+            paths.Add(EnemySpawner.TemplatePathPrefix + id);
+
+        var missing = paths.Where(p => Resources.Load<Template>(p) == null).ToList();
+        Assert.True(missing.Count == 0, "no template registered at " + string.Join(", ", missing));
+        float x = 100f;
+        foreach (var path in paths)
+        {
+            var enemy = Resources.Load<Template>(path)!.Instantiate(new System.Numerics.Vector2(x += 20f, 100f));
+            Assert.True(enemy.GetComponent<E_hp>() != null && enemy.GetComponent<E_dead>() != null, path);
+        }
     }
 }

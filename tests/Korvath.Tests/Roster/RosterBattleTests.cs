@@ -16,6 +16,7 @@ public sealed class RosterBattleTests : GameTest
     [InlineData(SwordsmanTemplates.GiantId)]
     [InlineData(SpearmanTemplates.SpearmanId)]
     [InlineData(SpearmanTemplates.HelmetId)]
+    [InlineData(SpearmanTemplates.HeavyId)]
     [InlineData(GiantTemplates.GiantSpearmanId)]
     [InlineData(FlyerTemplates.FlyerId)]
     public void Each_kind_fights_on_the_battlefield_without_errors(string id)

@@ -19,6 +19,7 @@ public sealed class RosterContentTests : RosterTest
         { SwordsmanTemplates.WarlordId, EnemyKind.swordsman, typeof(SwordsmanMove) },
         { SpearmanTemplates.SpearmanId, EnemyKind.spearman, typeof(EnemySpearmanAiming) },
         { SpearmanTemplates.HelmetId, EnemyKind.spearman, typeof(EnemySpearmanAiming) },
+        { SpearmanTemplates.HeavyId, EnemyKind.spearman, typeof(EnemySpearmanAiming) },
         { GiantTemplates.GiantSpearmanId, EnemyKind.giant_spearman, typeof(GiantSpearman) },
         { FlyerTemplates.FlyerId, EnemyKind.flyer, typeof(FlyingEnemy_1) },
     };
@@ -49,7 +50,7 @@ public sealed class RosterContentTests : RosterTest
     {
         var names = new HashSet<string>();
         foreach (var template in new[] { SwordsmanTemplates.Swordsman, SwordsmanTemplates.MetalSwordsman, SwordsmanTemplates.RunnerSwordsman,
-                     SwordsmanTemplates.GiantSwordsman, SwordsmanTemplates.HelmetSwordsman, SwordsmanTemplates.GiantWarlord, SpearmanTemplates.Spearman, SpearmanTemplates.HelmetSpearman,
+                     SwordsmanTemplates.GiantSwordsman, SwordsmanTemplates.HelmetSwordsman, SwordsmanTemplates.GiantWarlord, SpearmanTemplates.Spearman, SpearmanTemplates.HelmetSpearman, SpearmanTemplates.HeavySpearman,
                      GiantTemplates.GiantSpearman, FlyerTemplates.Flyer })
             Assert.True(names.Add(template.Name));
         var wood = SwordsmanTemplates.Swordsman.Instantiate(new Vector2(60f, 60f));

@@ -11,9 +11,10 @@ namespace Korvath.Tests.Roster;
 public sealed class SpearmanTests : RosterTest
 {
     [Theory]
-    [InlineData(SpearmanTemplates.SpearmanId, 0, 5f)]
-    [InlineData(SpearmanTemplates.HelmetId, 2, 15f)]
-    public void The_throw_follows_the_firing_solution_through_the_release_frame(string id, int deathStreak, float offset)
+    [InlineData(SpearmanTemplates.SpearmanId, 0, 5f, SpearmanTemplates.Hp, false)]
+    [InlineData(SpearmanTemplates.HelmetId, 2, 15f, SpearmanTemplates.Hp, false)]
+    [InlineData(SpearmanTemplates.HeavyId, 0, 5f, SpearmanTemplates.HeavyHp, true)]
+    public void The_throw_follows_the_firing_solution_through_the_release_frame(string id, int deathStreak, float offset, float hp, bool heavy)
     {
         GlobalVariables.deathStreak = deathStreak;
         CreatePlayer();
@@ -25,6 +26,7 @@ public sealed class SpearmanTests : RosterTest
         var spear = aiming.spearInstance!;
         Assert.Equal("e_arrow", spear.Tag);
         Assert.Equal(SpearmanTemplates.SpearMass, spear.GetComponent<RigidBody2D>()!.Mass, 3);
+        Assert.Equal(heavy, spear.GetComponent<ArrowControllerD>()!.isHeavy);
 
         var from = death.Transform.Position2D;
         var target = Feet + new Vector2(0f, aiming.aimHeight);
@@ -40,7 +42,7 @@ public sealed class SpearmanTests : RosterTest
         Assert.Equal(expected.Y, velocity.Y + 9.81f * Step, 0);
         // The spear leaves clear of its thrower.
         Assert.False(death.GetComponent<E_hp>()!.isDead);
-        Assert.Equal(SpearmanTemplates.Hp, death.GetComponent<E_hp>()!.hp);
+        Assert.Equal(hp, death.GetComponent<E_hp>()!.hp);
     }
 
     [Fact]

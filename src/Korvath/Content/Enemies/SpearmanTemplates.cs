@@ -16,14 +16,20 @@ namespace Korvath.Content.Enemies;
 /// <summary>
 /// The spearmen: a figure in a leather jerkin on a platform, a spear raised over its shoulder.
 /// Its whole upper body turns to the aim and the throw animation sends the spear. The helmeted
-/// one wears an iron cap that takes the first hit.
+/// one wears an iron cap that takes the first hit; the heavy one, in a mail coat with an iron
+/// pauldron, takes twice the hits and throws a broad-bladed heavy spear.
 /// </summary>
 public static class SpearmanTemplates
 {
     public const string SpearmanId = "spearman";
     public const string HelmetId = "spearman_helmet";
+    public const string HeavyId = "spearman_heavy";
     public const float Hp = 5f;
+    public const float HeavyHp = 10f;
     public const int CoinReward = 3;
+    public const int HeavyCoinReward = 5;
+    public const float SpearDamage = 3f;
+    public const float HeavySpearDamage = 4f;
     public const float SpearLength = 2.6f;
     public const float ThrowClipLength = 0.6f;
     public const float ReleaseTime = 0.3f;
@@ -36,33 +42,65 @@ public static class SpearmanTemplates
 
     private static readonly Color Shaft = Color.FromHex("#6E4B2A");
     private static readonly Color Point = Color.FromHex("#B9C2CC");
+    private static readonly Color HeavyShaft = Color.FromHex("#3B2A1C");
+    private static readonly Color HeavyPoint = Color.FromHex("#7F8A96");
 
-    private static Template? spearman, helmeted, thrownSpear;
+    private sealed record Design(string Name, Color Jerkin, Color Trousers, bool Helmet = false, bool Heavy = false,
+        float Hp = SpearmanTemplates.Hp, int Coins = CoinReward);
 
-    public static Template Spearman => spearman ??= Create("Spearman", Color.FromHex("#8B5A2B"), Color.FromHex("#2E3B2A"), helmet: false);
-    public static Template HelmetSpearman => helmeted ??= Create("Spearman (helmet)", Color.FromHex("#5C6E3A"), Color.FromHex("#3B2E22"), helmet: true);
+    private static readonly Design Plain = new("Spearman", Color.FromHex("#8B5A2B"), Color.FromHex("#2E3B2A"));
+    private static readonly Design Helmeted = new("Spearman (helmet)", Color.FromHex("#5C6E3A"), Color.FromHex("#3B2E22"), Helmet: true);
+    private static readonly Design HeavyDesign = new("Heavy spearman", Color.FromHex("#56606B"), Color.FromHex("#24211E"), Heavy: true,
+        Hp: HeavyHp, Coins: HeavyCoinReward);
+
+    private static Template? spearman, helmeted, heavy, thrownSpear, heavySpear;
+
+    public static Template Spearman => spearman ??= Create(Plain);
+    public static Template HelmetSpearman => helmeted ??= Create(Helmeted);
+    public static Template HeavySpearman => heavy ??= Create(HeavyDesign);
 
     /// <summary>The spear a spearman throws: tag "e_arrow", mass 3.9.</summary>
     public static Template ThrownSpear => thrownSpear ??= new("enemy_spear", root =>
     {
         var spear = Projectile<ArrowControllerD>(root, SpearMass, SpearLength, 0.14f);
-        spear.damage = 3f;
+        spear.damage = SpearDamage;
         spear.shaftRenderer = Decor(root, "shaft", Vector2.Zero, Shape.Box(SpearLength, 0.09f), Shaft, 0);
         Decor(root, "point", new Vector2(SpearLength / 2f + 0.15f, 0f), Shape.Wedge(0.4f, 0.2f), Point, 1);
     });
 
-    public static readonly string[] Ids = { SpearmanId, HelmetId };
+    /// <summary>
+    /// The heavy spearman's spear: the same mass (the throw's force is scaled for it), more damage,
+    /// and heavy, so it breaks weak shields, drives bodies back and comes out bloodied.
+    /// </summary>
+    public static Template HeavyThrownSpear => heavySpear ??= new("enemy_heavy_spear", root =>
+    {
+        var spear = Projectile<ArrowControllerD>(root, SpearMass, SpearLength, 0.18f);
+        spear.damage = HeavySpearDamage;
+        spear.isHeavy = true;
+        spear.shaftRenderer = Decor(root, "shaft", Vector2.Zero, Shape.Box(SpearLength, 0.14f), HeavyShaft, 0);
+        // The broad blade is the spear's own sprite: a heavy hit draws it behind the body it went into.
+        var blade = root.AddComponent<SpriteRenderer>();
+        blade.Style(HeavyPoint, 0.02f).Shape = HeavyBlade.Offset(new Vector2(SpearLength / 2f + 0.25f, 0f));
+        blade.SortingOrder = 1;
+        var blood = Decor(root, "blood", new Vector2(SpearLength / 2f + 0.2f, 0f), Shape.Diamond(0.5f, 0.18f), Color.FromHex("#9E0B1F").WithAlpha(0.85f), 2);
+        blood.SceneObject.SetActive(false);
+        spear.bloodEffect = blood.SceneObject;
+    });
+
+    private static Shape HeavyBlade => Shape.Diamond(0.7f, 0.32f);
+
+    public static readonly string[] Ids = { SpearmanId, HelmetId, HeavyId };
 
     public static void RegisterAll()
     {
-        Resources.Register(Prefix + SpearmanId, Spearman);
-        Resources.Register(Prefix + HelmetId, HelmetSpearman);
+        foreach (var id in Ids) Resources.Register(Prefix + id, Find(id)!);
     }
 
     public static Template? Find(string id) => id switch
     {
         SpearmanId => Spearman,
         HelmetId => HelmetSpearman,
+        HeavyId => HeavySpearman,
         _ => null,
     };
 
@@ -75,14 +113,20 @@ public static class SpearmanTemplates
         return death;
     }
 
-    private static Template Create(string name, Color jerkin, Color trousers, bool helmet) => new(name, root => Build(root, jerkin, trousers, helmet));
+    private static Template Create(Design d) => new(d.Name, root => Build(root, d));
 
-    private static void Build(SceneObject root, Color jerkin, Color trousers, bool helmet)
+    private static void Build(SceneObject root, Design d)
     {
         root.Layer = GameLayers.Character;
-        var layout = Humanoid(jerkin, trousers);
+        var jerkin = d.Jerkin;
+        var layout = Humanoid(jerkin, d.Trousers);
         layout.Add(new("hair", "head", new(0.12f, 3.52f), new(0.7f, 0.4f), PartShape.RoundedBox, Color.FromHex("#2A1C12"), SortingOrder: 3, Collider: false));
-        layout.Add(new("headband", "head", new(0f, 3.45f), new(0.84f, 0.1f), PartShape.Box, Color.FromHex("#C9A227"), SortingOrder: 5, Collider: false));
+        if (d.Heavy)
+        {
+            layout.Add(new("beard", "head", new(-0.12f, 3.02f), new(0.5f, 0.36f), PartShape.RoundedBox, Color.FromHex("#2A1C12"), SortingOrder: 5, Collider: false));
+            layout.Add(new("sash", "body", new(0f, 2.3f), new(0.92f, 0.16f), PartShape.Box, Color.FromHex("#8E1B1B"), SortingOrder: 3, Collider: false));
+        }
+        else layout.Add(new("headband", "head", new(0f, 3.45f), new(0.84f, 0.1f), PartShape.Box, Color.FromHex("#C9A227"), SortingOrder: 5, Collider: false));
         var figure = JointedFigure.Build(root, layout);
         var body = figure.Part("body");
         var torso = body.GetComponent<RigidBody2D>()!;
@@ -98,15 +142,24 @@ public static class SpearmanTemplates
         // Raised high over the head: at every aim the spear leaves clear of its thrower's own head.
         var spear = new SceneObject("spear_in_hand", pivot.Transform) { Layer = root.Layer };
         spear.Transform.LocalPosition = new Vector3(SpearInHand, 0f);
-        Decor(spear, "shaft", Vector2.Zero, Shape.Box(SpearLength, 0.09f), Shaft, 7);
-        Decor(spear, "point", new Vector2(-SpearLength / 2f - 0.15f, 0f), Shape.Wedge(0.4f, 0.2f), Point, 7).Transform.LocalAngle2D = 180f;
+        if (d.Heavy)
+        {
+            Decor(spear, "shaft", Vector2.Zero, Shape.Box(SpearLength, 0.14f), HeavyShaft, 7);
+            Decor(spear, "point", new Vector2(-SpearLength / 2f - 0.25f, 0f), HeavyBlade, HeavyPoint, 7);
+            Decor(pivot, "pauldron", new Vector2(0f, 0.05f), Shape.RoundedBox(0.62f, 0.36f, 0.16f), HeavyPoint.Shade(-0.15f), 10);
+        }
+        else
+        {
+            Decor(spear, "shaft", Vector2.Zero, Shape.Box(SpearLength, 0.09f), Shaft, 7);
+            Decor(spear, "point", new Vector2(-SpearLength / 2f - 0.15f, 0f), Shape.Wedge(0.4f, 0.2f), Point, 7).Transform.LocalAngle2D = 180f;
+        }
         Decor(arm, "hand", new Vector2(0f, -ThrowArmLength), Shape.Circle(0.14f), Skin, 9);
         var rotatePoint = new SceneObject("rotate_point", pivot.Transform) { Layer = root.Layer };
         rotatePoint.Transform.LocalAngle2D = 180f;
 
         var hp = root.AddComponent<E_hp>();
         hp.kind = EnemyKind.spearman;
-        hp.hp = Hp;
+        hp.hp = d.Hp;
         hp.effectAnchor = new SceneObject("effect_anchor", body.Transform) { Layer = root.Layer };
         var renderers = new List<SpriteRenderer?>(figure.Renderers) { arm.GetComponent<SpriteRenderer>() };
         hp.bodyRenderers = renderers.ToArray();
@@ -118,14 +171,14 @@ public static class SpearmanTemplates
         death.mainBody = torso;
         death.bodyParts = new List<RigidBody2D?>(figure.Bodies) { arm.GetComponent<RigidBody2D>() }.ToArray();
         death.joints = new List<HingeJoint2D?>(figure.Joints) { arm.GetComponent<HingeJoint2D>() }.ToArray();
-        death.coinReward = CoinReward;
+        death.coinReward = d.Coins;
 
         var aiming = root.AddComponent<EnemySpearmanAiming>();
         aiming.r_arm_part = arm;
         aiming.head = head;
         aiming.body = pivot;
         aiming.spear = spear;
-        aiming.bullet = ThrownSpear;
+        aiming.bullet = d.Heavy ? HeavyThrownSpear : ThrownSpear;
         aiming.anim = animator;
         aiming.spear_throw_anim = throwClip;
         aiming.rotate_point = rotatePoint;
@@ -134,7 +187,7 @@ public static class SpearmanTemplates
         hp.behaviour = aiming;
         death.behaviour = aiming;
 
-        if (helmet) AddHelmet(head, Color.FromHex("#8E99A4"));
+        if (d.Helmet) AddHelmet(head, Color.FromHex("#8E99A4"));
 
         foreach (var (partName, multiplier) in new[] { ("body", BodyMultiplier), ("head", HeadMultiplier), ("leg_back", LimbMultiplier), ("leg_front", LimbMultiplier) })
             Zone(figure.Part(partName), hp, multiplier);
@@ -184,6 +237,8 @@ public static class SpearmanTemplates
     {
         spearman = null;
         helmeted = null;
+        heavy = null;
         thrownSpear = null;
+        heavySpear = null;
     }
 }
