@@ -10,8 +10,6 @@ public sealed class AxeController : AxeProjectile
 {
     protected override string TargetTag => "Enemy";
 
-    protected override string TargetArmsTag => "e_arms";
-
     protected override void CastA(Vector2 start, Vector2 end) => Physics2D.LinecastAll(start, end, hits);
 
     /// <summary>The zone scales the axe's own damage and hands the axe to the enemy's health.</summary>

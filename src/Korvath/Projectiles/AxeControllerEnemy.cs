@@ -28,8 +28,6 @@ public sealed class AxeControllerEnemy : AxeProjectile
 
     protected override string TargetTag => "Player";
 
-    protected override string TargetArmsTag => "p_arms";
-
     protected override void Awake()
     {
         base.Awake();

@@ -46,9 +46,6 @@ public abstract class AxeProjectile : Projectile
     /// <summary>"Enemy" for the player's axe, "Player" for an enemy's.</summary>
     protected abstract string TargetTag { get; }
 
-    /// <summary>The target side's arms: an axe glances off them too, though only area effects harm them.</summary>
-    protected abstract string TargetArmsTag { get; }
-
     /// <summary>The first cast along the blade; fills <see cref="hits"/> in order.</summary>
     protected abstract void CastA(Vector2 start, Vector2 end);
 
@@ -79,9 +76,9 @@ public abstract class AxeProjectile : Projectile
 
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
-        var c = collision.Collider;
-        if (isStopped || !(c.CompareTag(TargetTag) || c.CompareTag(TargetArmsTag))) return;
-        // Struck flat by the handle: the axe glances off and is harmless a moment later.
+        // Struck flat by the handle: the axe glances off a body and is harmless a moment later.
+        // An arm only knocks it aside; it may still cut what lies behind.
+        if (isStopped || !collision.Collider.CompareTag(TargetTag)) return;
         GameUtils.CallAfter(this, BounceOffDelay, Stop);
     }
 

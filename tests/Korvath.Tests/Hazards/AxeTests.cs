@@ -23,12 +23,12 @@ public sealed class AxeTests : GameTest
     }
 
     /// <summary>A free, weightless body part with hit points, tagged as an enemy's.</summary>
-    private static (SceneObject Part, E_hp Health) EnemyPart(Vector2 center, Vector2 size, float multiplier = 1f)
+    private static (SceneObject Part, E_hp Health) EnemyPart(Vector2 center, Vector2 size, float multiplier = 1f, string tag = "Enemy")
     {
         var root = new SceneObject("enemy");
         var health = root.AddComponent<E_hp>();
         health.hp = 100f;
-        var part = FightScene.Block("body", "Enemy", center, size);
+        var part = FightScene.Block("body", tag, center, size);
         part.Transform.SetParent(root.Transform);
         var body = part.AddComponent<RigidBody2D>();
         body.GravityScale = 0f;
@@ -108,19 +108,21 @@ public sealed class AxeTests : GameTest
         Assert.True(axe.body.Simulated);
     }
 
-    [Fact]
-    public void An_axe_that_strikes_a_body_with_its_handle_is_harmless_a_moment_later()
+    [Theory]
+    [InlineData("Enemy", true)]
+    [InlineData("e_arms", false)] // an arm knocks the axe aside but leaves it sharp
+    public void An_axe_that_strikes_a_body_with_its_handle_is_harmless_a_moment_later(string tag, bool disarmed)
     {
-        var (_, health) = EnemyPart(new Vector2(-1.5f, 0f), new Vector2(0.4f, 2f));
+        var (_, health) = EnemyPart(new Vector2(-1.5f, 0f), new Vector2(0.4f, 2f), tag: tag);
         // Thrown butt first, so only the solid handle meets the body.
         var axe = Axe<AxeController>(AxeTemplates.PlayerAxe, Vector2.Zero, new Vector2(-10f, 0f));
         axe.handleCollider!.IsTrigger = false;
 
         FightScene.Steps(Host, 10);
 
-        Assert.True(axe.isStopped);
-        Assert.False(axe.bladeCollider!.Enabled);
-        Assert.False(axe.handleCollider.Enabled);
+        Assert.Equal(disarmed, axe.isStopped);
+        Assert.Equal(!disarmed, axe.bladeCollider!.Enabled);
+        Assert.Equal(!disarmed, axe.handleCollider.Enabled);
         Assert.Equal(100f, health.hp);
     }
 
