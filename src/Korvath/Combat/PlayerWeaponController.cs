@@ -6,7 +6,6 @@ using Korvath.Engine.Input;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
-using Korvath.Engine.Timing;
 using Korvath.Level;
 
 namespace Korvath.Combat;
@@ -38,8 +37,9 @@ public sealed class PlayerWeaponController : Component
 
     protected override void Update()
     {
-        // A time scale of 0 is the pause menu; it holds the gesture where it is.
-        if (GameTime.TimeScale == 0f || isFrozen) return;
+        // The pause menu holds the gesture where it is, also while its panel animates in before
+        // time stops, and after a focus return has set time going again behind it.
+        if (PauseGame.instance is { paused: true } || isFrozen) return;
         if (SingleGameController_1.instance is { } game && game.playerDead) return;
         HandleTouches();
     }

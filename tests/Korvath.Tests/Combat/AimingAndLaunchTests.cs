@@ -5,6 +5,8 @@ using Korvath.Core;
 using Korvath.Engine.Content;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.Physics;
+using Korvath.Engine.Scenes;
+using Korvath.Engine.Timing;
 using Korvath.Level;
 
 namespace Korvath.Tests.Combat;
@@ -110,6 +112,40 @@ public sealed class AimingAndLaunchTests : PlayerCombatTest
         Assert.Equal(aiming.powerStageOneDuration, aiming.powerStageOneLeft);
         Assert.Equal(aiming.powerStageTwoDuration, aiming.powerStageTwoLeft);
         Assert.False(aiming.powerAura.IsEmitting);
+    }
+
+    [Theory]
+    [InlineData("pause menu", true)]
+    [InlineData("invitation panel animating in", true)]  // paused, though time still runs for a second
+    [InlineData("focus back behind the pause menu", true)] // time runs again, the menu is still up
+    [InlineData("time stopped without a pause", false)]  // the gesture is taken; the throw waits for time
+    public void A_gesture_is_ignored_while_the_game_is_paused_whatever_the_time_scale(string state, bool ignored)
+    {
+        CreatePlayer();
+        var pause = new SceneObject("Pause").AddComponent<PauseGame>();
+        Tick();
+        switch (state)
+        {
+            case "pause menu": pause.Pause(); break;
+            case "invitation panel animating in": pause.Pause_if_invitation(true); break;
+            case "focus back behind the pause menu":
+                Host.SendFocus(false);
+                Host.SendFocus(true);
+                // The music sets time going again when the focus comes back.
+                GameTime.TimeScale = 1f;
+                break;
+            default: GameTime.TimeScale = 0f; break;
+        }
+        Tick();
+        Assert.Equal(ignored, pause.paused);
+
+        Drag(Start, Start + new Vector2(-4f, -1f));
+        Assert.Equal(ignored ? 0f : 14.036f, Player.Aiming.aimAngle, 2);
+        pause.paused = false;
+        GameTime.TimeScale = 1f;
+        RunSeconds(1f);
+
+        Assert.Equal(ignored, Player.Aiming.launchedSpear == null);
     }
 
     [Fact]
