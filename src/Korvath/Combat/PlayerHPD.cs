@@ -121,7 +121,8 @@ public sealed class PlayerHPD : Component
             {
                 case DamageType.Poison: PoisonEnemy(); break;
                 case DamageType.Ice: Freeze(); break;
-                case DamageType.Fire: Burn(attachEffect: true); break;
+                // The flames are the fire spear's own, stuck in the body; only a direct ignition adds more.
+                case DamageType.Fire: Burn(attachEffect: false); break;
             }
             return;
         }
@@ -132,7 +133,7 @@ public sealed class PlayerHPD : Component
 
     public void TakeDamageFromSword(Transform zone, Vector2 point, float angle, float damage, DamageType damageType)
     {
-        if (!IsFrozen) SpawnBloodAt(zone, point, angle);
+        if (!IsFrozen) Effects.instance?.SpawnBladeBlood(zone, point, angle);
         SoundEffects.PlayImpactSound(zone.SceneObject.Name);
         if (isDead) return;
         hp -= damage;
@@ -272,14 +273,5 @@ public sealed class PlayerHPD : Component
     {
         if (effect.IsAlive()) EngineObject.Destroy(effect);
         effect = null;
-    }
-
-    private static void SpawnBloodAt(Transform zone, Vector2 point, float angle)
-    {
-        if (Effects.instance == null) return;
-        var anchor = new SceneObject("sword_hit", zone);
-        anchor.Transform.Position = new Vector3(point, zone.Position.Z);
-        Effects.instance.SpawnBlood(zone, anchor, angle);
-        EngineObject.Destroy(anchor, 1f);
     }
 }

@@ -85,6 +85,15 @@ public sealed class Effects : Component
         blood.Transform.SetParent(hitPoint.Transform);
     }
 
+    /// <summary>The spray of a blade's cut (a spear's or a sword's) at <paramref name="point"/>, carried by the struck part.</summary>
+    public void SpawnBladeBlood(Transform zone, Vector2 point, float angle)
+    {
+        var template = At(bloodEffects, 3);
+        if (template == null) return;
+        var blood = template.Instantiate(new Vector3(point, zone.Position.Z), Rotation.Euler(angle, -90f, 0f));
+        blood.Transform.SetParent(zone);
+    }
+
     public void BurnDeadEffect(Transform target) =>
         burnDeathEffect?.Instantiate(target.Position, target.Rotation, target);
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Korvath.Combat;
+using Korvath.Content.Effects;
+using Korvath.Enemies;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Scenes;
 using Korvath.Level;
@@ -79,6 +81,36 @@ public sealed class PlayerHealthTests : PlayerCombatTest
         // The spear in the hand is let go and falls on its own.
         Assert.Null(Player.Aiming.heldSpear!.Transform.Parent);
         Assert.Equal(BodyKind.Dynamic, Player.Aiming.heldSpear.GetComponent<RigidBody2D>()!.BodyType);
+    }
+
+    private static int ChildrenNamed(Transform parent, string name) => parent.Children.Count(c => c.SceneObject.Name == name);
+
+    [Theory]
+    [InlineData(false)] // a fire spear's hit: the flames are the spear's own, burning in the wound
+    [InlineData(true)]  // set alight directly
+    public void The_player_burns_either_way_but_carries_flames_only_when_set_alight_directly(bool ignite)
+    {
+        var fx = EffectsLibrary.Create();
+        CreatePlayer();
+        if (ignite) Zone("body").BurnEnemy();
+        else SpearHit(DamageType.Fire, 1f);
+
+        Assert.Equal(PlayerStatus.on_fire, Player.Health.status);
+        Assert.Equal(ignite ? 1 : 0, ChildrenNamed(Player.Health.effectAnchor!.Transform, fx.onFireEffect!.Name));
+    }
+
+    [Theory]
+    [InlineData("body")]
+    [InlineData("head")]
+    public void A_sword_cut_sprays_the_blades_blood_on_the_struck_part(string part)
+    {
+        var fx = EffectsLibrary.Create();
+        CreatePlayer();
+        var zone = Zone(part);
+        zone.TakeHitFromSword(zone.Transform.Position2D, 0f);
+
+        Assert.Equal(1, ChildrenNamed(zone.Transform, fx.bloodEffects[3]!.Name));
+        Assert.Equal(0, ChildrenNamed(zone.Transform, fx.bloodEffects[0]!.Name) + ChildrenNamed(zone.Transform, fx.bloodEffects[2]!.Name));
     }
 
     [Theory]
