@@ -98,8 +98,9 @@ public sealed class SwordsmanMove : Component, IEnemyBehaviour, IShieldOwner
         if (isDead) return;
         if (GameOver)
         {
-            // The player has fallen: walk on past the body and strike the air once.
-            move = Tweens.MoveX(Transform, WalkOffX, WalkOffTime).SetEase(Ease.Linear).OnComplete(() => Anim?.SetTrigger(RandomAttack()));
+            // The player has fallen: walk on past the body and strike the air once, a plain swing
+            // whatever is held.
+            move = Tweens.MoveX(Transform, WalkOffX, WalkOffTime).SetEase(Ease.Linear).OnComplete(() => Anim?.SetTrigger(RandomOf(PlainAttacks)));
             return;
         }
         hasArrived = true;
@@ -119,11 +120,9 @@ public sealed class SwordsmanMove : Component, IEnemyBehaviour, IShieldOwner
         Invoke(nameof(RepeatAttack), RepeatAttack, SwingInterval);
     }
 
-    private string RandomAttack()
-    {
-        var set = withShield ? ShieldAttacks : PlainAttacks;
-        return Rand.Value > 0.5f ? set[0] : set[1];
-    }
+    private string RandomAttack() => RandomOf(withShield ? ShieldAttacks : PlainAttacks);
+
+    private static string RandomOf(string[] attacks) => Rand.Value > 0.5f ? attacks[0] : attacks[1];
 
     private void PlaySwing()
     {

@@ -2,6 +2,8 @@ using System.Numerics;
 using Korvath.Content.Enemies;
 using Korvath.Content.Spears;
 using Korvath.Enemies;
+using Korvath.Engine.Scenes;
+using Korvath.Level;
 using Korvath.Projectiles;
 using Korvath.Tests.Projectiles;
 
@@ -28,6 +30,31 @@ public sealed class SwordsmanTests : RosterTest
         TickUntil(() => Player.Health.isDead, 3f);
         Assert.True(Player.Health.isDead);
         Assert.True(death.GetComponentInChildren<SwordController>()!.hasHit);
+    }
+
+    [Theory]
+    [InlineData(SwordsmanTemplates.SwordsmanId)]
+    [InlineData(SwordsmanTemplates.MetalId)]
+    [InlineData(SwordsmanTemplates.RunnerId)]
+    public void After_a_game_over_the_swordsman_walks_off_and_strikes_the_air_once_with_a_plain_swing(string id)
+    {
+        var game = new SceneObject("Game").AddComponent<SingleGameController_1>();
+        CreatePlayer();
+        game.playerObject = Player.Root;
+        game.playerDead = true;
+        var death = SwordsmanTemplates.Place(id, Ground(Feet.X + 6f));
+        var animator = death.GetComponent<E_hp>()!.animator!;
+        var swings = new List<string>();
+        for (int i = 0; i < (int)(6f / Step); i++)
+        {
+            Tick();
+            foreach (var attack in SwordsmanMove.PlainAttacks.Concat(SwordsmanMove.ShieldAttacks))
+                if (animator.IsInState(attack) && (swings.Count == 0 || swings[^1] != attack)) swings.Add(attack);
+        }
+
+        Assert.Equal(SwordsmanMove.WalkOffX, death.Transform.Position.X, 2);
+        var swing = Assert.Single(swings);
+        Assert.Contains(swing, SwordsmanMove.PlainAttacks);
     }
 
     [Fact]
