@@ -1,5 +1,3 @@
-using Korvath.Core;
-using Korvath.Engine.Audio;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Tweening;
@@ -9,8 +7,8 @@ namespace Korvath.Enemies;
 
 /// <summary>
 /// The ground shakes under a giant: every footstep of its walk shakes the main camera, a little
-/// for a small stomp, harder for a big one, and plays the matching thud: its own clip when it has
-/// one, otherwise the shared giant footstep (walking or running, as its legs go).
+/// for a small stomp, harder for a big one, and plays the matching thud: the light giant footstep
+/// for a small stomp, the heavy one for a big stomp.
 /// </summary>
 public sealed class GiantFootStomper : Component
 {
@@ -23,8 +21,6 @@ public sealed class GiantFootStomper : Component
     public SwordsmanMove? swordsman;
     public Camera2D? mainCamera;
     public bool smallStomp = true;
-    public AudioClip? smallStompSound;
-    public AudioClip? bigStompSound;
 
     protected override void Start()
     {
@@ -42,16 +38,9 @@ public sealed class GiantFootStomper : Component
             float strength = smallStomp ? SmallStrength : BigStrength;
             Tweens.ShakePosition(mainCamera.Transform, duration, strength, 10, 90f, false);
         }
-        var sound = smallStomp ? smallStompSound : bigStompSound;
-        if (sound != null)
-        {
-            if (GlobalVariables.soundOn) Audio.PlayClipAtPoint(sound, Transform.Position);
-        }
-        else if (IsRunning) SoundEvents.OnGiantRun?.Invoke();
-        else SoundEvents.OnGiantWalk?.Invoke();
+        if (smallStomp) SoundEvents.OnGiantWalk?.Invoke();
+        else SoundEvents.OnGiantRun?.Invoke();
     }
-
-    private bool IsRunning => swordsman?.health?.animator?.IsInState(SwordsmanMove.RunTrigger) == true;
 
     protected override void OnAnimationEvent(string functionName, string? argument)
     {

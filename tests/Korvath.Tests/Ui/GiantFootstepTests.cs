@@ -7,23 +7,27 @@ namespace Korvath.Tests.Ui;
 
 public sealed class GiantFootstepTests : RosterTest
 {
-    [Fact]
-    public void A_giant_steps_with_walking_thuds_behind_its_shield_and_running_ones_once_it_broke()
+    [Theory]
+    [InlineData(false)] // the giant's own big stomps: heavy thuds, walking behind its shield or running once it broke
+    [InlineData(true)]
+    public void A_giants_footsteps_thud_by_the_size_of_its_stomp_whether_it_walks_or_runs(bool smallStomp)
     {
         int walks = 0, runs = 0;
         SoundEvents.OnGiantWalk += () => walks++;
         SoundEvents.OnGiantRun += () => runs++;
         CreatePlayer();
         var giant = SwordsmanTemplates.Place(SwordsmanTemplates.GiantId, Ground(30f));
+        var move = giant.GetComponent<SwordsmanMove>()!;
+        move.smallStomp = smallStomp;
 
         TickSeconds(2f);
-        Assert.InRange(walks, 3, 7); // two steps a 0.8 s stride
-        Assert.Equal(0, runs);
+        Assert.InRange(smallStomp ? walks : runs, 3, 7); // two steps a 0.8 s stride
+        Assert.Equal(0, smallStomp ? runs : walks);
 
-        giant.GetComponent<SwordsmanMove>()!.BreakShield();
-        walks = 0;
+        move.BreakShield();
+        walks = runs = 0;
         TickSeconds(2f);
-        Assert.InRange(runs, 4, 12);
-        Assert.Equal(0, walks);
+        Assert.InRange(smallStomp ? walks : runs, 4, 12);
+        Assert.Equal(0, smallStomp ? runs : walks);
     }
 }
