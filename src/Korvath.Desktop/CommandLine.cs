@@ -71,7 +71,7 @@ public sealed class CommandLine
                 case "--help" or "-h": cl.Help = true; break;
                 case "--data-dir": cl.DataDir = NonEmpty(arg, Value()); break;
                 case "--scene": cl.Scene = NonEmpty(arg, Value()); break;
-                case "--level": cl.Level = PositiveInt(arg, Value()); break;
+                case "--level": cl.Level = CampaignLevel(arg, Value()); break;
                 case "--seed": cl.Seed = Int(arg, Value()); break;
                 case "--headless": cl.Headless = true; break;
                 case "--frames": cl.Frames = PositiveInt(arg, Value()); break;
@@ -111,6 +111,13 @@ public sealed class CommandLine
     {
         int n = Int(opt, v);
         return n > 0 ? n : throw new CommandLineException($"option {opt} expects a number above 0, not '{v}'");
+    }
+
+    private static int CampaignLevel(string opt, string v)
+    {
+        int n = PositiveInt(opt, v);
+        int last = Korvath.Level.LevelData.LastShippedLevel;
+        return n <= last ? n : throw new CommandLineException($"option {opt} expects a level from 1 to {last}, not '{v}'");
     }
 
     private static float PositiveFloat(string opt, string v) =>
