@@ -3,8 +3,12 @@ using Korvath.Combat;
 using Korvath.Content;
 using Korvath.Content.Player;
 using Korvath.Core;
+using Korvath.Content.Battlefield;
+using Korvath.Engine.Input;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Scenes;
+using Korvath.Engine.Ui;
+using Korvath.Ui;
 
 namespace Korvath.Tests.Combat;
 
@@ -104,5 +108,54 @@ public sealed class TrajectoryPreviewTests : PlayerCombatTest
         Assert.Equal(dots, ShownDots(tips) > 0);
         Assert.Equal(line, tips.dragLineShown);
         if (line) Assert.Equal(2, tips.dragLine!.PositionCount);
+    }
+
+    public static TheoryData<int, bool, bool> AidAfterOnePress => new()
+    {
+        // From the setting at the battle's start, one press of T: off -> dots -> drag line -> off.
+        { 0, true, false },
+        { 1, false, true },
+        { 2, false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(AidAfterOnePress))]
+    public void The_hotkey_switches_the_aid_in_use_at_once_even_in_the_middle_of_a_drag(int startMode, bool dots, bool line)
+    {
+        GameSettings.SetAimingTip(startMode);
+        var tips = CreateTips(startMode);
+        AimingAidHotkey.Create(UiBuilder.Canvas("Canvas"));
+        Tick();
+
+        // A gesture held still while the key is pressed: the new aid shows without another move.
+        Aim(new Vector2(-4f, -2f));
+        Input.TapKey(Key.T);
+        Tick(2);
+        Assert.Equal(dots, ShownDots(tips) > 0);
+        Assert.Equal(line, tips.dragLineShown);
+
+        // And the next gesture uses it too.
+        Input.Release();
+        Tick();
+        RunSeconds(1f);
+        Aim(new Vector2(-4f, -1f));
+        Assert.Equal(dots ? AimTips.DefaultPointCount : 0, ShownDots(tips));
+        Assert.Equal(line, tips.dragLineShown);
+    }
+
+    [Fact]
+    public void Switching_the_aid_back_and_forth_keeps_one_row_of_dots()
+    {
+        var tips = CreateTips(1);
+        for (int i = 0; i < 6; i++)
+        {
+            GlobalVariables.aimingTipMode = (GlobalVariables.aimingTipMode + 1) % 3;
+            Tick();
+        }
+        Assert.Equal(1, GlobalVariables.aimingTipMode);
+        int dotObjects = 0;
+        foreach (var child in tips.Transform.Children)
+            if (child.SceneObject.Name.StartsWith("aim_dot", StringComparison.Ordinal) && !child.SceneObject.IsDestroyed) dotObjects++;
+        Assert.Equal(AimTips.DefaultPointCount, dotObjects);
     }
 }
