@@ -24,6 +24,9 @@ public sealed class AimTips : Component
     public const string ShieldLayerName = "Shield";
     public const string DragLineSortingLayer = "Backgrond";
 
+    /// <summary>The last dot is drawn this much smaller than the first.</summary>
+    public const float LastDotShrink = 0.3f;
+
     private static AimTips? current;
 
     public static AimTips? instance => current;
@@ -229,6 +232,9 @@ public sealed class AimTips : Component
         for (int i = 0; i < pointCount; i++)
         {
             var dot = template.Instantiate(Transform);
+            // Each dot a little smaller than the one before: the row reads as a path leading away from the hand.
+            float taper = pointCount > 1 ? 1f - LastDotShrink * i / (pointCount - 1) : 1f;
+            dot.Transform.LocalScale = new Vector3(taper, taper, 1f);
             dot.SetActive(false);
             points.Add(dot);
         }
