@@ -2,6 +2,7 @@ using Korvath.Combat;
 using Korvath.Content;
 using Korvath.Content.Battlefield;
 using Korvath.Content.Levels;
+using Korvath.Core;
 using Korvath.Engine.Scenes;
 using Korvath.Level;
 using Korvath.Projectiles;
@@ -117,5 +118,14 @@ public sealed class PlayerHealthDisplayTests : GameTest
         Assert.Equal("10", Display.ValueText);
         Assert.True(Display.HelmetShown);
         Assert.False(Display.Flashing);
+    }
+
+    [Fact]
+    public void A_won_level_takes_the_card_off_the_screen()
+    {
+        Open(CampaignLevelScene.Name);
+        Messenger.Broadcast(GameEvent.LevelComplete);
+        Host.RunFrames(2);
+        Assert.False(Display.Card!.SceneObject.ActiveInHierarchy);
     }
 }

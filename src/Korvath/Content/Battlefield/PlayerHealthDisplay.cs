@@ -85,6 +85,8 @@ public sealed class PlayerHealthDisplay : Component
 
         var content = UiBuilder.Stretched("Content", root.Transform);
         display.content = content.SceneObject;
+        // A won level needs no health on screen under its results.
+        content.SceneObject.AddComponent<HideWhenLevelComplete>();
 
         var panel = UiBuilder.Panel("Card", content.Transform, CardSize, new Vector2(0f, 1f), CardPosition);
         panel.Color = BattleHud.CardColor;
