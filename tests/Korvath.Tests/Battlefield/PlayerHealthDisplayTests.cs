@@ -53,7 +53,7 @@ public sealed class PlayerHealthDisplayTests : GameTest
 
     public static TheoryData<float, string> BurnsAndLosses => new()
     {
-        // Part of a hit point left still counts as one: the card never reads 0 for a living player.
+        // A fraction of a hit point left still counts as one: the card never reads 0 for a living player.
         { 9.5f, "1" },
         { 10f, "0" },
         { 25f, "0" },
