@@ -49,8 +49,8 @@ public static class LevelMapView
         controller.ButtonScrollLeft = Arrow(card.Transform, "ScrollLeft", "<", -arrowX, 1, controller);
         controller.ButtonScrollRight = Arrow(card.Transform, "ScrollRight", ">", arrowX, -1, controller);
         controller.ButtonScrollToCurrent = UiBuilder.Button("ToCurrent", card.Transform, "Current level", new Vector2(240f, 60f),
-            new Vector2(0.5f, 0f), new Vector2(150f, 52f), color: UiStyle.SecondaryColor);
-        var back = UiBuilder.Button("Back", card.Transform, "Back", new Vector2(200f, 60f), new Vector2(0.5f, 0f), new Vector2(-150f, 52f),
+            new Vector2(0.5f, 0f), new Vector2(150f, 44f), color: UiStyle.SecondaryColor);
+        var back = UiBuilder.Button("Back", card.Transform, "Back", new Vector2(200f, 60f), new Vector2(0.5f, 0f), new Vector2(-150f, 44f),
             controller.Close, UiStyle.PanelLightColor);
         back.SceneObject.GetComponentInChildren<Text>()!.Color = UiStyle.TextColor;
         back.SceneObject.AddComponent<PhysicalBackButton>();
