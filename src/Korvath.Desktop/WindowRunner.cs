@@ -59,6 +59,7 @@ public static class WindowRunner
         host.Input.Source = new RaylibInputSource();
         host.Audio.Backend = audio;
         UrlOpener.Current = new DesktopUrlOpener();
+        UrlOpener.Clipboard = new DesktopClipboard();
         // The first scene already sees the window's real size (the squarish rules depend on it).
         SyncScreen(host);
         runner.OpenFirstScene();
