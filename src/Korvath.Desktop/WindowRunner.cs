@@ -5,6 +5,7 @@ using Korvath.Desktop.Rendering;
 using Korvath.Engine;
 using Korvath.Engine.Diagnostics;
 using Korvath.Platform;
+using Korvath.Ui;
 using Raylib_cs;
 
 namespace Korvath.Desktop;
@@ -54,6 +55,7 @@ public static class WindowRunner
 
         var host = runner.Host;
         using var renderer = new RaylibRenderer();
+        AboutCredits.FontName = FontLocator.FamilyName(renderer.FontPath);
         using var audio = RaylibAudioBackend.TryCreate();
         host.Renderer = renderer;
         host.Input.Source = new RaylibInputSource();
