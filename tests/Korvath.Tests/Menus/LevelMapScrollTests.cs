@@ -156,6 +156,26 @@ public sealed class LevelMapScrollTests : GameTest
     }
 
     [Fact]
+    public void Held_to_either_end_the_map_shows_the_first_and_the_last_level_whole()
+    {
+        var map = OpenMap();
+        var view = Screen(map.ScrollRect!.SceneObject);
+        bool Whole(int index)
+        {
+            var node = Screen(map.Items[index].SceneObject);
+            return node.X >= view.X && node.XMax <= view.XMax;
+        }
+        Assert.True(Whole(0));
+        var right = Screen(map.ButtonScrollRight!).Center;
+        input.Press(right);
+        Host.RunFrames(300);
+        input.Release(right);
+        AtRest(map);
+        Assert.False(map.ButtonScrollRight!.ActiveSelf);
+        Assert.True(Whole(map.Items.Count - 1));
+    }
+
+    [Fact]
     public void Every_level_shows_its_number_and_sits_inside_the_view_clear_of_the_arrows_and_of_each_other()
     {
         var map = OpenMap(5);

@@ -13,7 +13,7 @@ namespace Korvath.Content.Menus;
 /// </summary>
 public static class LevelMapView
 {
-    public static readonly Vector2 ViewportSize = new(1040f, 440f);
+    public static readonly Vector2 ViewportSize = new(1040f, 420f);
     private const float ArrowGap = 14f;
     private static readonly Vector2 ArrowSize = new(56f, 96f);
     private const float TrailWidth = 10f;
@@ -35,7 +35,7 @@ public static class LevelMapView
 
         int count = LevelController.LevelsCount;
         var scroll = UiBuilder.ScrollView("Levels", card.Transform, ViewportSize, new Vector2(LevelMapLayout.MapWidth(count), ViewportSize.Y),
-            horizontal: true, vertical: false, new Vector2(0.5f, 0.5f), new Vector2(0f, 0f));
+            horizontal: true, vertical: false, new Vector2(0.5f, 0.5f), new Vector2(0f, 6f));
         // A mouse drag moves the map; it coasts only a little after the button comes up.
         scroll.DecelerationRate = 0.01f;
         scroll.MaxGlideSpeed = 1000f;
@@ -77,6 +77,7 @@ public static class LevelMapView
     private static void TrailBar(Transform map, string name, Vector2 centre, Vector2 size)
     {
         var bar = UiBuilder.Image(name, map, size, UiStyle.PanelLightColor, new Vector2(0f, 0.5f), centre, TrailWidth / 2f);
+        bar.Rect.Pivot = new Vector2(0.5f, 0.5f);
         bar.RaycastTarget = false;
     }
 
@@ -84,6 +85,8 @@ public static class LevelMapView
     {
         var rect = UiBuilder.Rect("Level" + (index + 1), map, new Vector2(0f, 0.5f), LevelMapLayout.Position(index),
             new Vector2(LevelMapLayout.NodeSize, LevelMapLayout.NodeSize));
+        // Placed by its centre: the map centres the current level on this point.
+        rect.Pivot = new Vector2(0.5f, 0.5f);
         var item = rect.SceneObject.AddComponent<LevelMapItem>();
         var disc = rect.SceneObject.AddComponent<Image>();
         disc.Shape = ImageShape.Ellipse;
