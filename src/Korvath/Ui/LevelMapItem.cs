@@ -19,8 +19,9 @@ public sealed class LevelMapItem : Component
     public SceneObject? StarsHolder;
     public LevelCompleteStar[] Stars = [];
     public UiRect? NumberHolder;
-    /// <summary>Where the number sits on an open level, and under the padlock on a locked one.</summary>
+    /// <summary>Where the number sits: above the stars of a passed level, in the middle of the current one, under the padlock of a locked one.</summary>
     public Vector2 NumberPosition;
+    public Vector2 CurrentNumberPosition;
     public Vector2 LockedNumberPosition;
 
     public int levelNumber;
@@ -47,6 +48,7 @@ public sealed class LevelMapItem : Component
     public void SetCurrent()
     {
         SetNumberAndInfoButton();
+        ShowNumber(CurrentNumberPosition, UiStyle.TextColor);
         isCurrent = true;
         IsLocked = false;
         Lock?.SetActive(false);

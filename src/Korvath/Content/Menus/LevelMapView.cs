@@ -130,16 +130,17 @@ public static class LevelMapView
         item.Textfield = UiBuilder.Label(number.Transform, "", UiStyle.HeadingSize, TextAlignment.MiddleCenter, UiStyle.TextColor);
         item.Textfield.RaycastTarget = false;
         item.NumberHolder = number;
-        item.NumberPosition = new Vector2(0f, 8f);
+        item.NumberPosition = new Vector2(0f, 12f);
         item.LockedNumberPosition = new Vector2(0f, -22f);
 
-        var stars = UiBuilder.Rect("Stars", rect.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -34f), new Vector2(96f, 30f));
+        // The best stars under the number, kept inside the disc.
+        var stars = UiBuilder.Rect("Stars", rect.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -26f), new Vector2(84f, 28f));
         item.StarsHolder = stars.SceneObject;
         item.Stars = new LevelCompleteStar[3];
         for (int s = 0; s < 3; s++)
         {
-            var star = UiBuilder.Rect("Star" + (s + 1), stars.Transform, new Vector2(0.5f, 0.5f), new Vector2(-30f + s * 30f, s == 1 ? -4f : 0f),
-                new Vector2(30f, 30f));
+            var star = UiBuilder.Rect("Star" + (s + 1), stars.Transform, new Vector2(0.5f, 0.5f), new Vector2(-27f + s * 27f, s == 1 ? -3f : 0f),
+                new Vector2(26f, 26f));
             item.Stars[s] = star.SceneObject.AddComponent<LevelCompleteStar>();
             item.Stars[s].RaycastTarget = false;
         }
