@@ -8,7 +8,7 @@ namespace Korvath.Platform;
 /// <summary>
 /// Tells the player that a page did not open: the address, and whether it is on the clipboard.
 /// One card at a time above every screen (a second failure rewrites it); it survives scene loads
-/// and goes when its button is pressed.
+/// and goes when its button (or back) is pressed.
 /// </summary>
 public sealed class PageNotOpenedNotice
 {
@@ -51,8 +51,10 @@ public sealed class PageNotOpenedNotice
         advice = UiBuilder.Label(body.Transform, "", UiStyle.CaptionSize + 2f, color: UiStyle.TextMutedColor);
         advice.WordWrap = true;
 
-        UiBuilder.Button("Ok", card.Transform, "OK", new Vector2(200f, 60f), new Vector2(0.5f, 0f), new Vector2(0f, 50f), Close,
+        var ok = UiBuilder.Button("Ok", card.Transform, "OK", new Vector2(200f, 60f), new Vector2(0.5f, 0f), new Vector2(0f, 50f), Close,
             UiStyle.AccentColor);
+        // Back closes this card first, before the screen under it.
+        ok.SceneObject.AddComponent<Ui.PhysicalBackButton>();
     }
 
     /// <summary>The card on screen now, if any.</summary>

@@ -136,6 +136,27 @@ public sealed class UrlOpenerTests : GameTest
     }
 
     [Fact]
+    public void Back_closes_the_card_and_leaves_the_window_under_it_open()
+    {
+        var input = new Korvath.Engine.Input.ScriptedInput();
+        Host.Input.Source = input;
+        var canvas = Korvath.Engine.Ui.UiBuilder.Canvas("Screen");
+        int closedUnder = 0;
+        var under = Korvath.Engine.Ui.UiBuilder.Button("Close", canvas.Transform, "Close", new System.Numerics.Vector2(200f, 60f),
+            onClick: () => closedUnder++);
+        under.SceneObject.AddComponent<Korvath.Ui.PhysicalBackButton>();
+        Host.RunFrames(1);
+        UrlOpener.Current = new FailingOpener();
+        UrlOpener.Open("https://korvath.game/privacy");
+        Host.RunFrames(1);
+
+        input.TapKey(Korvath.Engine.Input.Key.Escape);
+        Host.RunFrames(2);
+        Assert.Null(PageNotOpenedNotice.Shown);
+        Assert.Equal(0, closedUnder);
+    }
+
+    [Fact]
     public void An_opened_page_shows_no_card_and_a_refused_one_is_not_put_on_the_clipboard()
     {
         var board = new RecordingClipboard(true);
