@@ -5,6 +5,7 @@ using Korvath.Desktop.Rendering;
 using Korvath.Engine;
 using Korvath.Engine.Diagnostics;
 using Korvath.Platform;
+using Korvath.Ui;
 using Raylib_cs;
 
 namespace Korvath.Desktop;
@@ -54,11 +55,13 @@ public static class WindowRunner
 
         var host = runner.Host;
         using var renderer = new RaylibRenderer();
+        AboutCredits.FontName = FontLocator.FamilyName(renderer.FontPath);
         using var audio = RaylibAudioBackend.TryCreate();
         host.Renderer = renderer;
         host.Input.Source = new RaylibInputSource();
         host.Audio.Backend = audio;
         UrlOpener.Current = new DesktopUrlOpener();
+        UrlOpener.Clipboard = new DesktopClipboard();
         // The first scene already sees the window's real size (the squarish rules depend on it).
         SyncScreen(host);
         runner.OpenFirstScene();

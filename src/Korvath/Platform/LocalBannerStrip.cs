@@ -20,7 +20,7 @@ public sealed class LocalBannerStrip
         SceneObject.DontDestroyOnLoad(root);
         var strip = UiBuilder.Image("Strip", canvas.Transform, Size, new Color(0.96f, 0.95f, 0.9f, 1f),
             new Vector2(0.5f, 0f), Vector2.Zero, UiStyle.SmallCornerRadius);
-        UiBuilder.Label(strip.Transform, "Ad  ·  Sharpen your spear: Korvath Arena Pass", UiStyle.BodySize,
+        UiBuilder.Label(strip.Transform, StandInAds.Banner(), UiStyle.BodySize,
             color: UiStyle.TextDarkColor);
         root.SetActive(false);
     }

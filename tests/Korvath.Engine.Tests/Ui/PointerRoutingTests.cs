@@ -147,4 +147,57 @@ public sealed class PointerRoutingTests : UiTestBase
         Assert.Equal(Vector2.Zero, view.Velocity);
         Assert.InRange(view.VerticalNormalizedPosition, 0f, later);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_drag_made_in_few_large_steps_glides_no_faster_than_the_limit(int steps)
+    {
+        var view = UiBuilder.ScrollView("List", Canvas.Transform, new Vector2(400, 300), new Vector2(400, 20000), false, true);
+        view.MaxGlideSpeed = 1200f;
+        Drag(Center, Center + new Vector2(0, 280), steps);
+        Assert.InRange(view.Velocity.Length(), 1f, 1200.01f);
+    }
+
+    [Fact]
+    public void A_press_catches_a_gliding_list_so_the_item_under_it_is_clicked()
+    {
+        var view = UiBuilder.ScrollView("List", Canvas.Transform, new Vector2(400, 300), new Vector2(400, 3000), false, true);
+        int clicks = 0;
+        var item = UiBuilder.Button("Item", view.Content!.Transform, "x", new Vector2(300, 2900), new Vector2(0.5f, 1f),
+            new Vector2(0, -50), () => clicks++);
+        Drag(Center + new Vector2(0, -100), Center + new Vector2(0, 100), steps: 2);
+        Assert.NotEqual(Vector2.Zero, view.Velocity);
+
+        Pointer.Press(Center);
+        Frame();
+        Assert.True(view.IsHeld);
+        Assert.Equal(Vector2.Zero, view.Velocity);
+        float held = view.VerticalNormalizedPosition;
+        Frame();
+        Frame();
+        Assert.Equal(held, view.VerticalNormalizedPosition);
+        Pointer.Release(Center);
+        Frame();
+        Assert.Equal(1, clicks);
+        Assert.False(view.IsHeld);
+    }
+
+    [Fact]
+    public void A_button_hears_its_press_and_its_release_also_when_a_drag_takes_the_press_away()
+    {
+        var view = UiBuilder.ScrollView("List", Canvas.Transform, new Vector2(400, 300), new Vector2(400, 3000), false, true);
+        var events = new List<string>();
+        var button = UiBuilder.Button("Item", view.Content!.Transform, "x", new Vector2(300, 2900), new Vector2(0.5f, 1f),
+            new Vector2(0, -50), () => events.Add("click"));
+        button.OnPress.AddListener(() => events.Add("press"));
+        button.OnRelease.AddListener(() => events.Add("release"));
+
+        Drag(Center, Center, steps: 1);
+        Assert.Equal(["press", "release", "click"], events);
+
+        events.Clear();
+        Drag(Center, Center + new Vector2(0, 120), steps: 3);
+        Assert.Equal(["press", "release"], events);
+    }
 }
