@@ -4,6 +4,7 @@ using Korvath.Desktop.Platform;
 using Korvath.Desktop.Rendering;
 using Korvath.Engine;
 using Korvath.Engine.Diagnostics;
+using Korvath.Engine.Input;
 using Korvath.Platform;
 using Raylib_cs;
 
@@ -50,7 +51,7 @@ public static class WindowRunner
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         Raylib.SetWindowMinSize(320, 240);
-        if (options.Fullscreen) Raylib.ToggleFullscreen();
+        if (options.Fullscreen) FullScreen.Toggle();
 
         var host = runner.Host;
         using var renderer = new RaylibRenderer();
@@ -68,7 +69,7 @@ public static class WindowRunner
         while (true)
         {
             if (Raylib.WindowShouldClose() || host.QuitRequested) break;
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
+            FullScreen.FollowMonitor();
             bool nowFocused = Raylib.IsWindowFocused();
             if (nowFocused != focused)
             {
@@ -79,6 +80,8 @@ public static class WindowRunner
             SyncScreen(host);
 
             runner.Frame(frames == 0 ? 1f / 60f : Raylib.GetFrameTime());
+            // Read from the frame's input, so a short tap between two frames toggles too.
+            if (host.Input.GetKeyDown(Key.F11)) FullScreen.Toggle();
             frames++;
             bool last = runner.LimitReached(frames);
             renderer.Present(last ? options.Screenshot : null);

@@ -11,6 +11,7 @@ namespace Korvath.Desktop.Input;
 public sealed class RaylibInputSource : IInputSource
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
+    private static readonly Key?[] KeyByCode = BuildKeyByCode();
 
     public void Poll(InputFrame frame)
     {
@@ -26,12 +27,20 @@ public sealed class RaylibInputSource : IInputSource
         frame.Wheel = Raylib.GetMouseWheelMoveV();
 
         foreach (var (key, raylibKey) in KeyMap)
-        {
             if (Raylib.IsKeyDown(raylibKey)) frame.SetKeyHeld(key, true);
-            if (Raylib.IsKeyPressed(raylibKey)) frame.SetKeyPressed(key);
-        }
+        // The window's queue keeps every press since the last poll, also one already released
+        // (a short tap falls between two frames); comparing held states would miss it.
+        for (int code = Raylib.GetKeyPressed(); code > 0; code = Raylib.GetKeyPressed())
+            if (code < KeyByCode.Length && KeyByCode[code] is Key pressed) frame.SetKeyPressed(pressed);
         for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
             if (c <= char.MaxValue) frame.AddText((char)c);
+    }
+
+    private static Key?[] BuildKeyByCode()
+    {
+        var byCode = new Key?[KeyMap.Max(static k => (int)k.Raylib) + 1];
+        foreach (var (key, raylibKey) in KeyMap) byCode[(int)raylibKey] = key;
+        return byCode;
     }
 
     private static (Key, KeyboardKey)[] BuildKeyMap()
