@@ -13,12 +13,14 @@ namespace Korvath.Desktop;
 /// <summary>The windowed loop: a resizable Raylib window, F11 for full screen, Escape as back.</summary>
 public static class WindowRunner
 {
-    /// <summary>True when some display server is there to open a window on.</summary>
+    /// <summary>
+    /// True when an X display is named to open a window on. The window library speaks X11 only
+    /// (a Wayland desktop offers its X compatibility display through DISPLAY); without one it crashes.
+    /// </summary>
     public static bool DisplayAvailable()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
-        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-               || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
     }
 
     /// <summary>Dots per inch of the window's monitor from its physical size, when the system reports one.</summary>
@@ -40,7 +42,7 @@ public static class WindowRunner
 
     public static int Run(GameRunner runner, CommandLine options)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(NativeLogRouting.Install() ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Korvath");
         if (!Raylib.IsWindowReady())
