@@ -35,8 +35,7 @@ public static class WindowRunner
     private static void SyncScreen(EngineHost host)
     {
         var screen = host.Rendering.Screen;
-        screen.Width = Math.Max(1, Raylib.GetRenderWidth());
-        screen.Height = Math.Max(1, Raylib.GetRenderHeight());
+        screen.SetWindowSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         screen.Dpi = MonitorDpi(screen.Dpi);
     }
 
@@ -59,7 +58,7 @@ public static class WindowRunner
         using var renderer = new RaylibRenderer();
         using var audio = RaylibAudioBackend.TryCreate();
         host.Renderer = renderer;
-        host.Input.Source = new RaylibInputSource();
+        host.Input.Source = new RaylibInputSource(host.Rendering.Screen);
         host.Audio.Backend = audio;
         UrlOpener.Current = new DesktopUrlOpener();
         // The first scene already sees the window's real size (the squarish rules depend on it).

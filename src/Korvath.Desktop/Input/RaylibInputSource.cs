@@ -1,14 +1,15 @@
 using System.Numerics;
 using Korvath.Engine.Input;
+using Korvath.Engine.Rendering;
 using Raylib_cs;
 
 namespace Korvath.Desktop.Input;
 
 /// <summary>
 /// Mouse, wheel and keyboard from the Raylib window. Raylib measures from the top-left corner
-/// in window units; the engine wants render pixels from the bottom-left, y up.
+/// in window units; the engine wants render pixels from the bottom-left of the game's area, y up.
 /// </summary>
-public sealed class RaylibInputSource : IInputSource
+public sealed class RaylibInputSource(ScreenInfo screen) : IInputSource
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
     private static readonly Key?[] KeyByCode = BuildKeyByCode();
@@ -20,7 +21,8 @@ public sealed class RaylibInputSource : IInputSource
         float sx = renderW / (float)Math.Max(1, Raylib.GetScreenWidth());
         float sy = renderH / (float)Math.Max(1, Raylib.GetScreenHeight());
         var m = Raylib.GetMousePosition();
-        frame.PointerPosition = new Vector2(m.X * sx, renderH - m.Y * sy);
+        // Counted from the top of the strip kept at the bottom of the window, where the game's area starts.
+        frame.PointerPosition = new Vector2(m.X * sx, renderH - m.Y * sy - screen.BottomInset);
         frame.SetButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
         frame.SetButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
         frame.SetButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
