@@ -58,7 +58,8 @@ public static class WindowRunner
         using var renderer = new RaylibRenderer();
         using var audio = RaylibAudioBackend.TryCreate();
         host.Renderer = renderer;
-        host.Input.Source = new RaylibInputSource(host.Rendering.Screen);
+        using var buttonPresses = X11ButtonPresses.TryOpen();
+        host.Input.Source = new RaylibInputSource(host.Rendering.Screen, buttonPresses);
         host.Audio.Backend = audio;
         UrlOpener.Current = new DesktopUrlOpener();
         // The first scene already sees the window's real size (the squarish rules depend on it).

@@ -9,8 +9,10 @@ namespace Korvath.Desktop.Input;
 /// Mouse, wheel and keyboard from the Raylib window. Raylib measures from the top-left corner
 /// in window units; the engine wants render pixels from the bottom-left of the game's area, y up.
 /// </summary>
-public sealed class RaylibInputSource(ScreenInfo screen) : IInputSource
+public sealed class RaylibInputSource(ScreenInfo screen, X11ButtonPresses? buttonPresses = null) : IInputSource
 {
+    private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+
     private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
     private static readonly Key?[] KeyByCode = BuildKeyByCode();
 
@@ -23,9 +25,19 @@ public sealed class RaylibInputSource(ScreenInfo screen) : IInputSource
         var m = Raylib.GetMousePosition();
         // Counted from the top of the strip kept at the bottom of the window, where the game's area starts.
         frame.PointerPosition = new Vector2(m.X * sx, renderH - m.Y * sy - screen.BottomInset);
-        frame.SetButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
-        frame.SetButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
-        frame.SetButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        for (int b = 0; b < Buttons.Length; b++)
+        {
+            frame.SetButton(b, Raylib.IsMouseButtonDown(Buttons[b]));
+            if (Raylib.IsMouseButtonPressed(Buttons[b])) frame.SetButtonPressed(b);
+        }
+        if (buttonPresses != null)
+        {
+            // Presses come from the whole display; only those over this window, while it has the focus, are ours.
+            var presses = buttonPresses.Drain();
+            if (Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen())
+                for (int b = 0; b < presses.Length; b++)
+                    if (presses[b]) frame.SetButtonPressed(b);
+        }
         frame.Wheel = Raylib.GetMouseWheelMoveV();
 
         foreach (var (key, raylibKey) in KeyMap)
