@@ -26,6 +26,13 @@ public sealed class ConsoleLogSink : ILogSink, IDisposable
         try
         {
             LogFileRotation.Rotate(logFile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Earlier logs that cannot be moved (another copy of the game holds one) are written over.
+        }
+        try
+        {
             file = new StreamWriter(new FileStream(logFile, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
