@@ -22,7 +22,8 @@ public sealed class CommandLine
           --report FILE         write a JSON summary at exit
           --fullscreen          start in full screen (F11 toggles)
           --window WxH          window size in pixels (default 1280x720)
-          --log-level LEVEL     debug, info, warning, error or none (default info)
+          --log-level LEVEL     what the console shows: debug, info, warning, error or none
+                                (default warning; the log file keeps every line)
           --help                show this text
         """;
 
@@ -41,7 +42,7 @@ public sealed class CommandLine
     public bool Fullscreen { get; private set; }
     public int WindowWidth { get; private set; } = 1280;
     public int WindowHeight { get; private set; } = 720;
-    public Engine.Diagnostics.LogLevel LogLevel { get; private set; } = Engine.Diagnostics.LogLevel.Info;
+    public Engine.Diagnostics.LogLevel LogLevel { get; private set; } = Engine.Diagnostics.LogLevel.Warning;
     public bool Help { get; private set; }
 
     /// <summary>Parses the arguments; throws <see cref="CommandLineException"/> with a message for the user.</summary>

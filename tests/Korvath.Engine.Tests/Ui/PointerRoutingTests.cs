@@ -21,6 +21,20 @@ public sealed class PointerRoutingTests : UiTestBase
     }
 
     [Fact]
+    public void A_quick_click_that_ends_before_the_frame_still_clicks()
+    {
+        int count = 0;
+        UiBuilder.Button("B", Canvas.Transform, "Go", new Vector2(200, 80), onClick: () => count++);
+        Pointer.Move(new Vector2(10, 10));
+        Frame();
+        // The pointer arrives and clicks within one frame.
+        Pointer.ClickBetweenPolls(Center);
+        Frame();
+        Frame();
+        Assert.Equal(1, count);
+    }
+
+    [Fact]
     public void A_button_that_is_not_interactable_ignores_clicks_but_still_blocks_the_game()
     {
         int count = 0;
