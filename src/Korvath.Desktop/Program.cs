@@ -50,6 +50,9 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
     return 1;
 }
 
+// The host owns the log, so it exists before the first line; its preferences follow below.
+var host = new EngineHost();
+
 // The file keeps every line at its level; --log-level only widens or narrows the console.
 using var sink = new ConsoleLogSink(Path.Combine(dataDir, "korvath.log"), options.LogLevel);
 Log.Sink = sink;
@@ -58,7 +61,7 @@ Log.Info($"Korvath {typeof(GameRunner).Assembly.GetName().Version} — data fold
 
 // Preferences live in the data folder; an unreadable file is moved aside and the game starts fresh.
 var preferences = new FilePreferences(dataDir);
-var host = new EngineHost(preferences);
+host.Preferences = preferences;
 preferences.Attach(host);
 Storage.Init();
 var runner = new GameRunner(options, host);

@@ -21,13 +21,23 @@ namespace Korvath.Engine;
 /// </summary>
 public sealed class EngineHost
 {
-    private static EngineHost? current;
+    // The host of each logical flow (a test, the desktop's main loop), so that hosts on two
+    // flows never see each other. While a host runs one of its entry points the thread-static
+    // below answers first: every engine and game call inside a frame reads it, and a thread
+    // static costs a fraction of an async-local lookup.
+    private static readonly AsyncLocal<EngineHost?> flowHost = new();
+    [ThreadStatic] private static EngineHost? runningHost;
+    private static EngineHost? latest;
+
     private readonly ConcurrentQueue<Action> mainThreadQueue = new();
+    private object?[] slots = Array.Empty<object?>();
     private double accumulator;
 
     public EngineHost(IPreferences? preferences = null)
     {
-        current = this;
+        flowHost.Value = this;
+        if (runningHost != null) runningHost = this;
+        Volatile.Write(ref latest, this);
         Preferences = preferences ?? new MemoryPreferences();
         Time = new TimeState();
         Objects = new ObjectRegistry(this);
@@ -44,8 +54,18 @@ public sealed class EngineHost
         Rendering = new RenderSystem(this);
     }
 
-    /// <summary>The running host; a fresh headless one is made on first use.</summary>
-    public static EngineHost Current => current ?? new EngineHost();
+    /// <summary>The host of this flow (the last one made or run on it); a fresh headless one is made on first use.</summary>
+    public static EngineHost Current => runningHost ?? flowHost.Value ?? new EngineHost();
+
+    /// <summary>The host of this flow, or null when none was made on it.</summary>
+    public static EngineHost? CurrentOrNull => runningHost ?? flowHost.Value;
+
+    /// <summary>
+    /// The host of this flow, else the host made last in the process: threads the engine does
+    /// not start (a native audio or logging thread) carry no flow, and their lines belong to
+    /// the one host a player's process runs.
+    /// </summary>
+    internal static EngineHost? CurrentOrLatest => runningHost ?? flowHost.Value ?? Volatile.Read(ref latest);
 
     /// <summary>The random seed of a host made by <see cref="Reset"/>, so that test runs repeat exactly.</summary>
     public const int ResetSeed = 1234;
@@ -56,10 +76,57 @@ public sealed class EngineHost
     /// </summary>
     public static EngineHost Reset(IPreferences? preferences = null)
     {
-        current = null;
-        Mathematics.Rand.Seed(ResetSeed);
-        return new EngineHost(preferences);
+        var host = new EngineHost(preferences);
+        host.Random = new Random(ResetSeed);
+        return host;
     }
+
+    /// <summary>The random source behind <see cref="Mathematics.Rand"/>.</summary>
+    internal Random Random { get; set; } = new();
+
+    /// <summary>Where this host's log lines go, and how many warnings and errors it logged.</summary>
+    public LogBook Logging { get; } = new();
+
+    /// <summary>
+    /// The one <typeparamref name="T"/> this host owns, made by <paramref name="create"/> on first
+    /// use. Layers above the engine keep their per-run state here, so a new host starts them fresh.
+    /// </summary>
+    public T Slot<T>(Func<EngineHost, T> create) where T : class
+    {
+        int index = SlotIndex<T>.Value;
+        var current = slots;
+        if ((uint)index < (uint)current.Length && current[index] is T found) return found;
+        return AddSlot(index, create);
+    }
+
+    private T AddSlot<T>(int index, Func<EngineHost, T> create) where T : class
+    {
+        if (index >= slots.Length) Array.Resize(ref slots, Math.Max(index + 1, slots.Length * 2));
+        var made = create(this);
+        slots[index] = made;
+        return made;
+    }
+
+    private static class SlotCounter
+    {
+        public static int Next = -1;
+    }
+
+    private static class SlotIndex<T>
+    {
+        public static readonly int Value = Interlocked.Increment(ref SlotCounter.Next);
+    }
+
+    /// <summary>Makes this host the running one on this thread until the returned value is restored.</summary>
+    private EngineHost? Enter()
+    {
+        var previous = runningHost;
+        runningHost = this;
+        flowHost.Value = this;
+        return previous;
+    }
+
+    private static void Leave(EngineHost? previous) => runningHost = previous;
 
     public IPreferences Preferences { get; set; }
     public TimeState Time { get; }
@@ -97,7 +164,13 @@ public sealed class EngineHost
     /// <summary>Runs one frame that took <paramref name="realDeltaSeconds"/> of real time.</summary>
     public void Tick(float realDeltaSeconds)
     {
-        current = this;
+        var previous = Enter();
+        try { RunFrame(realDeltaSeconds); }
+        finally { Leave(previous); }
+    }
+
+    private void RunFrame(float realDeltaSeconds)
+    {
         var t = Time;
         float unscaled = Math.Clamp(realDeltaSeconds, 0f, t.MaximumDeltaTime);
         float scaled = unscaled * t.TimeScale;
@@ -163,16 +236,26 @@ public sealed class EngineHost
     {
         if (HasFocus == hasFocus) return;
         HasFocus = hasFocus;
-        Objects.SendApplicationEvent(c => c.CallOnApplicationFocus(hasFocus));
-        FocusChanged?.Invoke(hasFocus);
+        var previous = Enter();
+        try
+        {
+            Objects.SendApplicationEvent(c => c.CallOnApplicationFocus(hasFocus));
+            FocusChanged?.Invoke(hasFocus);
+        }
+        finally { Leave(previous); }
     }
 
     public void SendPause(bool paused)
     {
         if (IsPaused == paused) return;
         IsPaused = paused;
-        Objects.SendApplicationEvent(c => c.CallOnApplicationPause(paused));
-        PauseChanged?.Invoke(paused);
+        var previous = Enter();
+        try
+        {
+            Objects.SendApplicationEvent(c => c.CallOnApplicationPause(paused));
+            PauseChanged?.Invoke(paused);
+        }
+        finally { Leave(previous); }
     }
 
     /// <summary>Asks the platform loop to stop after this frame.</summary>
@@ -183,14 +266,19 @@ public sealed class EngineHost
     {
         if (HasQuit) return;
         HasQuit = true;
-        Objects.SendApplicationEvent(static c => c.CallOnApplicationQuit(), includeInactive: true);
-        Quitting?.Invoke();
-        Objects.DestroyAllExceptPersistent(includePersistent: true);
-        Physics.Clear();
-        Tweens.Clear();
-        Routines.Clear();
-        Calls.Clear();
-        try { Preferences.Flush(); }
-        catch (Exception e) { Log.Error($"Saving preferences at quit failed: {e.Message}"); }
+        var previous = Enter();
+        try
+        {
+            Objects.SendApplicationEvent(static c => c.CallOnApplicationQuit(), includeInactive: true);
+            Quitting?.Invoke();
+            Objects.DestroyAllExceptPersistent(includePersistent: true);
+            Physics.Clear();
+            Tweens.Clear();
+            Routines.Clear();
+            Calls.Clear();
+            try { Preferences.Flush(); }
+            catch (Exception e) { Log.Error($"Saving preferences at quit failed: {e.Message}"); }
+        }
+        finally { Leave(previous); }
     }
 }

@@ -17,11 +17,10 @@ public abstract class EngineTest : IDisposable
 {
     protected EngineTest()
     {
-        Log.Reset();
+        Host = EngineHost.Reset();
         LogSink = new MemoryLogSink();
         Log.Sink = LogSink;
         Log.MinimumLevel = LogLevel.Debug;
-        Host = EngineHost.Reset();
     }
 
     protected EngineHost Host { get; }

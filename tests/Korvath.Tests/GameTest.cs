@@ -20,12 +20,11 @@ public abstract class GameTest : IDisposable
 {
     protected GameTest()
     {
-        Log.Reset();
+        Preferences = new MemoryPreferences();
+        Host = EngineHost.Reset(Preferences);
         LogSink = new MemoryLogSink();
         Log.Sink = LogSink;
         Log.MinimumLevel = LogLevel.Debug;
-        Preferences = new MemoryPreferences();
-        Host = EngineHost.Reset(Preferences);
         GameState.ResetForTests();
     }
 
@@ -42,6 +41,8 @@ public abstract class GameTest : IDisposable
     protected EngineHost Restart(IPreferences preferences)
     {
         Host = EngineHost.Reset(preferences);
+        Log.Sink = LogSink;
+        Log.MinimumLevel = LogLevel.Debug;
         GameState.ResetForTests();
         Storage.Init();
         return Host;

@@ -8,43 +8,40 @@ public interface ILogSink
     void Write(LogLevel level, string message);
 }
 
-/// <summary>The engine's logging front: three levels, counters for the exit report.</summary>
+/// <summary>
+/// The engine's logging front: three levels, counters for the exit report. Lines go to the
+/// current host's <see cref="LogBook"/>; before any host exists they are counted and dropped.
+/// </summary>
 public static class Log
 {
-    private static readonly object Gate = new();
+    private static readonly LogBook Detached = new();
 
-    public static ILogSink? Sink { get; set; }
-    public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
-    public static int ErrorCount { get; private set; }
-    public static int WarningCount { get; private set; }
+    private static LogBook Book => EngineHost.CurrentOrLatest?.Logging ?? Detached;
+
+    public static ILogSink? Sink
+    {
+        get => Book.Sink;
+        set => Book.Sink = value;
+    }
+
+    public static LogLevel MinimumLevel
+    {
+        get => Book.MinimumLevel;
+        set => Book.MinimumLevel = value;
+    }
+
+    public static int ErrorCount => Book.ErrorCount;
+    public static int WarningCount => Book.WarningCount;
 
     public static void Debug(object? message) => Write(LogLevel.Debug, message);
     public static void Info(object? message) => Write(LogLevel.Info, message);
     public static void Warning(object? message) => Write(LogLevel.Warning, message);
     public static void Error(object? message) => Write(LogLevel.Error, message);
 
-    public static void Write(LogLevel level, object? message)
-    {
-        lock (Gate)
-        {
-            if (level == LogLevel.Error) ErrorCount++;
-            else if (level == LogLevel.Warning) WarningCount++;
-            if (level < MinimumLevel) return;
-            Sink?.Write(level, message?.ToString() ?? "null");
-        }
-    }
+    public static void Write(LogLevel level, object? message) => Book.Write(level, message);
 
-    /// <summary>Clears counters and the sink; used by test fixtures between tests.</summary>
-    public static void Reset()
-    {
-        lock (Gate)
-        {
-            ErrorCount = 0;
-            WarningCount = 0;
-            Sink = null;
-            MinimumLevel = LogLevel.Info;
-        }
-    }
+    /// <summary>Clears the current host's counters and sink.</summary>
+    public static void Reset() => Book.Reset();
 }
 
 /// <summary>Keeps every line in memory; tests assert on it.</summary>

@@ -2,13 +2,13 @@ namespace Korvath.Engine.Mathematics;
 
 /// <summary>
 /// The one random source of the game. Float ranges include both ends, integer ranges exclude
-/// the upper end. Seedable so that runs and tests repeat.
+/// the upper end. Seedable so that runs and tests repeat. Each host has its own source.
 /// </summary>
 public static class Rand
 {
-    private static Random source = new();
+    private static Random source => EngineHost.Current.Random;
 
-    public static void Seed(int seed) => source = new Random(seed);
+    public static void Seed(int seed) => EngineHost.Current.Random = new Random(seed);
 
     /// <summary>A uniform value in [0, 1], both ends included.</summary>
     public static float Value => (float)(source.Next(0, int.MaxValue) / (double)(int.MaxValue - 1));
@@ -17,5 +17,5 @@ public static class Rand
 
     public static int Range(int min, int max) => max <= min ? min : source.Next(min, max);
 
-    public static void Reset() => source = new Random();
+    public static void Reset() => EngineHost.Current.Random = new Random();
 }

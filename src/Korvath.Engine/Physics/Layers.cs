@@ -12,13 +12,14 @@ public static class Layers
     /// <summary>Colliders on this layer are skipped by queries that use the default mask.</summary>
     public const int IgnoreQueries = 2;
 
-    private static readonly string?[] Names = CreateDefaults();
+    private static string?[] Names => EngineHost.Current.Physics.LayerNames;
 
     /// <summary>Gives a layer a name; a name can belong to one layer only.</summary>
     public static void Define(int index, string name)
     {
         if (index is < 0 or >= Count) throw new ArgumentOutOfRangeException(nameof(index), "Layers are 0..31.");
         ArgumentException.ThrowIfNullOrEmpty(name);
+        var Names = Layers.Names;
         for (int i = 0; i < Count; i++)
             if (i != index && Names[i] == name) Names[i] = null;
         Names[index] = name;
@@ -27,6 +28,7 @@ public static class Layers
     /// <summary>The layer with this name, or -1.</summary>
     public static int NameToLayer(string name)
     {
+        var Names = Layers.Names;
         for (int i = 0; i < Count; i++)
             if (Names[i] == name) return i;
         return -1;
@@ -47,7 +49,7 @@ public static class Layers
         return mask;
     }
 
-    private static string?[] CreateDefaults()
+    internal static string?[] CreateDefaults()
     {
         var names = new string?[Count];
         names[Default] = "Default";

@@ -21,6 +21,9 @@ public sealed partial class PhysicsWorld
 {
     public static readonly Vector2 DefaultGravity = new(0f, -9.81f);
 
+    /// <summary>The names of this host's object layers (see <see cref="Layers"/>).</summary>
+    internal readonly string?[] LayerNames = Layers.CreateDefaults();
+
     private readonly World world;
     private readonly List<PhysicsBody> bodies = new();
     private readonly Dictionary<SceneObject, PhysicsBody> implicitBodies = new();

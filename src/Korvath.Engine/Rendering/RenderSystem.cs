@@ -19,6 +19,11 @@ public sealed class RenderSystem
 
     internal RenderSystem(EngineHost host) => Host = host;
 
+    /// <summary>This host's sorting layers in drawing order (see <see cref="SortingLayers"/>).</summary>
+    internal string[] SortingLayerNames = { SortingLayers.Backgrond, SortingLayers.Default };
+
+    internal int SortingLayerVersion = SortingLayers.NextVersion();
+
     internal EngineHost Host { get; }
 
     public ScreenInfo Screen { get; } = new();

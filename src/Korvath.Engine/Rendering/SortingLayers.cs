@@ -2,7 +2,7 @@ namespace Korvath.Engine.Rendering;
 
 /// <summary>
 /// The named sorting layers in drawing order (first drawn first). "Default" always exists;
-/// an unknown layer name sorts as "Default".
+/// an unknown layer name sorts as "Default". The layers belong to the current host.
 /// </summary>
 public static class SortingLayers
 {
@@ -11,10 +11,16 @@ public static class SortingLayers
     /// <summary>The game's drag-line layer, spelt as the game's data spells it; drawn under Default.</summary>
     public const string Backgrond = "Backgrond";
 
-    private static string[] names = { Backgrond, Default };
+    private static int lastVersion;
 
-    /// <summary>Bumped on every definition so renderers refresh their cached layer index.</summary>
-    internal static int Version { get; private set; } = 1;
+    private static RenderSystem Table => EngineHost.Current.Rendering;
+
+    private static string[] names => Table.SortingLayerNames;
+
+    /// <summary>Changes on every definition (unique across hosts) so renderers refresh their cached layer index.</summary>
+    internal static int Version => Table.SortingLayerVersion;
+
+    internal static int NextVersion() => Interlocked.Increment(ref lastVersion);
 
     public static IReadOnlyList<string> Names => names;
 
@@ -29,8 +35,9 @@ public static class SortingLayers
             if (!list.Contains(n)) list.Add(n);
         }
         if (!list.Contains(Default)) list.Insert(0, Default);
-        names = list.ToArray();
-        Version++;
+        var table = Table;
+        table.SortingLayerNames = list.ToArray();
+        table.SortingLayerVersion = NextVersion();
     }
 
     /// <summary>Drawing rank of a layer; unknown names rank as "Default".</summary>
