@@ -27,7 +27,9 @@ public sealed class AimTips : Component
     /// <summary>The last dot is drawn this much smaller than the first.</summary>
     public const float LastDotShrink = 0.3f;
 
-    private static AimTips? current;
+    private static SessionState S => GameSession.Get<SessionState>();
+
+    private static AimTips? current { get => S.current; set => S.current = value; }
 
     public static AimTips? instance => current;
 
@@ -278,5 +280,11 @@ public sealed class AimTips : Component
     {
         for (int i = 0; i < points.Count; i++) EngineObject.Destroy(points[i]);
         CreateTrajectoryPoints();
+    }
+
+    /// <summary>This holder's part of the game session.</summary>
+    private sealed class SessionState
+    {
+        public AimTips? current;
     }
 }

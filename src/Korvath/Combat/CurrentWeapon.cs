@@ -1,3 +1,4 @@
+using Korvath.Core;
 using Korvath.Engine.Scenes;
 
 namespace Korvath.Combat;
@@ -8,7 +9,9 @@ namespace Korvath.Combat;
 /// </summary>
 public sealed class CurrentWeapon : Component
 {
-    public static CurrentWeapon? instance;
+    private static SessionState S => GameSession.Get<SessionState>();
+
+    public static CurrentWeapon? instance { get => S.instance; set => S.instance = value; }
 
     public float burnDamagePerSecond = 2f;
     public float burnDuration = 3f;
@@ -31,5 +34,11 @@ public sealed class CurrentWeapon : Component
     {
         _ = index;
         _ = slot;
+    }
+
+    /// <summary>This holder's part of the game session.</summary>
+    private sealed class SessionState
+    {
+        public CurrentWeapon? instance;
     }
 }

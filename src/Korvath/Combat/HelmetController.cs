@@ -13,11 +13,13 @@ public sealed class HelmetController : Component
     public const string HelmetTag = "helmet";
     public const float DestroyAfterRelease = 6f;
 
+    private static SessionState S => GameSession.Get<SessionState>();
+
     /// <summary>A helmet of kind 1 was struck; the argument is the projectile's x velocity.</summary>
-    public static event Action<float>? OnHit;
+    public static event Action<float>? OnHit { add => S.OnHit += value; remove => S.OnHit -= value; }
 
     /// <summary>The player's own helmet fell off; the equipment undoes the helmet's effects.</summary>
-    public static event Action? OnPlayerHelmetRemoved;
+    public static event Action? OnPlayerHelmetRemoved { add => S.OnPlayerHelmetRemoved += value; remove => S.OnPlayerHelmetRemoved -= value; }
 
     public List<AudioClip> hitSounds = new();
     public int hitsLeft = 1;
@@ -34,7 +36,7 @@ public sealed class HelmetController : Component
         if (isReleased) return;
         hitsLeft -= 1;
         if (hitsLeft <= 0) Release();
-        if (kind == 1) OnHit?.Invoke(velocityX);
+        if (kind == 1) S.OnHit?.Invoke(velocityX);
     }
 
     public void ReleseHelmet()
@@ -50,13 +52,20 @@ public sealed class HelmetController : Component
         Transform.SetParent(null);
         var body = GetComponent<RigidBody2D>();
         if (body != null) body.BodyType = BodyKind.Dynamic;
-        if (isPlayerHelmet) OnPlayerHelmetRemoved?.Invoke();
+        if (isPlayerHelmet) S.OnPlayerHelmetRemoved?.Invoke();
     }
 
     /// <summary>Drops every subscriber (test fixtures and scene changes).</summary>
     public static void Reset()
     {
-        OnHit = null;
-        OnPlayerHelmetRemoved = null;
+        S.OnHit = null;
+        S.OnPlayerHelmetRemoved = null;
+    }
+
+    /// <summary>This holder's part of the game session.</summary>
+    private sealed class SessionState
+    {
+        public Action<float>? OnHit;
+        public Action? OnPlayerHelmetRemoved;
     }
 }

@@ -11,8 +11,10 @@ namespace Korvath.Combat;
 /// <summary>The player's death: the figure becomes a ragdoll, the throwing stops and the level learns of it.</summary>
 public sealed class P_Dead : Component
 {
+    private static SessionState S => GameSession.Get<SessionState>();
+
     /// <summary>A duel player died; the argument is that player's number.</summary>
-    public static event Action<int>? OnPlayerDead;
+    public static event Action<int>? OnPlayerDead { add => S.OnPlayerDead += value; remove => S.OnPlayerDead -= value; }
 
     public List<RigidBody2D> bodyParts = new();
     public List<HingeJoint2D> joints = new();
@@ -48,7 +50,7 @@ public sealed class P_Dead : Component
         helmet?.ReleseHelmet();
 
         if (!health.isTwoPlayers) return;
-        OnPlayerDead?.Invoke(health.playerNumber);
+        S.OnPlayerDead?.Invoke(health.playerNumber);
         if (removeAfterDeath != null) EngineObject.Destroy(removeAfterDeath, 2f);
         DestroyAfterTime();
     }
@@ -87,5 +89,11 @@ public sealed class P_Dead : Component
 
     public void DestroyAfterTime() => EngineObject.Destroy(SceneObject, 4f);
 
-    public static void Reset() => OnPlayerDead = null;
+    public static void Reset() => S.OnPlayerDead = null;
+
+    /// <summary>This holder's part of the game session.</summary>
+    private sealed class SessionState
+    {
+        public Action<int>? OnPlayerDead;
+    }
 }

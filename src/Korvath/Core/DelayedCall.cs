@@ -19,11 +19,13 @@ public sealed class DelayedCall : Component
         public bool removed;
     }
 
-    private static readonly List<Pending> pending = new();
+    private static SessionState S => GameSession.Get<SessionState>();
+
+    private static List<Pending> pending => S.pending;
     private static readonly Predicate<Pending> Removed = p => p.removed;
-    private static int idCounter;
-    private static int lastFrame = -1;
-    private static bool walking;
+    private static int idCounter { get => S.idCounter; set => S.idCounter = value; }
+    private static int lastFrame { get => S.lastFrame; set => S.lastFrame = value; }
+    private static bool walking { get => S.walking; set => S.walking = value; }
 
     /// <summary>Calls not yet run or removed.</summary>
     public static int PendingCount
@@ -90,5 +92,14 @@ public sealed class DelayedCall : Component
         idCounter = 0;
         lastFrame = -1;
         walking = false;
+    }
+
+    /// <summary>This holder's part of the game session.</summary>
+    private sealed class SessionState
+    {
+        public readonly List<Pending> pending = new();
+        public int idCounter;
+        public int lastFrame = -1;
+        public bool walking;
     }
 }

@@ -8,28 +8,30 @@ public static class GlobalVariables
     public const string NotificationsDisabledKey = "notifications_disabled";
     public const string ScreenFlipKey = "scrflp";
 
-    public static bool layoutUnmirrored;
-    public static bool soundOn;
-    public static bool musicOn;
-    public static bool musicPausedByFocusLoss;
-    public static int backgroundId;
-    public static bool invitationOn = true;
-    public static int aimingTipMode;
-    public static bool tutorialCompleted;
-    public static string? sceneAfterTutorial;
-    public static int NumberOfSessions;
-    public static bool settingsLoaded;
-    public static int deathStreak;
-    public static bool exitingScene;
-    public static bool roundOver;
-    public static bool godMode;
-    public static bool promoShown;
-    public static bool ShownRateUsThisSession;
-    public static bool crossPromoShown;
+    private static SessionState S => GameSession.Get<SessionState>();
 
-    private static bool? notificationsEnabled;
-    private static bool? screenFlipped;
-    private static bool debugMode;
+    public static bool layoutUnmirrored { get => S.layoutUnmirrored; set => S.layoutUnmirrored = value; }
+    public static bool soundOn { get => S.soundOn; set => S.soundOn = value; }
+    public static bool musicOn { get => S.musicOn; set => S.musicOn = value; }
+    public static bool musicPausedByFocusLoss { get => S.musicPausedByFocusLoss; set => S.musicPausedByFocusLoss = value; }
+    public static int backgroundId { get => S.backgroundId; set => S.backgroundId = value; }
+    public static bool invitationOn { get => S.invitationOn; set => S.invitationOn = value; }
+    public static int aimingTipMode { get => S.aimingTipMode; set => S.aimingTipMode = value; }
+    public static bool tutorialCompleted { get => S.tutorialCompleted; set => S.tutorialCompleted = value; }
+    public static string? sceneAfterTutorial { get => S.sceneAfterTutorial; set => S.sceneAfterTutorial = value; }
+    public static int NumberOfSessions { get => S.NumberOfSessions; set => S.NumberOfSessions = value; }
+    public static bool settingsLoaded { get => S.settingsLoaded; set => S.settingsLoaded = value; }
+    public static int deathStreak { get => S.deathStreak; set => S.deathStreak = value; }
+    public static bool exitingScene { get => S.exitingScene; set => S.exitingScene = value; }
+    public static bool roundOver { get => S.roundOver; set => S.roundOver = value; }
+    public static bool godMode { get => S.godMode; set => S.godMode = value; }
+    public static bool promoShown { get => S.promoShown; set => S.promoShown = value; }
+    public static bool ShownRateUsThisSession { get => S.ShownRateUsThisSession; set => S.ShownRateUsThisSession = value; }
+    public static bool crossPromoShown { get => S.crossPromoShown; set => S.crossPromoShown = value; }
+
+    private static bool? notificationsEnabled { get => S.notificationsEnabled; set => S.notificationsEnabled = value; }
+    private static bool? screenFlipped { get => S.screenFlipped; set => S.screenFlipped = value; }
+    private static bool debugMode { get => S.debugMode; set => S.debugMode = value; }
 
     /// <summary>True unless the preference "notifications_disabled" holds a non-zero int; read once, then cached.</summary>
     public static bool NotificationsEnabled
@@ -92,5 +94,31 @@ public static class GlobalVariables
         notificationsEnabled = null;
         screenFlipped = null;
         debugMode = false;
+    }
+
+    /// <summary>This holder's part of the game session.</summary>
+    private sealed class SessionState
+    {
+        public bool layoutUnmirrored;
+        public bool soundOn;
+        public bool musicOn;
+        public bool musicPausedByFocusLoss;
+        public int backgroundId;
+        public bool invitationOn = true;
+        public int aimingTipMode;
+        public bool tutorialCompleted;
+        public string? sceneAfterTutorial;
+        public int NumberOfSessions;
+        public bool settingsLoaded;
+        public int deathStreak;
+        public bool exitingScene;
+        public bool roundOver;
+        public bool godMode;
+        public bool promoShown;
+        public bool ShownRateUsThisSession;
+        public bool crossPromoShown;
+        public bool? notificationsEnabled;
+        public bool? screenFlipped;
+        public bool debugMode;
     }
 }

@@ -15,20 +15,22 @@ public static class InventoryState
     public const string CurrentSpearKey = "current_spear_id";
     public const string SecondWeaponKey = "player_second_weapon";
 
-    public static int coins;
+    private static SessionState S => GameSession.Get<SessionState>();
+
+    public static int coins { get => S.coins; set => S.coins = value; }
 
     /// <summary>Balance changes for the money indicator, raised through <see cref="RaiseCoinsChanged"/>; the wallet operations change <see cref="coins"/> without it.</summary>
-    public static event Action<int>? coinsChanged;
+    public static event Action<int>? coinsChanged { add => S.coinsChanged += value; remove => S.coinsChanged -= value; }
 
-    public static int currentHelmetId;
-    public static List<int> ownedHelmets = new();
-    public static int currentSpearId;
-    public static List<int> ownedSpears = new();
-    public static int secondWeapon;
-    public static int currentSkillId;
-    public static List<int> ownedSkills = new();
+    public static int currentHelmetId { get => S.currentHelmetId; set => S.currentHelmetId = value; }
+    public static List<int> ownedHelmets { get => S.ownedHelmets; set => S.ownedHelmets = value; }
+    public static int currentSpearId { get => S.currentSpearId; set => S.currentSpearId = value; }
+    public static List<int> ownedSpears { get => S.ownedSpears; set => S.ownedSpears = value; }
+    public static int secondWeapon { get => S.secondWeapon; set => S.secondWeapon = value; }
+    public static int currentSkillId { get => S.currentSkillId; set => S.currentSkillId = value; }
+    public static List<int> ownedSkills { get => S.ownedSkills; set => S.ownedSkills = value; }
 
-    public static void RaiseCoinsChanged(int balance) => coinsChanged?.Invoke(balance);
+    public static void RaiseCoinsChanged(int balance) => S.coinsChanged?.Invoke(balance);
 
     /// <summary>Marks the item owned in the preferences and, for helmets and spears, in the owned list.</summary>
     public static void UnlockItem(string id)
@@ -62,7 +64,7 @@ public static class InventoryState
     internal static void Reset()
     {
         coins = 0;
-        coinsChanged = null;
+        S.coinsChanged = null;
         currentHelmetId = 0;
         ownedHelmets = new();
         currentSpearId = 0;
@@ -70,5 +72,19 @@ public static class InventoryState
         secondWeapon = 0;
         currentSkillId = 0;
         ownedSkills = new();
+    }
+
+    /// <summary>This holder's part of the game session.</summary>
+    private sealed class SessionState
+    {
+        public int coins;
+        public Action<int>? coinsChanged;
+        public int currentHelmetId;
+        public List<int> ownedHelmets = new();
+        public int currentSpearId;
+        public List<int> ownedSpears = new();
+        public int secondWeapon;
+        public int currentSkillId;
+        public List<int> ownedSkills = new();
     }
 }

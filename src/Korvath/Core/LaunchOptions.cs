@@ -3,19 +3,29 @@ namespace Korvath.Core;
 /// <summary>What the command line asked of this run that game code reads (the bot, the level).</summary>
 public static class LaunchOptions
 {
+    private static SessionState S => GameSession.Get<SessionState>();
+
     /// <summary>A bot plays the player's side through the ordinary input pipeline.</summary>
-    public static bool Autoplay { get; set; }
+    public static bool Autoplay { get => S.Autoplay; set => S.Autoplay = value; }
 
     /// <summary>Campaign level to open directly, if one was given.</summary>
-    public static int? Level { get; set; }
+    public static int? Level { get => S.Level; set => S.Level = value; }
 
     /// <summary>Enemy kinds to put on the practice battlefield instead of its archers.</summary>
-    public static IReadOnlyList<string> Enemies { get; set; } = Array.Empty<string>();
+    public static IReadOnlyList<string> Enemies { get => S.Enemies; set => S.Enemies = value; }
 
     public static void Reset()
     {
         Enemies = Array.Empty<string>();
         Autoplay = false;
         Level = null;
+    }
+
+    /// <summary>This holder's part of the game session.</summary>
+    private sealed class SessionState
+    {
+        public bool Autoplay;
+        public int? Level;
+        public IReadOnlyList<string> Enemies = Array.Empty<string>();
     }
 }

@@ -22,7 +22,9 @@ public static class LevelResults
         RespectNullableAnnotations = true,
     };
 
-    private static Dictionary<int, LevelResultInfo>? loaded;
+    private static SessionState S => GameSession.Get<SessionState>();
+
+    private static Dictionary<int, LevelResultInfo>? loaded { get => S.loaded; set => S.loaded = value; }
 
     public static Dictionary<int, LevelResultInfo> results => loaded ??= Load();
 
@@ -89,4 +91,10 @@ public static class LevelResults
 
     /// <summary>Forgets the loaded results; the next use loads them again (see <see cref="GameState.ResetForTests"/>).</summary>
     internal static void Reset() => loaded = null;
+
+    /// <summary>This holder's part of the game session.</summary>
+    private sealed class SessionState
+    {
+        public Dictionary<int, LevelResultInfo>? loaded;
+    }
 }

@@ -9,14 +9,16 @@ namespace Korvath.Core;
 /// </summary>
 public sealed class ManagersHolderSingleton : Component
 {
-    public static ManagersHolderSingleton? Instance { get; private set; }
+    private static SessionState S => GameSession.Get<SessionState>();
+
+    public static ManagersHolderSingleton? Instance { get => S.Instance; private set => S.Instance = value; }
 
     /// <summary>When true, each next manager starts at the end of the frame instead of at once.</summary>
-    public static bool deferInit;
+    public static bool deferInit { get => S.deferInit; set => S.deferInit = value; }
 
-    public static event Action<int>? OnLoadStart;
-    public static event Action<int>? OnItemLoaded;
-    public static event Action? OnLoadEnd;
+    public static event Action<int>? OnLoadStart { add => S.OnLoadStart += value; remove => S.OnLoadStart -= value; }
+    public static event Action<int>? OnItemLoaded { add => S.OnItemLoaded += value; remove => S.OnItemLoaded -= value; }
+    public static event Action? OnLoadEnd { add => S.OnLoadEnd += value; remove => S.OnLoadEnd -= value; }
 
     public List<Manager> managers { get; private set; } = new();
 
@@ -31,7 +33,7 @@ public sealed class ManagersHolderSingleton : Component
         SceneObject.DontDestroyOnLoad(SceneObject);
         managers = GetComponentsInChildren<Manager>();
         if (managers.Count == 0) return;
-        OnLoadStart?.Invoke(managers.Count);
+        S.OnLoadStart?.Invoke(managers.Count);
         for (int i = 0; i < managers.Count; i++) Chain(i);
         managers[0].Init();
     }
@@ -45,13 +47,13 @@ public sealed class ManagersHolderSingleton : Component
     {
         if (index == managers.Count - 1)
         {
-            managers[index].onInitComplete += () => OnLoadEnd?.Invoke();
+            managers[index].onInitComplete += () => S.OnLoadEnd?.Invoke();
             return;
         }
         var next = managers[index + 1];
         managers[index].onInitComplete += () =>
         {
-            OnItemLoaded?.Invoke(index);
+            S.OnItemLoaded?.Invoke(index);
             if (deferInit) GameUtils.CallAtEndOfFrame(this, next.Init);
             else next.Init();
         };
@@ -62,8 +64,18 @@ public sealed class ManagersHolderSingleton : Component
     {
         Instance = null;
         deferInit = false;
-        OnLoadStart = null;
-        OnItemLoaded = null;
-        OnLoadEnd = null;
+        S.OnLoadStart = null;
+        S.OnItemLoaded = null;
+        S.OnLoadEnd = null;
+    }
+
+    /// <summary>This holder's part of the game session.</summary>
+    private sealed class SessionState
+    {
+        public ManagersHolderSingleton? Instance;
+        public bool deferInit;
+        public Action<int>? OnLoadStart;
+        public Action<int>? OnItemLoaded;
+        public Action? OnLoadEnd;
     }
 }

@@ -10,11 +10,13 @@ namespace Korvath.Core;
 /// </summary>
 public static class Messenger
 {
-    public static readonly Dictionary<GameEvent, List<Listener>> eventTable = new();
-    public static readonly List<GameEvent> permanentEvents = new();
+    private static SessionState S => GameSession.Get<SessionState>();
+
+    public static Dictionary<GameEvent, List<Listener>> eventTable => S.eventTable;
+    public static List<GameEvent> permanentEvents => S.permanentEvents;
 
     // Handler lists reused across broadcasts; a stack because handlers may broadcast in turn.
-    private static readonly Stack<List<Delegate>> Pool = new();
+    private static Stack<List<Delegate>> Pool => S.Pool;
 
     public static void AddListener(Component owner, GameEvent id, Action handler) => Add(owner, id, handler);
     public static void AddListener<T>(Component owner, GameEvent id, Action<T> handler) => Add(owner, id, handler);
@@ -159,5 +161,13 @@ public static class Messenger
     {
         handlers.Clear();
         Pool.Push(handlers);
+    }
+
+    /// <summary>This holder's part of the game session.</summary>
+    private sealed class SessionState
+    {
+        public readonly Dictionary<GameEvent, List<Listener>> eventTable = new();
+        public readonly List<GameEvent> permanentEvents = new();
+        public readonly Stack<List<Delegate>> Pool = new();
     }
 }

@@ -6,7 +6,9 @@ namespace Korvath.Core;
 /// </summary>
 public static class RunReport
 {
-    private static readonly SortedDictionary<string, object?> Values = new(StringComparer.Ordinal);
+    private static SessionState S => GameSession.Get<SessionState>();
+
+    private static SortedDictionary<string, object?> Values => S.Values;
 
     public static IReadOnlyDictionary<string, object?> Game => Values;
 
@@ -18,4 +20,10 @@ public static class RunReport
     public static int GetInt(string key) => Values.TryGetValue(key, out var v) && v is int n ? n : 0;
 
     public static void Reset() => Values.Clear();
+
+    /// <summary>This holder's part of the game session.</summary>
+    private sealed class SessionState
+    {
+        public readonly SortedDictionary<string, object?> Values = new(StringComparer.Ordinal);
+    }
 }

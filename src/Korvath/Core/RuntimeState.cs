@@ -5,7 +5,9 @@ namespace Korvath.Core;
 /// <summary>The run's routing and consent record: the scene to load next, the first menu interstitial, the consent toggles.</summary>
 public sealed class RuntimeState
 {
-    public static RuntimeState Instance { get; private set; } = new();
+    private static SessionState S => GameSession.Get<SessionState>();
+
+    public static RuntimeState Instance { get => S.Instance; private set => S.Instance = value; }
 
     public string sceneToLoad = "MainMenu";
     public bool menuInterstitialPending = true;
@@ -35,4 +37,10 @@ public sealed class RuntimeState
 
     /// <summary>A fresh instance (see <see cref="GameState.ResetForTests"/>).</summary>
     internal static void Reset() => Instance = new RuntimeState();
+
+    /// <summary>This holder's part of the game session.</summary>
+    private sealed class SessionState
+    {
+        public RuntimeState Instance = new();
+    }
 }

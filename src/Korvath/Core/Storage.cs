@@ -35,11 +35,13 @@ public static class Storage
         RespectNullableAnnotations = true,
     };
 
-    private static EngineHost? attachedHost;
+    private static SessionState S => GameSession.Get<SessionState>();
 
-    public static OrderedDictionary<string, string> stringsDict { get; private set; } = new(StringComparer.Ordinal);
-    public static OrderedDictionary<string, int> integersDict { get; private set; } = new(StringComparer.Ordinal);
-    public static OrderedDictionary<string, float> floatsDict { get; private set; } = new(StringComparer.Ordinal);
+    private static EngineHost? attachedHost { get => S.attachedHost; set => S.attachedHost = value; }
+
+    public static OrderedDictionary<string, string> stringsDict { get => S.stringsDict; private set => S.stringsDict = value; }
+    public static OrderedDictionary<string, int> integersDict { get => S.integersDict; private set => S.integersDict = value; }
+    public static OrderedDictionary<string, float> floatsDict { get => S.floatsDict; private set => S.floatsDict = value; }
 
     /// <summary>
     /// Start-up: loads the record (writing an empty one on first start) and registers the save
@@ -306,5 +308,14 @@ public static class Storage
         float value = float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
         if (!float.IsFinite(value)) throw new FormatException($"\"{text}\" is not a finite float.");
         return value;
+    }
+
+    /// <summary>This holder's part of the game session.</summary>
+    private sealed class SessionState
+    {
+        public EngineHost? attachedHost;
+        public OrderedDictionary<string, string> stringsDict = new(StringComparer.Ordinal);
+        public OrderedDictionary<string, int> integersDict = new(StringComparer.Ordinal);
+        public OrderedDictionary<string, float> floatsDict = new(StringComparer.Ordinal);
     }
 }

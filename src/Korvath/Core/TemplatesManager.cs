@@ -5,7 +5,9 @@ namespace Korvath.Core;
 /// <summary>Keeps templates that code outside a scene needs.</summary>
 public sealed class TemplatesManager : Manager
 {
-    private static TemplatesManager? instance;
+    private static SessionState S => GameSession.Get<SessionState>();
+
+    private static TemplatesManager? instance { get => S.instance; set => S.instance = value; }
 
     public Template? DestroySpear;
 
@@ -20,4 +22,10 @@ public sealed class TemplatesManager : Manager
 
     /// <summary>Forgets the instance (see <see cref="GameState.ResetForTests"/>).</summary>
     internal static void Reset() => instance = null;
+
+    /// <summary>This holder's part of the game session.</summary>
+    private sealed class SessionState
+    {
+        public TemplatesManager? instance;
+    }
 }

@@ -5,7 +5,9 @@ public sealed class TimeManager : Manager
 {
     private Action? tick;
 
-    public static event Action? EverySecondTick;
+    private static SessionState S => GameSession.Get<SessionState>();
+
+    public static event Action? EverySecondTick { add => S.EverySecondTick += value; remove => S.EverySecondTick -= value; }
 
     public override void Init()
     {
@@ -25,10 +27,16 @@ public sealed class TimeManager : Manager
     // A failing subscriber must not stop the clock or the managers' start-up.
     private static void Raise()
     {
-        try { EverySecondTick?.Invoke(); }
+        try { S.EverySecondTick?.Invoke(); }
         catch (Exception e) { DebugLog.LogError($"An EverySecondTick subscriber failed: {e}"); }
     }
 
     /// <summary>Drops every subscriber (see <see cref="GameState.ResetForTests"/>).</summary>
-    internal static void Reset() => EverySecondTick = null;
+    internal static void Reset() => S.EverySecondTick = null;
+
+    /// <summary>This holder's part of the game session.</summary>
+    private sealed class SessionState
+    {
+        public Action? EverySecondTick;
+    }
 }

@@ -15,10 +15,12 @@ public sealed class GameInventoryPanel : Component
 {
     public const string MoneyKey = "money_count";
 
-    public static GameInventoryPanel? instance;
+    private static SessionState S => GameSession.Get<SessionState>();
+
+    public static GameInventoryPanel? instance { get => S.instance; set => S.instance = value; }
 
     /// <summary>Coins collected in the current level or run.</summary>
-    public static int levelCoins;
+    public static int levelCoins { get => S.levelCoins; set => S.levelCoins = value; }
 
     /// <summary>Coins this panel has already added to the wallet and persisted in this scene.</summary>
     public int coinsBanked;
@@ -135,5 +137,12 @@ public sealed class GameInventoryPanel : Component
     private void RefreshCounter()
     {
         if (coinsText != null) coinsText.Value = InventoryState.coins.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>This holder's part of the game session.</summary>
+    private sealed class SessionState
+    {
+        public GameInventoryPanel? instance;
+        public int levelCoins;
     }
 }

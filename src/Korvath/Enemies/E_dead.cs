@@ -22,8 +22,10 @@ public sealed class E_dead : Component
     /// <summary>How long the body of a ground enemy (which has no platform to take it) lies before it is cleared away.</summary>
     public const float CorpseLifetime = 8f;
 
+    private static SessionState S => GameSession.Get<SessionState>();
+
     /// <summary>Raised when an enemy other than a swordsman is removed.</summary>
-    public static event Action? OnEnemyDead;
+    public static event Action? OnEnemyDead { add => S.OnEnemyDead += value; remove => S.OnEnemyDead -= value; }
 
     public RigidBody2D?[] bodyParts = Array.Empty<RigidBody2D?>();
     public RigidBody2D? mainBody;
@@ -62,7 +64,7 @@ public sealed class E_dead : Component
 
     public static void AddOnEnemyDead(Action handler) => OnEnemyDead += handler;
     public static void RemoveOnEnemyDead(Action handler) => OnEnemyDead -= handler;
-    internal static void ResetStatics() => OnEnemyDead = null;
+    internal static void ResetStatics() => S.OnEnemyDead = null;
 
     public void SetHeadshoted() => headshot = true;
 
@@ -159,13 +161,19 @@ public sealed class E_dead : Component
 
     public void DestroyEnemy()
     {
-        if (health == null || !IsGroundKind(health.kind)) OnEnemyDead?.Invoke();
+        if (health == null || !IsGroundKind(health.kind)) S.OnEnemyDead?.Invoke();
         EngineObject.Destroy(SceneObject);
     }
 
     public void DestroyAfterTime()
     {
-        if (health == null || !IsGroundKind(health.kind)) OnEnemyDead?.Invoke();
+        if (health == null || !IsGroundKind(health.kind)) S.OnEnemyDead?.Invoke();
         EngineObject.Destroy(SceneObject, RemovalDelay);
+    }
+
+    /// <summary>This holder's part of the game session.</summary>
+    private sealed class SessionState
+    {
+        public Action? OnEnemyDead;
     }
 }

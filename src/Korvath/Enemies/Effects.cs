@@ -1,3 +1,4 @@
+using Korvath.Core;
 using System.Numerics;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.Rendering;
@@ -11,7 +12,9 @@ public sealed class Effects : Component
 {
     public static readonly Color DefaultFrozenTint = Color.FromHex("#A8E4FF");
 
-    public static Effects? instance;
+    private static SessionState S => GameSession.Get<SessionState>();
+
+    public static Effects? instance { get => S.instance; set => S.instance = value; }
 
     public Template? burnDeathEffect;
 
@@ -110,4 +113,10 @@ public sealed class Effects : Component
     public void SpawnBigWoodChips(Vector2 point) => bigWoodChips?.Instantiate(new Vector3(point, 0f), bigWoodChips.Rotation);
 
     private static Template? At(Template?[] table, int index) => index < table.Length ? table[index] : null;
+
+    /// <summary>This holder's part of the game session.</summary>
+    private sealed class SessionState
+    {
+        public Effects? instance;
+    }
 }

@@ -16,8 +16,10 @@ public sealed class ContinueButton : Component
     public const float RespawnDelay = 0.2f;
     public const float FinishDelay = 0.4f;
 
+    private static SessionState S => GameSession.Get<SessionState>();
+
     /// <summary>Raised when the continue clears the field, just before every enemy is told to die.</summary>
-    public static event Action? OnDestroyEnemies;
+    public static event Action? OnDestroyEnemies { add => S.OnDestroyEnemies += value; remove => S.OnDestroyEnemies -= value; }
 
     /// <summary>The player object, replaced on every continue.</summary>
     public SceneObject? currentPlayer;
@@ -78,11 +80,17 @@ public sealed class ContinueButton : Component
 
     public void FinishContinue()
     {
-        OnDestroyEnemies?.Invoke();
+        S.OnDestroyEnemies?.Invoke();
         Messenger.Broadcast(GameEvent.KillAllEnemies);
         GameTime.TimeScale = 1f;
     }
 
     /// <summary>Back to a fresh start (test fixtures).</summary>
-    public static void Reset() => OnDestroyEnemies = null;
+    public static void Reset() => S.OnDestroyEnemies = null;
+
+    /// <summary>This holder's part of the game session.</summary>
+    private sealed class SessionState
+    {
+        public Action? OnDestroyEnemies;
+    }
 }

@@ -1,3 +1,4 @@
+using Korvath.Core;
 using System.Numerics;
 using Korvath.Engine.Content;
 using Korvath.Engine.Rendering;
@@ -19,7 +20,9 @@ public sealed class FloatingTextController : Component
     public const string SecondPlainPopupPath = "Prefabs/PopupText";
     public const string CanvasName = "Canvas";
 
-    public static FloatingTextController? instance;
+    private static SessionState S => GameSession.Get<SessionState>();
+
+    public static FloatingTextController? instance { get => S.instance; set => S.instance = value; }
 
     public Template? plainPopup;
     public Template? headShotPopup;
@@ -91,4 +94,10 @@ public sealed class FloatingTextController : Component
     }
 
     private bool HasCanvas() => canvas != null && !canvas.IsDestroyed;
+
+    /// <summary>This holder's part of the game session.</summary>
+    private sealed class SessionState
+    {
+        public FloatingTextController? instance;
+    }
 }

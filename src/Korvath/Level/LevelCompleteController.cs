@@ -25,8 +25,10 @@ public sealed class LevelCompleteController : Component, ILevelCompleteRewards
     public const string StarsCoinsKey = "starCoins";
     public const string DoubledKey = "coinsDoubled";
 
+    private static SessionState S => GameSession.Get<SessionState>();
+
     /// <summary>The window of the running scene, if it has one; the level controller leaves the outcome to it.</summary>
-    public static LevelCompleteController? instance;
+    public static LevelCompleteController? instance { get => S.instance; set => S.instance = value; }
 
     public static readonly Vector2 CoinsRestPosition = new(0f, -75f);
 
@@ -416,4 +418,10 @@ public sealed class LevelCompleteController : Component, ILevelCompleteRewards
 
     /// <summary>Back to a fresh start (test fixtures).</summary>
     public static void Reset() => instance = null;
+
+    /// <summary>This holder's part of the game session.</summary>
+    private sealed class SessionState
+    {
+        public LevelCompleteController? instance;
+    }
 }

@@ -10,18 +10,20 @@ public sealed partial class LevelController
     public const string ReachedLevelKey = "curlev";
     public const string StarsKey = "lvlstrs";
 
+    private static SessionState S => GameSession.Get<SessionState>();
+
     /// <summary>The level being played; the level map sets it before the level scene opens.</summary>
-    public static int CurrentLevel = 1;
+    public static int CurrentLevel { get => S.CurrentLevel; set => S.CurrentLevel = value; }
 
     /// <summary>The definition of <see cref="CurrentLevel"/>, read when the level scene starts.</summary>
-    public static LevelInfo? CurrentLevelInfo;
+    public static LevelInfo? CurrentLevelInfo { get => S.CurrentLevelInfo; set => S.CurrentLevelInfo = value; }
 
     /// <summary>Index of the running wave (-1 outside a level).</summary>
-    public static int waveIndex = -1;
+    public static int waveIndex { get => S.waveIndex; set => S.waveIndex = value; }
 
-    public static int levelsCountCache = -1;
-    public static Dictionary<int, int> starsByLevel = new();
-    public static bool starsLoaded;
+    public static int levelsCountCache { get => S.levelsCountCache; set => S.levelsCountCache = value; }
+    public static Dictionary<int, int> starsByLevel { get => S.starsByLevel; set => S.starsByLevel = value; }
+    public static bool starsLoaded { get => S.starsLoaded; set => S.starsLoaded = value; }
 
     /// <summary>How many level definitions the game has (counted once).</summary>
     public static int LevelsCount
@@ -96,5 +98,16 @@ public sealed partial class LevelController
         levelsCountCache = -1;
         starsByLevel = new Dictionary<int, int>();
         starsLoaded = false;
+    }
+
+    /// <summary>This holder's part of the game session.</summary>
+    private sealed class SessionState
+    {
+        public int CurrentLevel = 1;
+        public LevelInfo? CurrentLevelInfo;
+        public int waveIndex = -1;
+        public int levelsCountCache = -1;
+        public Dictionary<int, int> starsByLevel = new();
+        public bool starsLoaded;
     }
 }

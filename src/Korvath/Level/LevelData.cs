@@ -62,7 +62,9 @@ public static class LevelData
         }
     }
 
-    private static int lastShippedLevel;
+    private static SessionState S => GameSession.Get<SessionState>();
+
+    private static int lastShippedLevel { get => S.lastShippedLevel; set => S.lastShippedLevel = value; }
 
     /// <summary>The number of the last shipped campaign level (levels are numbered from 1 without gaps).</summary>
     public static int LastShippedLevel
@@ -113,5 +115,11 @@ public static class LevelData
                            ?? throw new FileNotFoundException($"no embedded resource \"{name}\"");
         using var reader = new StreamReader(stream);
         return reader.ReadToEnd();
+    }
+
+    /// <summary>This holder's part of the game session.</summary>
+    private sealed class SessionState
+    {
+        public int lastShippedLevel;
     }
 }

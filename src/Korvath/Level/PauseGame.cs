@@ -18,7 +18,9 @@ public sealed class PauseGame : Component
     public const string MenuScene = LevelController.MenuScene;
     public const string FallbackMenuScene = LevelController.FallbackMenuScene;
 
-    public static PauseGame? instance;
+    private static SessionState S => GameSession.Get<SessionState>();
+
+    public static PauseGame? instance { get => S.instance; set => S.instance = value; }
 
     public List<SceneObject> pausePanels = new();
     public List<SceneObject> playPanels = new();
@@ -31,7 +33,7 @@ public sealed class PauseGame : Component
     public bool paused;
 
     /// <summary>Restarts of this run (restart buttons of every scene).</summary>
-    public static int restartCount;
+    public static int restartCount { get => S.restartCount; set => S.restartCount = value; }
 
     protected override void Awake()
     {
@@ -190,5 +192,12 @@ public sealed class PauseGame : Component
     {
         if (backgroundLabel == null) return;
         backgroundLabel.Value = GlobalVariables.backgroundId == 0 ? "bg\noff" : "bg\n" + GlobalVariables.backgroundId;
+    }
+
+    /// <summary>This holder's part of the game session.</summary>
+    private sealed class SessionState
+    {
+        public PauseGame? instance;
+        public int restartCount;
     }
 }

@@ -24,25 +24,27 @@ public static class Player_statistics
     public const string BestScoreExtraKey = "b_qar_k";
     public const string OldBestScoreKey = "best_score";
 
-    public static int totalHeadshots;
-    public static int bestHeadshotStreak;
-    public static int totalApples;
-    public static int totalShots;
-    public static int totalHits;
-    public static int totalAccuracy;
-    public static int totalKills;
-    public static int totalDeaths;
-    public static int totalMoneyEarned;
-    public static int bestScore;
+    private static SessionState S => GameSession.Get<SessionState>();
 
-    public static int gameHeadshots;
-    public static int headshotStreak;
-    public static int gameApples;
-    public static int gameHits;
-    public static int gameShots;
-    public static int gameKills;
+    public static int totalHeadshots { get => S.totalHeadshots; set => S.totalHeadshots = value; }
+    public static int bestHeadshotStreak { get => S.bestHeadshotStreak; set => S.bestHeadshotStreak = value; }
+    public static int totalApples { get => S.totalApples; set => S.totalApples = value; }
+    public static int totalShots { get => S.totalShots; set => S.totalShots = value; }
+    public static int totalHits { get => S.totalHits; set => S.totalHits = value; }
+    public static int totalAccuracy { get => S.totalAccuracy; set => S.totalAccuracy = value; }
+    public static int totalKills { get => S.totalKills; set => S.totalKills = value; }
+    public static int totalDeaths { get => S.totalDeaths; set => S.totalDeaths = value; }
+    public static int totalMoneyEarned { get => S.totalMoneyEarned; set => S.totalMoneyEarned = value; }
+    public static int bestScore { get => S.bestScore; set => S.bestScore = value; }
 
-    private static bool loaded;
+    public static int gameHeadshots { get => S.gameHeadshots; set => S.gameHeadshots = value; }
+    public static int headshotStreak { get => S.headshotStreak; set => S.headshotStreak = value; }
+    public static int gameApples { get => S.gameApples; set => S.gameApples = value; }
+    public static int gameHits { get => S.gameHits; set => S.gameHits = value; }
+    public static int gameShots { get => S.gameShots; set => S.gameShots = value; }
+    public static int gameKills { get => S.gameKills; set => S.gameKills = value; }
+
+    private static bool loaded { get => S.loaded; set => S.loaded = value; }
 
     /// <summary>Reads the totals from the preferences store (again, when they were read already).</summary>
     public static void Initialize()
@@ -190,5 +192,27 @@ public static class Player_statistics
         Prefs.SetInt(KillsKey, totalKills);
         Prefs.SetInt(DeathsKey, totalDeaths);
         Prefs.SetInt(MoneyKey, totalMoneyEarned);
+    }
+
+    /// <summary>This holder's part of the game session.</summary>
+    private sealed class SessionState
+    {
+        public int totalHeadshots;
+        public int bestHeadshotStreak;
+        public int totalApples;
+        public int totalShots;
+        public int totalHits;
+        public int totalAccuracy;
+        public int totalKills;
+        public int totalDeaths;
+        public int totalMoneyEarned;
+        public int bestScore;
+        public int gameHeadshots;
+        public int headshotStreak;
+        public int gameApples;
+        public int gameHits;
+        public int gameShots;
+        public int gameKills;
+        public bool loaded;
     }
 }

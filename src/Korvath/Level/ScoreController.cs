@@ -29,7 +29,9 @@ public sealed class ScoreController : Component
     public static readonly Vector2 BadgeShown = new(-120f, -120f);
     public static readonly Vector2 CoinsPanelHome = new(0f, -75f);
 
-    public static ScoreController? instance;
+    private static SessionState S => GameSession.Get<SessionState>();
+
+    public static ScoreController? instance { get => S.instance; set => S.instance = value; }
 
     /// <summary>Points are added here; it starts as a random negative number.</summary>
     public int scorePartA;
@@ -394,6 +396,12 @@ public sealed class ScoreController : Component
 
         /// <summary>Shows a video; <paramref name="onWatched"/> runs only when it was watched to the end.</summary>
         public virtual void Show(Component caller, Action onWatched) => AdService.ShowRewardedVideoWithCallback(caller, onWatched);
+    }
+
+    /// <summary>This holder's part of the game session.</summary>
+    private sealed class SessionState
+    {
+        public ScoreController? instance;
     }
 }
 

@@ -13,7 +13,9 @@ public sealed class SingleGameController_1 : Component
 {
     public const float GameOverDelay = 1f;
 
-    public static SingleGameController_1? instance;
+    private static SessionState S => GameSession.Get<SessionState>();
+
+    public static SingleGameController_1? instance { get => S.instance; set => S.instance = value; }
 
     /// <summary>The player has died in this game; enemies and the spawner stop when they see it.</summary>
     public bool playerDead;
@@ -114,5 +116,11 @@ public sealed class SingleGameController_1 : Component
             lower = upper + 1;
         }
         return "score_2000+";
+    }
+
+    /// <summary>This holder's part of the game session.</summary>
+    private sealed class SessionState
+    {
+        public SingleGameController_1? instance;
     }
 }

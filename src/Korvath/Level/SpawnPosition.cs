@@ -1,3 +1,4 @@
+using Korvath.Core;
 using System.Numerics;
 using Korvath.Engine;
 using Korvath.Engine.Mathematics;
@@ -14,11 +15,13 @@ public static class SpawnPosition
     public const float FreeRadius = 5f;
     public const int FreeSpotTries = 30;
 
-    public static float left;
-    public static float right = 18f;
-    public static float bottom = -12f;
-    public static float top = 6f;
-    public static Vector2 lastSpawnPos;
+    private static SessionState S => GameSession.Get<SessionState>();
+
+    public static float left { get => S.left; set => S.left = value; }
+    public static float right { get => S.right; set => S.right = value; }
+    public static float bottom { get => S.bottom; set => S.bottom = value; }
+    public static float top { get => S.top; set => S.top = value; }
+    public static Vector2 lastSpawnPos { get => S.lastSpawnPos; set => S.lastSpawnPos = value; }
 
     public static void Init()
     {
@@ -72,5 +75,15 @@ public static class SpawnPosition
         bottom = -12f;
         top = 6f;
         lastSpawnPos = Vector2.Zero;
+    }
+
+    /// <summary>This holder's part of the game session.</summary>
+    private sealed class SessionState
+    {
+        public float left;
+        public float right = 18f;
+        public float bottom = -12f;
+        public float top = 6f;
+        public Vector2 lastSpawnPos;
     }
 }

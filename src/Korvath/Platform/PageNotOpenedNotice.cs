@@ -1,3 +1,4 @@
+using Korvath.Core;
 using System.Numerics;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
@@ -17,7 +18,9 @@ public sealed class PageNotOpenedNotice
     public const string CopiedText = "No browser opened it. The address was copied to the clipboard: paste it into a browser.";
     public const string NotCopiedText = "No browser opened it. Type the address into a browser to visit it.";
 
-    private static PageNotOpenedNotice? shown;
+    private static SessionState S => GameSession.Get<SessionState>();
+
+    private static PageNotOpenedNotice? shown { get => S.shown; set => S.shown = value; }
 
     private readonly Canvas canvas;
     private readonly Text address;
@@ -80,4 +83,10 @@ public sealed class PageNotOpenedNotice
     }
 
     internal static void Reset() => shown = null;
+
+    /// <summary>This holder's part of the game session.</summary>
+    private sealed class SessionState
+    {
+        public PageNotOpenedNotice? shown;
+    }
 }

@@ -1,3 +1,4 @@
+using Korvath.Core;
 using System.Text.Json;
 using Korvath.Engine.Diagnostics;
 
@@ -25,7 +26,9 @@ public sealed class ServiceAddresses
 
     private static readonly string[] Members = ["gamePage", "privacyPolicy", "socialPrivacy", "otherGamePage", "flagFile"];
 
-    private static ServiceAddresses? current;
+    private static SessionState S => GameSession.Get<SessionState>();
+
+    private static ServiceAddresses? current { get => S.current; set => S.current = value; }
 
     public string GamePage { get; private set; } = "https://korvath.game/";
     public string PrivacyPolicy { get; private set; } = "https://korvath.game/privacy";
@@ -109,4 +112,10 @@ public sealed class ServiceAddresses
     }
 
     internal static void Reset() => current = null;
+
+    /// <summary>This holder's part of the game session.</summary>
+    private sealed class SessionState
+    {
+        public ServiceAddresses? current;
+    }
 }

@@ -1,3 +1,4 @@
+using Korvath.Core;
 using System.Runtime.InteropServices;
 using Korvath.Engine.Diagnostics;
 
@@ -11,11 +12,13 @@ namespace Korvath.Platform;
 /// </summary>
 public static class UrlOpener
 {
+    private static SessionState S => GameSession.Get<SessionState>();
+
     /// <summary>The desktop puts its browser opener here; headless runs and tests keep the logging one.</summary>
-    public static IUrlOpener Current { get; set; } = new LoggingUrlOpener();
+    public static IUrlOpener Current { get => S.Current; set => S.Current = value; }
 
     /// <summary>Where an address that did not open is left for the player (none without a desktop).</summary>
-    public static IClipboard? Clipboard { get; set; }
+    public static IClipboard? Clipboard { get => S.Clipboard; set => S.Clipboard = value; }
 
     /// <summary>Opens <paramref name="address"/>; false when it was refused or could not be opened.</summary>
     public static bool Open(string? address)
@@ -71,5 +74,12 @@ public static class UrlOpener
         Current = new LoggingUrlOpener();
         Clipboard = null;
         PageNotOpenedNotice.Reset();
+    }
+
+    /// <summary>This holder's part of the game session.</summary>
+    private sealed class SessionState
+    {
+        public IUrlOpener Current = new LoggingUrlOpener();
+        public IClipboard? Clipboard;
     }
 }

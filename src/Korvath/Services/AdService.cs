@@ -20,16 +20,18 @@ public sealed class AdService : Component
     public const string NoAdsKey = "status_noads";
     public const float RetryDelaySeconds = 30f;
 
-    public static AdService? Instance;
+    private static SessionState S => GameSession.Get<SessionState>();
+
+    public static AdService? Instance { get => S.Instance; set => S.Instance = value; }
 
     /// <summary>Makes the network each new service talks to; tests swap it for a configured stand-in.</summary>
     public static Func<IAdNetwork> CreateNetwork = static () => new LocalAdNetwork();
 
     /// <summary>Game time, in seconds, of the last ad shown (interstitial or rewarded video).</summary>
-    public static float m_Time;
+    public static float m_Time { get => S.m_Time; set => S.m_Time = value; }
 
     /// <summary>Raised on the frame after a rewarded video ran to the end, after the watched callbacks.</summary>
-    public static event Action? VideoRewarded;
+    public static event Action? VideoRewarded { add => S.VideoRewarded += value; remove => S.VideoRewarded -= value; }
 
     public int TimerShowInter = 70;
 
@@ -391,7 +393,7 @@ public sealed class AdService : Component
             rewardedVideoSuccessfulReward = false;
             Log.Info("<<<<<<<<<<<<<<<<<<<<<< РЕВАРТЕД ОТРАБОТАЛ ВСЕ ХОРОШО >>>>>>>>>>>>>>>>>>>>>>>>>> ");
             SettleWatched(rewarded: true);
-            VideoRewarded?.Invoke();
+            S.VideoRewarded?.Invoke();
         }
 
         if (rewardedVideoLoaded)
@@ -460,8 +462,16 @@ public sealed class AdService : Component
     {
         Instance = null;
         m_Time = 0f;
-        VideoRewarded = null;
+        S.VideoRewarded = null;
         CreateNetwork = static () => new LocalAdNetwork();
         FocusManager.Reset();
+    }
+
+    /// <summary>This holder's part of the game session.</summary>
+    private sealed class SessionState
+    {
+        public AdService? Instance;
+        public float m_Time;
+        public Action? VideoRewarded;
     }
 }

@@ -39,12 +39,14 @@ public sealed class CheckValue : Component
 
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
-    public static CheckValue? instance;
+    private static SessionState S => GameSession.Get<SessionState>();
 
-    private static bool sendLogPressButton1;
-    private static bool sendLogPressButton2;
-    private static bool sendLogPressButton3;
-    private static bool sendLogPressButton4;
+    public static CheckValue? instance { get => S.instance; set => S.instance = value; }
+
+    private static bool sendLogPressButton1 { get => S.sendLogPressButton1; set => S.sendLogPressButton1 = value; }
+    private static bool sendLogPressButton2 { get => S.sendLogPressButton2; set => S.sendLogPressButton2 = value; }
+    private static bool sendLogPressButton3 { get => S.sendLogPressButton3; set => S.sendLogPressButton3 = value; }
+    private static bool sendLogPressButton4 { get => S.sendLogPressButton4; set => S.sendLogPressButton4 = value; }
 
     public string configUrl = ServiceAddresses.Current.FlagFile;
     /// <summary>When the next download is allowed; the minimum date when none was stored.</summary>
@@ -288,5 +290,15 @@ public sealed class CheckValue : Component
         sendLogPressButton2 = false;
         sendLogPressButton3 = false;
         sendLogPressButton4 = false;
+    }
+
+    /// <summary>This holder's part of the game session.</summary>
+    private sealed class SessionState
+    {
+        public CheckValue? instance;
+        public bool sendLogPressButton1;
+        public bool sendLogPressButton2;
+        public bool sendLogPressButton3;
+        public bool sendLogPressButton4;
     }
 }

@@ -5,8 +5,10 @@ namespace Korvath.Services;
 /// <summary>Turns application focus and pause changes into one has-focus report (the store flushes on false).</summary>
 public sealed class FocusManager : Manager
 {
-    public static event Action<bool>? onFocusChanged;
-    public static bool lastFocused = true;
+    private static SessionState S => GameSession.Get<SessionState>();
+
+    public static event Action<bool>? onFocusChanged { add => S.onFocusChanged += value; remove => S.onFocusChanged -= value; }
+    public static bool lastFocused { get => S.lastFocused; set => S.lastFocused = value; }
 
     public override void Init()
     {
@@ -22,7 +24,7 @@ public sealed class FocusManager : Manager
 
     protected override void OnApplicationQuit()
     {
-        if (lastFocused != PlatformFocused) onFocusChanged?.Invoke(false);
+        if (lastFocused != PlatformFocused) S.onFocusChanged?.Invoke(false);
     }
 
     private void Report(bool focused)
@@ -30,12 +32,19 @@ public sealed class FocusManager : Manager
         bool platform = PlatformFocused;
         if (platform == lastFocused) return;
         lastFocused = platform;
-        onFocusChanged?.Invoke(focused);
+        S.onFocusChanged?.Invoke(focused);
     }
 
     internal static void Reset()
     {
-        onFocusChanged = null;
+        S.onFocusChanged = null;
         lastFocused = true;
+    }
+
+    /// <summary>This holder's part of the game session.</summary>
+    private sealed class SessionState
+    {
+        public Action<bool>? onFocusChanged;
+        public bool lastFocused = true;
     }
 }

@@ -1,3 +1,4 @@
+using Korvath.Core;
 namespace Korvath.Ui;
 
 /// <summary>What the about window tells: the controls, and what the game is made with.</summary>
@@ -23,11 +24,13 @@ public static class AboutCredits
         (".NET", "Runtime and libraries (MIT licence)"),
     };
 
+    private static SessionState S => GameSession.Get<SessionState>();
+
     /// <summary>
     /// The name of the font the text is drawn with, set by the desktop once its renderer has one;
     /// null while the window library's own font is used (or no window is open).
     /// </summary>
-    public static string? FontName { get; set; }
+    public static string? FontName { get => S.FontName; set => S.FontName = value; }
 
     /// <summary>The credit line for the text font.</summary>
     public static string FontCredit() => FontName is { Length: > 0 } name
@@ -35,4 +38,10 @@ public static class AboutCredits
         : "The window library's built-in font";
 
     internal static void Reset() => FontName = null;
+
+    /// <summary>This holder's part of the game session.</summary>
+    private sealed class SessionState
+    {
+        public string? FontName;
+    }
 }

@@ -23,8 +23,10 @@ public sealed class Background : Component
     /// <summary>Drawn over the painted sky and clouds, under every fighter and platform.</summary>
     public const int PictureSortingOrder = 10;
 
-    public static Background? instance;
-    public static bool created;
+    private static SessionState S => GameSession.Get<SessionState>();
+
+    public static Background? instance { get => S.instance; set => S.instance = value; }
+    public static bool created { get => S.created; set => S.created = value; }
 
     public SpriteRenderer? renderer;
     public List<Sprite> pictures = new();
@@ -122,5 +124,12 @@ public sealed class Background : Component
     {
         instance = null;
         created = false;
+    }
+
+    /// <summary>This holder's part of the game session.</summary>
+    private sealed class SessionState
+    {
+        public Background? instance;
+        public bool created;
     }
 }

@@ -14,8 +14,10 @@ public sealed class BackgroundMusic : Component
 {
     public const string MusicKey = GameSettings.MusicKey;
 
-    public static BackgroundMusic? instance;
-    public static bool created;
+    private static SessionState S => GameSession.Get<SessionState>();
+
+    public static BackgroundMusic? instance { get => S.instance; set => S.instance = value; }
+    public static bool created { get => S.created; set => S.created = value; }
 
     public AudioSource? source;
 
@@ -118,5 +120,12 @@ public sealed class BackgroundMusic : Component
     {
         instance = null;
         created = false;
+    }
+
+    /// <summary>This holder's part of the game session.</summary>
+    private sealed class SessionState
+    {
+        public BackgroundMusic? instance;
+        public bool created;
     }
 }

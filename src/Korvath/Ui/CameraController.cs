@@ -13,8 +13,10 @@ public sealed class CameraController : Component
     /// <summary>The colour of a fresh installation: the fourth palette entry.</summary>
     public const int DefaultColorId = 4;
 
-    public static CameraController? instance;
-    private static int colorId = -1;
+    private static SessionState S => GameSession.Get<SessionState>();
+
+    public static CameraController? instance { get => S.instance; set => S.instance = value; }
+    private static int colorId { get => S.colorId; set => S.colorId = value; }
 
     public List<Color> palette = new();
     public Camera2D? camera;
@@ -85,5 +87,12 @@ public sealed class CameraController : Component
     {
         instance = null;
         colorId = -1;
+    }
+
+    /// <summary>This holder's part of the game session.</summary>
+    private sealed class SessionState
+    {
+        public CameraController? instance;
+        public int colorId = -1;
     }
 }

@@ -21,8 +21,10 @@ public sealed class GDPR : Component
     public Toggle[] consentToggles = [];
     public bool askedByCountry;
 
+    private static SessionState S => GameSession.Get<SessionState>();
+
     /// <summary>The region asked about; null reads the system's (see <see cref="ConsentRegion"/>).</summary>
-    public static string? RegionOverride;
+    public static string? RegionOverride { get => S.RegionOverride; set => S.RegionOverride = value; }
 
     protected override void Start()
     {
@@ -82,4 +84,10 @@ public sealed class GDPR : Component
 
     // The consent scene's own loads skip the loader's ad rules.
     private static void Next() => Ostrel_ScenesLoader.EnsureExists().Forced_LoadScene(NextScene);
+
+    /// <summary>This holder's part of the game session.</summary>
+    private sealed class SessionState
+    {
+        public string? RegionOverride;
+    }
 }

@@ -7,7 +7,9 @@ namespace Korvath.Ui;
 /// <summary>A developer switch for the player's invulnerability.</summary>
 public sealed class GodModeToggle : Component
 {
-    private static bool offered;
+    private static SessionState S => GameSession.Get<SessionState>();
+
+    private static bool offered { get => S.offered; set => S.offered = value; }
 
     public Text? buttonText;
 
@@ -38,4 +40,10 @@ public sealed class GodModeToggle : Component
     }
 
     internal static void Reset() => offered = false;
+
+    /// <summary>This holder's part of the game session.</summary>
+    private sealed class SessionState
+    {
+        public bool offered;
+    }
 }

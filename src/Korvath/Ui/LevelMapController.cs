@@ -28,10 +28,12 @@ public sealed class LevelMapController : Component
     /// <summary>The camera height the menu is built for, when the scene has no camera.</summary>
     private const float FallbackCameraSize = 15f;
 
-    public static LevelMapController? Instance;
+    private static SessionState S => GameSession.Get<SessionState>();
+
+    public static LevelMapController? Instance { get => S.Instance; set => S.Instance = value; }
     /// <summary>Set by the level-complete window's map buttons: the next menu opens on the map.</summary>
-    public static bool openMapOnStart;
-    public static bool scrollToCurrentPending = true;
+    public static bool openMapOnStart { get => S.openMapOnStart; set => S.openMapOnStart = value; }
+    public static bool scrollToCurrentPending { get => S.scrollToCurrentPending; set => S.scrollToCurrentPending = value; }
 
     public SceneObject? Content;
     public UiRect? Map;
@@ -225,5 +227,13 @@ public sealed class LevelMapController : Component
         var rect = Items[level - 1].SceneObject.GetComponent<UiRect>();
         if (rect != null) Map.AnchoredPosition = new Vector2(TargetX(rect), Map.AnchoredPosition.Y);
         scrollToCurrentPending = false;
+    }
+
+    /// <summary>This holder's part of the game session.</summary>
+    private sealed class SessionState
+    {
+        public LevelMapController? Instance;
+        public bool openMapOnStart;
+        public bool scrollToCurrentPending = true;
     }
 }

@@ -1,3 +1,4 @@
+using Korvath.Core;
 using System.Numerics;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Tweening;
@@ -9,8 +10,10 @@ namespace Korvath.Ui;
 /// <summary>One level on the map: passed (number and best stars), current (marked) or locked (padlock and number).</summary>
 public sealed class LevelMapItem : Component
 {
+    private static SessionState S => GameSession.Get<SessionState>();
+
     /// <summary>Every item settles its lock before another lock pulses.</summary>
-    public static event Action? resetLockPulses;
+    public static event Action? resetLockPulses { add => S.resetLockPulses += value; remove => S.resetLockPulses -= value; }
 
     public Button? Button;
     public SceneObject? Lock;
@@ -96,7 +99,7 @@ public sealed class LevelMapItem : Component
     private void LockedReaction()
     {
         SoundEvents.OnLevelLocked?.Invoke();
-        resetLockPulses?.Invoke();
+        S.resetLockPulses?.Invoke();
         if (Lock == null) return;
         Tweens.Scale(Lock.Transform, 1.3f, 0.3f).SetLoops(2, LoopType.Yoyo);
     }
@@ -106,5 +109,11 @@ public sealed class LevelMapItem : Component
         if (Lock == null || Lock.IsDestroyed) return;
         Tweens.Kill(Lock.Transform);
         Lock.Transform.LocalScale = Vector3.One;
+    }
+
+    /// <summary>This holder's part of the game session.</summary>
+    private sealed class SessionState
+    {
+        public Action? resetLockPulses;
     }
 }

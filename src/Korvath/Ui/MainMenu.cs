@@ -8,7 +8,9 @@ namespace Korvath.Ui;
 /// <summary>The main menu's controller: the remove-ads button, the consent toggles and quitting.</summary>
 public sealed class MainMenu : Component
 {
-    public static MainMenu? Instance;
+    private static SessionState S => GameSession.Get<SessionState>();
+
+    public static MainMenu? Instance { get => S.Instance; set => S.Instance = value; }
 
     public SceneObject? No_Ads;
     public Toggle[] consentToggles = [];
@@ -49,5 +51,11 @@ public sealed class MainMenu : Component
     {
         var scenes = SceneObject.Host.Scenes;
         if (scenes.Exists("DEBUG_ShootingGallery")) scenes.Load("DEBUG_ShootingGallery");
+    }
+
+    /// <summary>This holder's part of the game session.</summary>
+    private sealed class SessionState
+    {
+        public MainMenu? Instance;
     }
 }

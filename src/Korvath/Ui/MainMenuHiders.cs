@@ -1,3 +1,4 @@
+using Korvath.Core;
 using System.Numerics;
 using Korvath.Engine.Scenes;
 
@@ -6,7 +7,9 @@ namespace Korvath.Ui;
 /// <summary>A menu element moved off screen while a full-screen window covers the menu.</summary>
 public sealed class MainMenuHiders : Component
 {
-    private static readonly List<MainMenuHiders> All = new();
+    private static SessionState S => GameSession.Get<SessionState>();
+
+    private static List<MainMenuHiders> All => S.All;
 
     public Vector3 hiddenPosition = new(-5000f, 0f, 0f);
     public Vector3 shownPosition;
@@ -32,5 +35,11 @@ public sealed class MainMenuHiders : Component
     public static void Show()
     {
         foreach (var hider in All) hider.Transform.LocalPosition = hider.shownPosition;
+    }
+
+    /// <summary>This holder's part of the game session.</summary>
+    private sealed class SessionState
+    {
+        public readonly List<MainMenuHiders> All = new();
     }
 }

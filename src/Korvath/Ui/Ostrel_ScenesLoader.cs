@@ -15,7 +15,9 @@ public sealed class Ostrel_ScenesLoader : Component
 {
     public const string TutorialScene = "Tutorial";
 
-    public static Ostrel_ScenesLoader? Instance;
+    private static SessionState S => GameSession.Get<SessionState>();
+
+    public static Ostrel_ScenesLoader? Instance { get => S.Instance; set => S.Instance = value; }
 
     /// <summary>The name of the last scene this loader loaded.</summary>
     public string lastScene = "";
@@ -109,5 +111,11 @@ public sealed class Ostrel_ScenesLoader : Component
         LastRequest = InterstitialRequest.Immediate;
         lastScene = RuntimeState.Instance.sceneToLoad;
         AdService.EnsureExists().Show_Inter_default();
+    }
+
+    /// <summary>This holder's part of the game session.</summary>
+    private sealed class SessionState
+    {
+        public Ostrel_ScenesLoader? Instance;
     }
 }

@@ -1,3 +1,4 @@
+using Korvath.Core;
 using Korvath.Engine;
 using Korvath.Engine.Input;
 using Korvath.Engine.Scenes;
@@ -14,11 +15,13 @@ public sealed class PhysicalBackHelper : Component
 {
     public const string ObjectName = "PhysicalBackHelper";
 
-    private static PhysicalBackHelper? instance;
+    private static SessionState S => GameSession.Get<SessionState>();
+
+    private static PhysicalBackHelper? instance { get => S.instance; set => S.instance = value; }
     private readonly List<Button> buttons = new();
 
     /// <summary>The frame on which the back key last clicked a button; screens that also answer the key give way to it.</summary>
-    public static int LastHandledFrame { get; private set; } = -1;
+    public static int LastHandledFrame { get => S.LastHandledFrame; private set => S.LastHandledFrame = value; }
 
     public static PhysicalBackHelper Instance
     {
@@ -64,5 +67,12 @@ public sealed class PhysicalBackHelper : Component
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+    }
+
+    /// <summary>This holder's part of the game session.</summary>
+    private sealed class SessionState
+    {
+        public PhysicalBackHelper? instance;
+        public int LastHandledFrame = -1;
     }
 }

@@ -14,7 +14,9 @@ namespace Korvath.Ui;
 /// </summary>
 public sealed class SoundEffects : Component
 {
-    public static SoundEffects? instance;
+    private static SessionState S => GameSession.Get<SessionState>();
+
+    public static SoundEffects? instance { get => S.instance; set => S.instance = value; }
 
     public List<AudioClip> deadSounds = new();
     public List<AudioClip> iceDeadSounds = new();
@@ -83,5 +85,11 @@ public sealed class SoundEffects : Component
     {
         if (clips == null || clips.Count == 0 || !GlobalVariables.soundOn) return;
         AudioSource.PlayClipAtPoint(clips[Rand.Range(0, clips.Count)], Vector3.Zero);
+    }
+
+    /// <summary>This holder's part of the game session.</summary>
+    private sealed class SessionState
+    {
+        public SoundEffects? instance;
     }
 }

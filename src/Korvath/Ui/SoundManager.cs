@@ -13,7 +13,9 @@ namespace Korvath.Ui;
 /// </summary>
 public sealed class SoundManager : Manager
 {
-    public static SoundManager? instance;
+    private static SessionState S => GameSession.Get<SessionState>();
+
+    public static SoundManager? instance { get => S.instance; set => S.instance = value; }
 
     public AudioClip? ClickSound;
     public AudioClip? CoinsSound;
@@ -102,4 +104,10 @@ public sealed class SoundManager : Manager
     }
 
     internal static void Reset() => instance = null;
+
+    /// <summary>This holder's part of the game session.</summary>
+    private sealed class SessionState
+    {
+        public SoundManager? instance;
+    }
 }

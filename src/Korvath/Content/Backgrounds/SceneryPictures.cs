@@ -1,3 +1,4 @@
+using Korvath.Core;
 using System.Numerics;
 using Korvath.Content.Art;
 using Korvath.Engine.Rendering;
@@ -22,9 +23,11 @@ public static class SceneryPictures
     /// <summary>Clouds in front of a picture that has none of its own light: white, a little see-through.</summary>
     public static readonly Color DaylightCloud = Color.White.WithAlpha(0.8f);
 
-    private static List<Sprite>? all;
-    private static readonly Dictionary<Sprite, Color> CloudColours = new();
-    private static readonly Dictionary<Sprite, Action<ShapePainter>> Unpainted = new();
+    private static SessionState S => GameSession.Get<SessionState>();
+
+    private static List<Sprite>? all { get => S.all; set => S.all = value; }
+    private static Dictionary<Sprite, Color> CloudColours => S.CloudColours;
+    private static Dictionary<Sprite, Action<ShapePainter>> Unpainted => S.Unpainted;
 
     /// <summary>
     /// In the order the settings step through them. Each is painted the first time it is shown
@@ -280,5 +283,13 @@ public static class SceneryPictures
         p.Polygon(Hex("#161D33"), new Vector2(cottage - 1.6f, foot + 1.5f), new Vector2(cottage + 1.6f, foot + 1.5f), new Vector2(cottage, foot + 2.7f));
         p.Rect(cottage - 0.4f, foot + 0.5f, cottage + 0.2f, foot + 1.0f, Hex("#FFD77A"));
         p.Ridge(x => Ground + 1f + 0.8f * Noise.Rolling(x, 9f, 125), Hex("#1A2338"));
+    }
+
+    /// <summary>This holder's part of the game session.</summary>
+    private sealed class SessionState
+    {
+        public List<Sprite>? all;
+        public readonly Dictionary<Sprite, Color> CloudColours = new();
+        public readonly Dictionary<Sprite, Action<ShapePainter>> Unpainted = new();
     }
 }

@@ -1,3 +1,4 @@
+using Korvath.Core;
 using System.Numerics;
 using Korvath.Enemies;
 
@@ -10,7 +11,9 @@ namespace Korvath.Content.Enemies;
 /// </summary>
 public static class EnemyCatalog
 {
-    private static readonly SortedDictionary<string, Func<Vector2, E_dead?>> Kinds = new(StringComparer.Ordinal);
+    private static SessionState S => GameSession.Get<SessionState>();
+
+    private static SortedDictionary<string, Func<Vector2, E_dead?>> Kinds => S.Kinds;
 
     public static IEnumerable<string> Ids
     {
@@ -43,5 +46,11 @@ public static class EnemyCatalog
         if (Kinds.ContainsKey("archer")) return;
         Kinds["archer"] = feet => ArcherTemplates.Place(ArcherTemplates.Archer, feet);
         Kinds["apple_archer"] = feet => ArcherTemplates.Place(ArcherTemplates.AppleArcher, feet);
+    }
+
+    /// <summary>This holder's part of the game session.</summary>
+    private sealed class SessionState
+    {
+        public readonly SortedDictionary<string, Func<Vector2, E_dead?>> Kinds = new(StringComparer.Ordinal);
     }
 }

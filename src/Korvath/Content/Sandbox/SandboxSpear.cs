@@ -1,3 +1,4 @@
+using Korvath.Core;
 using System.Numerics;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.Physics;
@@ -21,10 +22,12 @@ public sealed class SandboxSpear : Component
     private TrailRenderer? trail;
 
     public bool IsStuck { get; private set; }
-    public static int Stuck { get; private set; }
+    private static SessionState S => GameSession.Get<SessionState>();
+
+    public static int Stuck { get => S.Stuck; private set => S.Stuck = value; }
 
     /// <summary>Called when a spear sticks, with the point it struck (sparks, counters).</summary>
-    public static event Action<Vector2>? Struck;
+    public static event Action<Vector2>? Struck { add => S.Struck += value; remove => S.Struck -= value; }
 
     public static Template CreateTemplate(int arrowLayer)
     {
@@ -82,8 +85,15 @@ public sealed class SandboxSpear : Component
         if (trail != null) trail.Emitting = false;
         // In front of what it struck, so the demo shows where each spear landed.
         foreach (var r in GetComponentsInChildren<SpriteRenderer>()) r.SortingOrder = 3;
-        Struck?.Invoke(Transform.Position2D + MathUtil.Direction(Transform.Angle2D) * (Length / 2f));
+        S.Struck?.Invoke(Transform.Position2D + MathUtil.Direction(Transform.Angle2D) * (Length / 2f));
     }
 
     public static void ResetCounters() => Stuck = 0;
+
+    /// <summary>This holder's part of the game session.</summary>
+    private sealed class SessionState
+    {
+        public int Stuck;
+        public Action<Vector2>? Struck;
+    }
 }
