@@ -2,17 +2,7 @@ using Korvath.Engine.Diagnostics;
 
 namespace Korvath.Engine.Tests;
 
-/// <summary>
-/// Engine tests share static access to the running host, so they run one at a time, each on a
-/// fresh host.
-/// </summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class EngineCollection
-{
-    public const string Name = "engine";
-}
-
-[Collection(EngineCollection.Name)]
+/// <summary>An engine test runs on its own fresh host; tests run in parallel.</summary>
 public abstract class EngineTest : IDisposable
 {
     protected EngineTest()
@@ -26,9 +16,5 @@ public abstract class EngineTest : IDisposable
     protected EngineHost Host { get; }
     protected MemoryLogSink LogSink { get; }
 
-    public void Dispose()
-    {
-        Log.Reset();
-        GC.SuppressFinalize(this);
-    }
+    public void Dispose() => GC.SuppressFinalize(this);
 }

@@ -6,16 +6,9 @@ using Korvath.Engine.Storage;
 namespace Korvath.Tests;
 
 /// <summary>
-/// Game tests share the engine's running host and the game's static state, so they run one at
-/// a time, each on a fresh host with in-memory preferences and every static holder reset.
+/// A game test runs on its own host with in-memory preferences; the host owns the game's
+/// session, so tests start fresh and run in parallel.
 /// </summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class GameCollection
-{
-    public const string Name = "game";
-}
-
-[Collection(GameCollection.Name)]
 public abstract class GameTest : IDisposable
 {
     protected GameTest()
@@ -25,7 +18,6 @@ public abstract class GameTest : IDisposable
         LogSink = new MemoryLogSink();
         Log.Sink = LogSink;
         Log.MinimumLevel = LogLevel.Debug;
-        GameState.ResetForTests();
     }
 
     private readonly List<string> tempFolders = new();
@@ -35,15 +27,14 @@ public abstract class GameTest : IDisposable
     protected MemoryPreferences Preferences { get; }
 
     /// <summary>
-    /// A new start of the game over <paramref name="preferences"/>: a fresh host, every static
-    /// holder back to its initial state, and the store loaded as at start-up.
+    /// A new start of the game over <paramref name="preferences"/>: a fresh host (so a fresh
+    /// session) and the store loaded as at start-up.
     /// </summary>
     protected EngineHost Restart(IPreferences preferences)
     {
         Host = EngineHost.Reset(preferences);
         Log.Sink = LogSink;
         Log.MinimumLevel = LogLevel.Debug;
-        GameState.ResetForTests();
         Storage.Init();
         return Host;
     }
@@ -58,13 +49,11 @@ public abstract class GameTest : IDisposable
 
     public void Dispose()
     {
-        GameState.ResetForTests();
         foreach (var path in tempFolders)
         {
             try { Directory.Delete(path, recursive: true); }
             catch (IOException) { }
         }
-        Log.Reset();
         GC.SuppressFinalize(this);
     }
 }

@@ -75,8 +75,6 @@ public sealed class AimTips : Component
 
     protected override void Start() => ApplySetting();
 
-    internal static void ClearInstance() => current = null;
-
     public void ReInit()
     {
         HideDragLine();

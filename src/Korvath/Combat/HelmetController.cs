@@ -55,13 +55,6 @@ public sealed class HelmetController : Component
         if (isPlayerHelmet) S.OnPlayerHelmetRemoved?.Invoke();
     }
 
-    /// <summary>Drops every subscriber (test fixtures and scene changes).</summary>
-    public static void Reset()
-    {
-        S.OnHit = null;
-        S.OnPlayerHelmetRemoved = null;
-    }
-
     /// <summary>This holder's part of the game session.</summary>
     private sealed class SessionState
     {

@@ -89,8 +89,6 @@ public sealed class P_Dead : Component
 
     public void DestroyAfterTime() => EngineObject.Destroy(SceneObject, 4f);
 
-    public static void Reset() => S.OnPlayerDead = null;
-
     /// <summary>This holder's part of the game session.</summary>
     private sealed class SessionState
     {

@@ -85,15 +85,6 @@ public sealed class DelayedCall : Component
         if (!walking) pending.RemoveAll(Removed);
     }
 
-    /// <summary>Forgets every pending call and restarts the ids (see <see cref="GameState.ResetForTests"/>).</summary>
-    internal static void Reset()
-    {
-        pending.Clear();
-        idCounter = 0;
-        lastFrame = -1;
-        walking = false;
-    }
-
     /// <summary>This holder's part of the game session.</summary>
     private sealed class SessionState
     {

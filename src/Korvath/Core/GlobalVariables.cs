@@ -70,32 +70,6 @@ public static class GlobalVariables
 
     public static bool GetPrefBool(string key) => Prefs.GetInt(key) == 1;
 
-    /// <summary>Back to the initial values of a fresh start (see <see cref="GameState.ResetForTests"/>).</summary>
-    internal static void Reset()
-    {
-        layoutUnmirrored = false;
-        soundOn = false;
-        musicOn = false;
-        musicPausedByFocusLoss = false;
-        backgroundId = 0;
-        invitationOn = true;
-        aimingTipMode = 0;
-        tutorialCompleted = false;
-        sceneAfterTutorial = null;
-        NumberOfSessions = 0;
-        settingsLoaded = false;
-        deathStreak = 0;
-        exitingScene = false;
-        roundOver = false;
-        godMode = false;
-        promoShown = false;
-        ShownRateUsThisSession = false;
-        crossPromoShown = false;
-        notificationsEnabled = null;
-        screenFlipped = null;
-        debugMode = false;
-    }
-
     /// <summary>This holder's part of the game session.</summary>
     private sealed class SessionState
     {

@@ -60,20 +60,6 @@ public static class InventoryState
         Prefs.Flush();
     }
 
-    /// <summary>Back to an empty inventory (see <see cref="GameState.ResetForTests"/>).</summary>
-    internal static void Reset()
-    {
-        coins = 0;
-        S.coinsChanged = null;
-        currentHelmetId = 0;
-        ownedHelmets = new();
-        currentSpearId = 0;
-        ownedSpears = new();
-        secondWeapon = 0;
-        currentSkillId = 0;
-        ownedSkills = new();
-    }
-
     /// <summary>This holder's part of the game session.</summary>
     private sealed class SessionState
     {

@@ -14,13 +14,6 @@ public static class LaunchOptions
     /// <summary>Enemy kinds to put on the practice battlefield instead of its archers.</summary>
     public static IReadOnlyList<string> Enemies { get => S.Enemies; set => S.Enemies = value; }
 
-    public static void Reset()
-    {
-        Enemies = Array.Empty<string>();
-        Autoplay = false;
-        Level = null;
-    }
-
     /// <summary>This holder's part of the game session.</summary>
     private sealed class SessionState
     {

@@ -89,9 +89,6 @@ public static class LevelResults
         return map;
     }
 
-    /// <summary>Forgets the loaded results; the next use loads them again (see <see cref="GameState.ResetForTests"/>).</summary>
-    internal static void Reset() => loaded = null;
-
     /// <summary>This holder's part of the game session.</summary>
     private sealed class SessionState
     {

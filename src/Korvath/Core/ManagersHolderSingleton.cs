@@ -59,16 +59,6 @@ public sealed class ManagersHolderSingleton : Component
         };
     }
 
-    /// <summary>Forgets the instance, the flag and every subscriber (see <see cref="GameState.ResetForTests"/>).</summary>
-    internal static void Reset()
-    {
-        Instance = null;
-        deferInit = false;
-        S.OnLoadStart = null;
-        S.OnItemLoaded = null;
-        S.OnLoadEnd = null;
-    }
-
     /// <summary>This holder's part of the game session.</summary>
     private sealed class SessionState
     {

@@ -121,14 +121,6 @@ public static class Messenger
         DebugLog.Log("\n");
     }
 
-    /// <summary>Forgets every listener and permanent mark (see <see cref="GameState.ResetForTests"/>).</summary>
-    internal static void Reset()
-    {
-        eventTable.Clear();
-        permanentEvents.Clear();
-        Pool.Clear();
-    }
-
     private static void Add(Component owner, GameEvent id, Delegate handler)
     {
         ArgumentNullException.ThrowIfNull(owner);

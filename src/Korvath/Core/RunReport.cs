@@ -19,8 +19,6 @@ public static class RunReport
 
     public static int GetInt(string key) => Values.TryGetValue(key, out var v) && v is int n ? n : 0;
 
-    public static void Reset() => Values.Clear();
-
     /// <summary>This holder's part of the game session.</summary>
     private sealed class SessionState
     {

@@ -35,9 +35,6 @@ public sealed class RuntimeState
         }
     }
 
-    /// <summary>A fresh instance (see <see cref="GameState.ResetForTests"/>).</summary>
-    internal static void Reset() => Instance = new RuntimeState();
-
     /// <summary>This holder's part of the game session.</summary>
     private sealed class SessionState
     {

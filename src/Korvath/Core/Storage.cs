@@ -254,15 +254,6 @@ public static class Storage
         attachedHost = null;
     }
 
-    /// <summary>Empties the maps and drops the host hooks (see <see cref="GameState.ResetForTests"/>).</summary>
-    internal static void Reset()
-    {
-        Detach();
-        stringsDict = new(StringComparer.Ordinal);
-        integersDict = new(StringComparer.Ordinal);
-        floatsDict = new(StringComparer.Ordinal);
-    }
-
     private static void CheckKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);

@@ -20,9 +20,6 @@ public sealed class TemplatesManager : Manager
         NotifyInitComplete();
     }
 
-    /// <summary>Forgets the instance (see <see cref="GameState.ResetForTests"/>).</summary>
-    internal static void Reset() => instance = null;
-
     /// <summary>This holder's part of the game session.</summary>
     private sealed class SessionState
     {

@@ -31,9 +31,6 @@ public sealed class TimeManager : Manager
         catch (Exception e) { DebugLog.LogError($"An EverySecondTick subscriber failed: {e}"); }
     }
 
-    /// <summary>Drops every subscriber (see <see cref="GameState.ResetForTests"/>).</summary>
-    internal static void Reset() => S.EverySecondTick = null;
-
     /// <summary>This holder's part of the game session.</summary>
     private sealed class SessionState
     {

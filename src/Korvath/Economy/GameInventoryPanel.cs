@@ -123,9 +123,6 @@ public sealed class GameInventoryPanel : Component
 
     public void Show() => SceneObject.SetActive(true);
 
-    /// <summary>Back to a fresh start (test fixtures).</summary>
-    public static void Reset() => levelCoins = 0;
-
     private static void PersistWallet() => Prefs.SetInt(MoneyKey, InventoryState.coins);
 
     private static void RefreshAll()

@@ -64,7 +64,6 @@ public sealed class E_dead : Component
 
     public static void AddOnEnemyDead(Action handler) => OnEnemyDead += handler;
     public static void RemoveOnEnemyDead(Action handler) => OnEnemyDead -= handler;
-    internal static void ResetStatics() => S.OnEnemyDead = null;
 
     public void SetHeadshoted() => headshot = true;
 

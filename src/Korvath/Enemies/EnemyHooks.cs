@@ -43,17 +43,6 @@ public static class EnemyHooks
         return part.IsAlive() ? part.Transform.Root.SceneObject : null;
     }
 
-    public static void Reset()
-    {
-        PlayerObject = null;
-        ExtraCoinsPerKill = null;
-        TutorialEnemyDead = null;
-        KillsArePaid = null;
-        E_dead.ResetStatics();
-        Effects.instance = null;
-        Combat.CurrentWeapon.instance = null;
-    }
-
     /// <summary>This holder's part of the game session.</summary>
     private sealed class SessionState
     {

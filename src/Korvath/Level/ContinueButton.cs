@@ -85,9 +85,6 @@ public sealed class ContinueButton : Component
         GameTime.TimeScale = 1f;
     }
 
-    /// <summary>Back to a fresh start (test fixtures).</summary>
-    public static void Reset() => S.OnDestroyEnemies = null;
-
     /// <summary>This holder's part of the game session.</summary>
     private sealed class SessionState
     {

@@ -416,9 +416,6 @@ public sealed class LevelCompleteController : Component, ILevelCompleteRewards
 
     private static string Format(int n) => n.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Back to a fresh start (test fixtures).</summary>
-    public static void Reset() => instance = null;
-
     /// <summary>This holder's part of the game session.</summary>
     private sealed class SessionState
     {

@@ -89,17 +89,6 @@ public sealed partial class LevelController
         starsLoaded = true;
     }
 
-    /// <summary>Back to a fresh start (test fixtures).</summary>
-    public static void ResetStatics()
-    {
-        CurrentLevel = 1;
-        CurrentLevelInfo = null;
-        waveIndex = -1;
-        levelsCountCache = -1;
-        starsByLevel = new Dictionary<int, int>();
-        starsLoaded = false;
-    }
-
     /// <summary>This holder's part of the game session.</summary>
     private sealed class SessionState
     {

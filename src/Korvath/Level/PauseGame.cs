@@ -165,13 +165,6 @@ public sealed class PauseGame : Component
     /// <summary>The menu when the game has one, else the first battlefield.</summary>
     public string MenuSceneName() => SceneObject.Host.Scenes.Exists(MenuScene) ? MenuScene : FallbackMenuScene;
 
-    /// <summary>Back to a fresh start (test fixtures).</summary>
-    public static void Reset()
-    {
-        instance = null;
-        restartCount = 0;
-    }
-
     private static void SaveGame() => Economy.GameInventoryPanel.instance?.SaveInventory();
 
     private void ShowPanels()

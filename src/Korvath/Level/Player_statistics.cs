@@ -143,15 +143,6 @@ public static class Player_statistics
         return Prefs.HasKey(OldBestScoreKey) ? Prefs.GetInt(OldBestScoreKey) : 0;
     }
 
-    /// <summary>Back to a fresh start (test fixtures).</summary>
-    public static void Reset()
-    {
-        ResetStatistics();
-        loaded = false;
-        totalHeadshots = bestHeadshotStreak = totalApples = totalShots = totalHits = 0;
-        totalAccuracy = totalKills = totalDeaths = totalMoneyEarned = bestScore = 0;
-    }
-
     private static int Accuracy(int hits, int shots)
     {
         if (shots <= 0) return 0;

@@ -68,15 +68,6 @@ public static class SpawnPosition
 
     private static Vector2 RandomPoint() => new(Rand.Range(left, right), Rand.Range(bottom, top));
 
-    public static void Reset()
-    {
-        left = 0f;
-        right = 18f;
-        bottom = -12f;
-        top = 6f;
-        lastSpawnPos = Vector2.Zero;
-    }
-
     /// <summary>This holder's part of the game session.</summary>
     private sealed class SessionState
     {

@@ -82,8 +82,6 @@ public sealed class PageNotOpenedNotice
         if (shown == this) shown = null;
     }
 
-    internal static void Reset() => shown = null;
-
     /// <summary>This holder's part of the game session.</summary>
     private sealed class SessionState
     {

@@ -16,8 +16,6 @@ public static class PersistentData
     public static string? Folder =>
         FolderOverride ?? (EngineHost.Current.Preferences is FilePreferences file ? Path.GetDirectoryName(file.FilePath) : null);
 
-    internal static void Reset() => FolderOverride = null;
-
     /// <summary>This holder's part of the game session.</summary>
     private sealed class SessionState
     {

@@ -111,8 +111,6 @@ public sealed class ServiceAddresses
         return text.Trim();
     }
 
-    internal static void Reset() => current = null;
-
     /// <summary>This holder's part of the game session.</summary>
     private sealed class SessionState
     {

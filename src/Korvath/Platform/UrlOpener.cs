@@ -69,13 +69,6 @@ public static class UrlOpener
         return false;
     }
 
-    internal static void Reset()
-    {
-        Current = new LoggingUrlOpener();
-        Clipboard = null;
-        PageNotOpenedNotice.Reset();
-    }
-
     /// <summary>This holder's part of the game session.</summary>
     private sealed class SessionState
     {

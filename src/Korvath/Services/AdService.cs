@@ -25,7 +25,7 @@ public sealed class AdService : Component
     public static AdService? Instance { get => S.Instance; set => S.Instance = value; }
 
     /// <summary>Makes the network each new service talks to; tests swap it for a configured stand-in.</summary>
-    public static Func<IAdNetwork> CreateNetwork = static () => new LocalAdNetwork();
+    public static Func<IAdNetwork> CreateNetwork { get => S.CreateNetwork; set => S.CreateNetwork = value; }
 
     /// <summary>Game time, in seconds, of the last ad shown (interstitial or rewarded video).</summary>
     public static float m_Time { get => S.m_Time; set => S.m_Time = value; }
@@ -457,19 +457,10 @@ public sealed class AdService : Component
         catch (Exception e) { Log.Error($"Ad callback failed: {e}"); }
     }
 
-    /// <summary>Back to a fresh process (see <see cref="GameState.ResetForTests"/>).</summary>
-    public static void ResetStatics()
-    {
-        Instance = null;
-        m_Time = 0f;
-        S.VideoRewarded = null;
-        CreateNetwork = static () => new LocalAdNetwork();
-        FocusManager.Reset();
-    }
-
     /// <summary>This holder's part of the game session.</summary>
     private sealed class SessionState
     {
+        public Func<IAdNetwork> CreateNetwork = static () => new LocalAdNetwork();
         public AdService? Instance;
         public float m_Time;
         public Action? VideoRewarded;

@@ -283,15 +283,6 @@ public sealed class CheckValue : Component
 
     internal static (bool, bool, bool, bool) Flags => (sendLogPressButton1, sendLogPressButton2, sendLogPressButton3, sendLogPressButton4);
 
-    internal static void Reset()
-    {
-        instance = null;
-        sendLogPressButton1 = false;
-        sendLogPressButton2 = false;
-        sendLogPressButton3 = false;
-        sendLogPressButton4 = false;
-    }
-
     /// <summary>This holder's part of the game session.</summary>
     private sealed class SessionState
     {

@@ -35,12 +35,6 @@ public sealed class FocusManager : Manager
         S.onFocusChanged?.Invoke(focused);
     }
 
-    internal static void Reset()
-    {
-        S.onFocusChanged = null;
-        lastFocused = true;
-    }
-
     /// <summary>This holder's part of the game session.</summary>
     private sealed class SessionState
     {

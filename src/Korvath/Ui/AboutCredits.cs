@@ -37,8 +37,6 @@ public static class AboutCredits
         ? $"{name}, this computer's own sans-serif font (found through fontconfig); the game ships no font"
         : "The window library's built-in font";
 
-    internal static void Reset() => FontName = null;
-
     /// <summary>This holder's part of the game session.</summary>
     private sealed class SessionState
     {

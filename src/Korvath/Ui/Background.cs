@@ -120,12 +120,6 @@ public sealed class Background : Component
         Transform.LocalScale = mirrored ? size with { X = -size.X } : size;
     }
 
-    internal static void Reset()
-    {
-        instance = null;
-        created = false;
-    }
-
     /// <summary>This holder's part of the game session.</summary>
     private sealed class SessionState
     {

@@ -116,12 +116,6 @@ public sealed class BackgroundMusic : Component
         else if (!source.IsPlaying) PlayMusic();
     }
 
-    internal static void Reset()
-    {
-        instance = null;
-        created = false;
-    }
-
     /// <summary>This holder's part of the game session.</summary>
     private sealed class SessionState
     {

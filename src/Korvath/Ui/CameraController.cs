@@ -83,12 +83,6 @@ public sealed class CameraController : Component
         Messenger.Broadcast(GameEvent.ChangeBgColor);
     }
 
-    internal static void Reset()
-    {
-        instance = null;
-        colorId = -1;
-    }
-
     /// <summary>This holder's part of the game session.</summary>
     private sealed class SessionState
     {

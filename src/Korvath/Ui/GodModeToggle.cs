@@ -39,8 +39,6 @@ public sealed class GodModeToggle : Component
         if (buttonText != null) buttonText.Value = GlobalVariables.godMode ? "God Mode: On" : "God Mode: Off";
     }
 
-    internal static void Reset() => offered = false;
-
     /// <summary>This holder's part of the game session.</summary>
     private sealed class SessionState
     {

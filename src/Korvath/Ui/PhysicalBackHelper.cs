@@ -37,12 +37,6 @@ public sealed class PhysicalBackHelper : Component
         }
     }
 
-    internal static void ResetInstance()
-    {
-        instance = null;
-        LastHandledFrame = -1;
-    }
-
     public void Register(Button button)
     {
         buttons.Remove(button);

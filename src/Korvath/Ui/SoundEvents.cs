@@ -20,12 +20,6 @@ public static class SoundEvents
     public static Action<AudioClip>? PlayClip { get => S.PlayClip; set => S.PlayClip = value; }
     public static Action<AudioClip>? PlayClipAtOrigin { get => S.PlayClipAtOrigin; set => S.PlayClipAtOrigin = value; }
 
-    internal static void Reset()
-    {
-        OnClick = OnCoins = OnNoCoins = OnLevelLocked = OnGiantWalk = OnGiantRun = null;
-        PlayClip = PlayClipAtOrigin = null;
-    }
-
     /// <summary>This holder's part of the game session.</summary>
     private sealed class SessionState
     {

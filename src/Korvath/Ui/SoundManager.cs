@@ -103,8 +103,6 @@ public sealed class SoundManager : Manager
         SoundEvents.PlayClipAtOrigin -= ClipAtOrigin;
     }
 
-    internal static void Reset() => instance = null;
-
     /// <summary>This holder's part of the game session.</summary>
     private sealed class SessionState
     {

@@ -58,9 +58,7 @@ public sealed class DecoderRobustnessTests : GameTest
             };
             Preferences.SetString("SaveData", record);
             Preferences.SetString("levelResults", text);
-            GameState.ResetForTests();
-
-            Storage.Init();
+            Restart(Preferences);
             _ = LevelResults.results;
 
             Assert.StartsWith("{\"s\":", Preferences.GetString("SaveData"), StringComparison.Ordinal);

@@ -61,7 +61,7 @@ public sealed class UnreadableStoredValueTests : GameTest
         Storage.Init();
         _ = LevelController.GetStars(1);
         Preferences.SetString(LevelController.StarsKey, "second!");
-        LevelController.ResetStatics();
+        Restart(Preferences);
         _ = LevelController.GetStars(1);
 
         var kept = Preferences.Snapshot.Keys.Where(k => k.StartsWith(LevelController.StarsKey + StoredText.KeptMarker, StringComparison.Ordinal))

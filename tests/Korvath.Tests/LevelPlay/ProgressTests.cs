@@ -40,7 +40,7 @@ public sealed class ProgressTests : LevelPlayTest
         LevelController.SetStars(3, 1);
         Assert.Equal(6, LevelController.GetCollectedStarsCount());
 
-        LevelController.ResetStatics();
+        Restart(Preferences);
         Assert.Equal(2, LevelController.GetStars(2));
         Assert.True(Prefs.HasKey(LevelController.StarsKey));
     }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Korvath.Combat;
 using Korvath.Enemies;
@@ -25,7 +26,7 @@ public static class ArcherVariantTemplates
         ("archer_bobbing", "Archer (moving platform)"),
     };
 
-    private static readonly Dictionary<string, Template> Cache = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, Template> Cache = new(StringComparer.Ordinal);
 
     public static Template Template(string id)
     {

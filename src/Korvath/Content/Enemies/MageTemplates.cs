@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Korvath.Content.Characters;
 using Korvath.Enemies;
@@ -68,7 +69,7 @@ public static partial class MageTemplates
             Hp: BossHp, Coins: BossCoinReward, ShieldHits: 3, Scale: 1.15f),
     };
 
-    private static readonly Dictionary<string, Template> templates = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, Template> templates = new(StringComparer.Ordinal);
 
     public static MageVariant Variant(string id)
     {
