@@ -1,8 +1,11 @@
 using Korvath.Content;
 using Korvath.Content.Scenarios;
+using Korvath.Core;
 using Korvath.Desktop;
 using Korvath.Engine;
 using Korvath.Engine.Diagnostics;
+using Korvath.Level;
+using Korvath.Ui;
 
 namespace Korvath.Tests.Scenarios;
 
@@ -75,5 +78,57 @@ public sealed class ScenarioCatalogTests : GameTest
         Assert.True(ScenarioOption.UsesMemoryProfile(CommandLine.Parse(new[] { "--scenario", "level-map" })));
         Assert.False(ScenarioOption.UsesMemoryProfile(CommandLine.Parse(new[] { "--scenario", "level-map", "--data-dir", "/tmp/k" })));
         Assert.False(ScenarioOption.UsesMemoryProfile(CommandLine.Parse(new[] { "--scene", "level0" })));
+    }
+
+    [Theory]
+    [InlineData(WindowScenarios.VictoryWindow)]
+    [InlineData(WindowScenarios.GameOverWindow)]
+    [InlineData(WindowScenarios.ContinueOffer)]
+    [InlineData(WindowScenarios.PauseWindow)]
+    [InlineData(WindowScenarios.LevelMap)]
+    [InlineData(WindowScenarios.SettingsWindow)]
+    [InlineData(WindowScenarios.ConsentCard)]
+    [InlineData(BattleScenarios.CampaignMidWave)]
+    public void Each_scenario_leaves_on_screen_what_its_name_says(string name)
+    {
+        OpenScenario(name);
+
+        var score = ScoreController.instance;
+        switch (name)
+        {
+            case WindowScenarios.VictoryWindow:
+                Assert.True(LevelCompleteController.instance!.Content!.ActiveInHierarchy);
+                Assert.Equal(3, RunReport.GetInt("stars"));
+                Assert.Equal(WindowScenarios.VictoryLevel + 1, Storage.GetInt(LevelController.ReachedLevelKey));
+                break;
+            case WindowScenarios.GameOverWindow:
+                Assert.True(score!.gameOverShown && score.gameOverPanel!.ActiveSelf);
+                Assert.False(score._continueCanvas!.ActiveSelf);
+                Assert.True(score.doubleCoinsButton!.Transform.LocalScale.X > 0.5f);
+                break;
+            case WindowScenarios.ContinueOffer:
+                Assert.True(score!._continueCanvas!.ActiveSelf);
+                Assert.False(score.gameOverShown);
+                break;
+            case WindowScenarios.PauseWindow:
+                Assert.True(PauseGame.instance!.paused && PauseGame.instance.pausePanels[0].ActiveSelf);
+                Assert.Equal(0f, Engine.Timing.GameTime.TimeScale);
+                break;
+            case WindowScenarios.LevelMap:
+                Assert.True(LevelMapController.Instance!.Content!.ActiveSelf);
+                break;
+            case WindowScenarios.SettingsWindow:
+                Assert.NotNull(Engine.Scenes.SceneObject.FindObjectOfType<GameSettings>());
+                break;
+            case WindowScenarios.ConsentCard:
+                Assert.Equal(GDPR.SceneName, Host.Scenes.ActiveSceneName);
+                Assert.True(Engine.Scenes.SceneObject.FindObjectOfType<GDPR>()!.consentWindow!.ActiveSelf);
+                break;
+            case BattleScenarios.CampaignMidWave:
+                Assert.Equal(BattleScenarios.MidWaveLevel, LevelController.CurrentLevel);
+                Assert.Contains(Engine.Scenes.SceneObject.FindObjectsOfType<Korvath.Enemies.E_hp>(), static e => !e.isDead);
+                Assert.False(SingleGameController_1.instance!.playerDead);
+                break;
+        }
     }
 }

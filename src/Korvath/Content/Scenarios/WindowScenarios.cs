@@ -26,6 +26,9 @@ public static class WindowScenarios
     /// <summary>Points that earn the continue offer (ten or more) and points that do not.</summary>
     public const int ContinuePoints = 12, GameOverPoints = 6;
 
+    /// <summary>Enough coins earned in the battle for the doubling offer (twenty or more).</summary>
+    public const int GameOverCoins = 24;
+
     /// <summary>A region whose players are asked for consent.</summary>
     public const string ConsentRegion = "DE";
 
@@ -33,10 +36,11 @@ public static class WindowScenarios
     {
         yield return new Scenario(VictoryWindow, $"campaign level {VictoryLevel} won with three headshots: the victory window, its stars counted",
             static host => Victory(host));
-        yield return new Scenario(GameOverWindow, $"the endless battle lost at {GameOverPoints} points: the game-over window",
-            static host => Defeat(host, GameOverPoints, 2f));
+        yield return new Scenario(GameOverWindow,
+            $"the endless battle lost at {GameOverPoints} points with {GameOverCoins} coins: the game-over window offering to double them",
+            static host => Defeat(host, GameOverPoints, 2f, GameOverCoins));
         yield return new Scenario(ContinueOffer, $"the endless battle lost at {ContinuePoints} points: the continue offer counting down",
-            static host => Defeat(host, ContinuePoints, 1.1f));
+            static host => Defeat(host, ContinuePoints, 1.1f, 0));
         yield return new Scenario(PauseWindow, "the endless battle a second in, paused: the pause window", static host => Pause(host));
         yield return new Scenario(LevelMap, "the main menu with the level map open", static host => Map(host));
         yield return new Scenario(SettingsWindow, "the main menu with the settings window open", static host => Settings(host));
@@ -54,13 +58,17 @@ public static class WindowScenarios
         host.RunSeconds(4f);
     }
 
-    /// <summary>The endless battle with <paramref name="points"/> scored, then the player falls and <paramref name="seconds"/> pass; the videos are always ready.</summary>
-    public static void Defeat(EngineHost host, int points, float seconds)
+    /// <summary>
+    /// The endless battle with <paramref name="points"/> scored and <paramref name="coins"/> earned, then the
+    /// player falls and <paramref name="seconds"/> pass; the videos are always ready.
+    /// </summary>
+    public static void Defeat(EngineHost host, int points, float seconds, int coins)
     {
         BattleScenarios.Endless(host);
         var score = ScoreController.instance!;
         score.videos = InstantVideos.Instance;
         score.AddPoint(points);
+        if (coins > 0) GameInventoryPanel.AddCoins(coins, false);
         SingleGameController_1.instance!.PlayerDead();
         host.RunSeconds(seconds);
     }
