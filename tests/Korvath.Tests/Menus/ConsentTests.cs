@@ -1,4 +1,5 @@
 using Korvath.Content;
+using Korvath.Content.Scenarios;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Storage;
 using Korvath.Ui;
@@ -40,20 +41,20 @@ public sealed class ConsentTests : GameTest
     [Fact]
     public void The_answers_are_stored_per_service_and_the_question_is_not_asked_again()
     {
-        GameScenes.RegisterAll(Host);
-        GDPR.RegionOverride = "FR";
+        OpenScenario(WindowScenarios.ConsentCard);
+        Assert.Null(GDPR.RegionOverride);
+        var gate = SceneObject.FindObjectOfType<GDPR>()!;
+        Assert.True(gate.consentWindow!.ActiveSelf);
+        gate.consentToggles[0].IsOn = false;
+        gate.SubmitButton();
+        Host.RunFrames(2);
+        Assert.Equal("InitScene", Host.Scenes.ActiveSceneName);
+        Assert.Equal(1, Prefs.GetInt("visiblToggleLocalAds"));
+        Assert.Equal(0, Prefs.GetInt("visiblToggleWebAnalytics", -1));
+
+        GDPR.RegionOverride = WindowScenarios.ConsentRegion;
         try
         {
-            Host.Scenes.LoadNow("GDPR_Scene");
-            Host.RunFrames(2);
-            var gate = SceneObject.FindObjectOfType<GDPR>()!;
-            gate.consentToggles[0].IsOn = false;
-            gate.SubmitButton();
-            Host.RunFrames(2);
-            Assert.Equal("InitScene", Host.Scenes.ActiveSceneName);
-            Assert.Equal(1, Prefs.GetInt("visiblToggleLocalAds"));
-            Assert.Equal(0, Prefs.GetInt("visiblToggleWebAnalytics", -1));
-
             Host.Scenes.LoadNow("GDPR_Scene");
             Host.RunFrames(2);
             Assert.Equal("InitScene", Host.Scenes.ActiveSceneName);

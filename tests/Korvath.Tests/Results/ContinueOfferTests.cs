@@ -1,3 +1,4 @@
+using Korvath.Content.Scenarios;
 using Korvath.Core;
 using Korvath.Engine.Timing;
 using Korvath.Engine.Scenes;
@@ -32,9 +33,7 @@ public sealed class ContinueOfferTests : ResultsTest
     [Fact]
     public void The_countdown_shows_the_decline_at_three_and_ends_the_game_at_zero()
     {
-        OpenEndless();
-        Score.AddPoint(12);
-        Die();
+        OpenScenario(WindowScenarios.ContinueOffer);
         Assert.False(Score._noThanksButton!.SceneObject.ActiveSelf);
         Host.RunSeconds(2f);
         Assert.Equal("3", Score._timerTF!.Value);
@@ -47,10 +46,9 @@ public sealed class ContinueOfferTests : ResultsTest
     [Fact]
     public void A_watched_video_brings_a_fresh_player_back_once_and_the_next_defeat_is_final()
     {
-        OpenEndless();
+        OpenScenario(WindowScenarios.ContinueOffer);
         var oldPlayer = Game.playerObject!;
-        Score.AddPoint(15);
-        Die();
+        Score.videos = Videos;
         Score.ShowVideoForContinue();
         Videos.Watch();
         Videos.Watch();

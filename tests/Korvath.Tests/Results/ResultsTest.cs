@@ -1,5 +1,4 @@
-using Korvath.Content;
-using Korvath.Content.Levels;
+using Korvath.Content.Scenarios;
 using Korvath.Engine.Scenes;
 using Korvath.Level;
 
@@ -15,10 +14,8 @@ public abstract class ResultsTest : GameTest
 
     protected void OpenEndless()
     {
-        GameScenes.RegisterAll(Host);
-        Host.Scenes.LoadNow(EndlessLevelScene.Name);
+        OpenScenario(BattleScenarios.EndlessBattle);
         ScoreController.instance!.videos = Videos;
-        Host.RunFrames(1);
     }
 
     /// <summary>The player dies and the defeat sequence runs its first second.</summary>

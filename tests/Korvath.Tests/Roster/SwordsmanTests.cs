@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvath.Content.Enemies;
+using Korvath.Content.Scenarios;
 using Korvath.Content.Spears;
 using Korvath.Enemies;
 using Korvath.Engine.Scenes;
@@ -19,16 +20,18 @@ public sealed class SwordsmanTests : RosterTest
     [InlineData(SwordsmanTemplates.WarlordId)]
     public void A_swordsman_stops_three_units_before_the_player_and_its_strike_kills(string id)
     {
-        CreatePlayer();
-        var death = SwordsmanTemplates.Place(id, Ground(Feet.X + 12f));
-        var move = death.GetComponent<SwordsmanMove>()!;
+        OpenScenario(id + FighterScenarios.AtPlayerSuffix);
+        var move = SceneObject.FindObjectOfType<SwordsmanMove>()!;
+        var death = move.GetComponent<E_dead>()!;
+        var player = SceneObject.FindObjectOfType<Korvath.Combat.PlayerHPD>()!;
+        Assert.Equal(Feet.X + FighterScenarios.SwordsmanDistance, death.Transform.Position.X, 2);
 
         float walked = TickUntil(() => move.hasArrived, 10f);
 
         Assert.InRange(walked, 9f / move.runSpeed, 10f);
         Assert.Equal(Feet.X + SwordsmanMove.StopDistance, death.Transform.Position.X, 2);
-        TickUntil(() => Player.Health.isDead, 3f);
-        Assert.True(Player.Health.isDead);
+        TickUntil(() => player.isDead, 3f);
+        Assert.True(player.isDead);
         Assert.True(death.GetComponentInChildren<SwordController>()!.hasHit);
     }
 
