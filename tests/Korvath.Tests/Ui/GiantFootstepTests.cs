@@ -16,7 +16,7 @@ public sealed class GiantFootstepTests : RosterTest
         SoundEvents.OnGiantWalk += () => walks++;
         SoundEvents.OnGiantRun += () => runs++;
         CreatePlayer();
-        var giant = SwordsmanTemplates.Place(SwordsmanTemplates.GiantId, Ground(30f));
+        var giant = EnemyRoster.Place(SwordsmanTemplates.GiantId, Ground(30f));
         var move = giant.GetComponent<SwordsmanMove>()!;
         move.smallStomp = smallStomp;
 

@@ -24,7 +24,7 @@ public sealed class EnemyRespawner : Component
     public void Add(string id, Vector2 spot)
     {
         slots.Add((id, spot));
-        enemies.Add(EnemyCatalog.Place(id, spot));
+        enemies.Add(EnemyRoster.Enter(id, spot));
         dueTimes.Add(-1f);
     }
 
@@ -43,7 +43,7 @@ public sealed class EnemyRespawner : Component
             }
             if (now < dueTimes[i]) continue;
             dueTimes[i] = -1f;
-            enemies[i] = EnemyCatalog.Place(slots[i].Id, slots[i].Spot);
+            enemies[i] = EnemyRoster.Enter(slots[i].Id, slots[i].Spot);
             Respawned++;
         }
     }
