@@ -47,15 +47,6 @@ public static class ArcherTemplates
     /// <summary>An archer's figure, bow and aim in the given colours.</summary>
     public static Action<SceneObject, EnemyDesign> Look(Color hood, Color tunic, bool apple) => (root, design) => Build(root, design, hood, tunic, apple);
 
-    /// <summary>Clones an archer with its feet at <paramref name="feet"/>, standing on a new platform.</summary>
-    public static E_dead Place(Template template, Vector2 feet)
-    {
-        var enemy = template.Instantiate(feet);
-        var death = enemy.GetComponent<E_dead>()!;
-        EnemyPlatforms.Attach(death, feet);
-        return death;
-    }
-
     private static void Build(SceneObject root, EnemyDesign design, Color hood, Color tunic, bool apple)
     {
         root.Layer = GameLayers.Character;
