@@ -22,7 +22,8 @@ public sealed class CommandLine
           --report FILE         write a JSON summary at exit
           --fullscreen          start in full screen (F11 toggles)
           --window WxH          window size in pixels (default 1280x720)
-          --log-level LEVEL     debug, info, warning, error or none (default info)
+          --log-level LEVEL     what the console shows: debug, info, warning, error or none
+                                (default warning; the log file keeps every line)
           --help                show this text
         """;
 
@@ -41,7 +42,7 @@ public sealed class CommandLine
     public bool Fullscreen { get; private set; }
     public int WindowWidth { get; private set; } = 1280;
     public int WindowHeight { get; private set; } = 720;
-    public Engine.Diagnostics.LogLevel LogLevel { get; private set; } = Engine.Diagnostics.LogLevel.Info;
+    public Engine.Diagnostics.LogLevel LogLevel { get; private set; } = Engine.Diagnostics.LogLevel.Warning;
     public bool Help { get; private set; }
 
     /// <summary>Parses the arguments; throws <see cref="CommandLineException"/> with a message for the user.</summary>
@@ -71,7 +72,7 @@ public sealed class CommandLine
                 case "--help" or "-h": cl.Help = true; break;
                 case "--data-dir": cl.DataDir = NonEmpty(arg, Value()); break;
                 case "--scene": cl.Scene = NonEmpty(arg, Value()); break;
-                case "--level": cl.Level = PositiveInt(arg, Value()); break;
+                case "--level": cl.Level = CampaignLevel(arg, Value()); break;
                 case "--seed": cl.Seed = Int(arg, Value()); break;
                 case "--headless": cl.Headless = true; break;
                 case "--frames": cl.Frames = PositiveInt(arg, Value()); break;
@@ -111,6 +112,13 @@ public sealed class CommandLine
     {
         int n = Int(opt, v);
         return n > 0 ? n : throw new CommandLineException($"option {opt} expects a number above 0, not '{v}'");
+    }
+
+    private static int CampaignLevel(string opt, string v)
+    {
+        int n = PositiveInt(opt, v);
+        int last = Korvath.Level.LevelData.LastShippedLevel;
+        return n <= last ? n : throw new CommandLineException($"option {opt} expects a level from 1 to {last}, not '{v}'");
     }
 
     private static float PositiveFloat(string opt, string v) =>

@@ -25,8 +25,17 @@ if (options.Help)
 
 if (!options.Headless && !WindowRunner.DisplayAvailable())
 {
-    Console.Error.WriteLine("korvath: no display found (DISPLAY and WAYLAND_DISPLAY are not set). "
+    Console.Error.WriteLine("korvath: no display found (DISPLAY is not set). "
                             + "Run it on a desktop, under xvfb-run, or with --headless.");
+    return 1;
+}
+
+string? xDisplay = Environment.GetEnvironmentVariable("DISPLAY");
+if (!options.Headless && OperatingSystem.IsLinux() && !string.IsNullOrEmpty(xDisplay)
+    && X11Display.Probe(xDisplay) == DisplayProbe.Unreachable)
+{
+    Console.Error.WriteLine($"korvath: the display {xDisplay} cannot be opened (no X server answers there). "
+                            + "Check DISPLAY, start the X server first, or run with --headless.");
     return 1;
 }
 
@@ -41,9 +50,10 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
     return 1;
 }
 
-using var sink = new ConsoleLogSink(Path.Combine(dataDir, "korvath.log"));
+// The file keeps every line at its level; --log-level only widens or narrows the console.
+using var sink = new ConsoleLogSink(Path.Combine(dataDir, "korvath.log"), options.LogLevel);
 Log.Sink = sink;
-Log.MinimumLevel = options.LogLevel;
+Log.MinimumLevel = LogLevel.Debug;
 Log.Info($"Korvath {typeof(GameRunner).Assembly.GetName().Version} — data folder {dataDir}");
 
 // Preferences live in the data folder; an unreadable file is moved aside and the game starts fresh.

@@ -4,7 +4,9 @@ using Korvath.Desktop.Platform;
 using Korvath.Desktop.Rendering;
 using Korvath.Engine;
 using Korvath.Engine.Diagnostics;
+using Korvath.Engine.Input;
 using Korvath.Platform;
+using Korvath.Ui;
 using Raylib_cs;
 
 namespace Korvath.Desktop;
@@ -12,12 +14,14 @@ namespace Korvath.Desktop;
 /// <summary>The windowed loop: a resizable Raylib window, F11 for full screen, Escape as back.</summary>
 public static class WindowRunner
 {
-    /// <summary>True when some display server is there to open a window on.</summary>
+    /// <summary>
+    /// True when an X display is named to open a window on. The window library speaks X11 only
+    /// (a Wayland desktop offers its X compatibility display through DISPLAY); without one it crashes.
+    /// </summary>
     public static bool DisplayAvailable()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
-        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-               || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
     }
 
     /// <summary>Dots per inch of the window's monitor from its physical size, when the system reports one.</summary>
@@ -32,14 +36,13 @@ public static class WindowRunner
     private static void SyncScreen(EngineHost host)
     {
         var screen = host.Rendering.Screen;
-        screen.Width = Math.Max(1, Raylib.GetRenderWidth());
-        screen.Height = Math.Max(1, Raylib.GetRenderHeight());
+        screen.SetWindowSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         screen.Dpi = MonitorDpi(screen.Dpi);
     }
 
     public static int Run(GameRunner runner, CommandLine options)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(NativeLogRouting.Install() ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Korvath");
         if (!Raylib.IsWindowReady())
@@ -50,15 +53,18 @@ public static class WindowRunner
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         Raylib.SetWindowMinSize(320, 240);
-        if (options.Fullscreen) Raylib.ToggleFullscreen();
+        if (options.Fullscreen) FullScreen.Toggle();
 
         var host = runner.Host;
         using var renderer = new RaylibRenderer();
+        AboutCredits.FontName = FontLocator.FamilyName(renderer.FontPath);
         using var audio = RaylibAudioBackend.TryCreate();
         host.Renderer = renderer;
-        host.Input.Source = new RaylibInputSource();
+        using var buttonPresses = X11ButtonPresses.TryOpen();
+        host.Input.Source = new RaylibInputSource(host.Rendering.Screen, buttonPresses);
         host.Audio.Backend = audio;
         UrlOpener.Current = new DesktopUrlOpener();
+        UrlOpener.Clipboard = new DesktopClipboard();
         // The first scene already sees the window's real size (the squarish rules depend on it).
         SyncScreen(host);
         runner.OpenFirstScene();
@@ -68,7 +74,7 @@ public static class WindowRunner
         while (true)
         {
             if (Raylib.WindowShouldClose() || host.QuitRequested) break;
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
+            FullScreen.FollowMonitor();
             bool nowFocused = Raylib.IsWindowFocused();
             if (nowFocused != focused)
             {
@@ -79,6 +85,8 @@ public static class WindowRunner
             SyncScreen(host);
 
             runner.Frame(frames == 0 ? 1f / 60f : Raylib.GetFrameTime());
+            // Read from the frame's input, so a short tap between two frames toggles too.
+            if (host.Input.GetKeyDown(Key.F11)) FullScreen.Toggle();
             frames++;
             bool last = runner.LimitReached(frames);
             renderer.Present(last ? options.Screenshot : null);

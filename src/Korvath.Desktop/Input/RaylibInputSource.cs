@@ -1,16 +1,20 @@
 using System.Numerics;
 using Korvath.Engine.Input;
+using Korvath.Engine.Rendering;
 using Raylib_cs;
 
 namespace Korvath.Desktop.Input;
 
 /// <summary>
 /// Mouse, wheel and keyboard from the Raylib window. Raylib measures from the top-left corner
-/// in window units; the engine wants render pixels from the bottom-left, y up.
+/// in window units; the engine wants render pixels from the bottom-left of the game's area, y up.
 /// </summary>
-public sealed class RaylibInputSource : IInputSource
+public sealed class RaylibInputSource(ScreenInfo screen, X11ButtonPresses? buttonPresses = null) : IInputSource
 {
+    private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+
     private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
+    private static readonly Key?[] KeyByCode = BuildKeyByCode();
 
     public void Poll(InputFrame frame)
     {
@@ -19,19 +23,38 @@ public sealed class RaylibInputSource : IInputSource
         float sx = renderW / (float)Math.Max(1, Raylib.GetScreenWidth());
         float sy = renderH / (float)Math.Max(1, Raylib.GetScreenHeight());
         var m = Raylib.GetMousePosition();
-        frame.PointerPosition = new Vector2(m.X * sx, renderH - m.Y * sy);
-        frame.SetButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
-        frame.SetButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
-        frame.SetButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        // Counted from the top of the strip kept at the bottom of the window, where the game's area starts.
+        frame.PointerPosition = new Vector2(m.X * sx, renderH - m.Y * sy - screen.BottomInset);
+        for (int b = 0; b < Buttons.Length; b++)
+        {
+            frame.SetButton(b, Raylib.IsMouseButtonDown(Buttons[b]));
+            if (Raylib.IsMouseButtonPressed(Buttons[b])) frame.SetButtonPressed(b);
+        }
+        if (buttonPresses != null)
+        {
+            // Presses come from the whole display; only those over this window, while it has the focus, are ours.
+            var presses = buttonPresses.Drain();
+            if (Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen())
+                for (int b = 0; b < presses.Length; b++)
+                    if (presses[b]) frame.SetButtonPressed(b);
+        }
         frame.Wheel = Raylib.GetMouseWheelMoveV();
 
         foreach (var (key, raylibKey) in KeyMap)
-        {
             if (Raylib.IsKeyDown(raylibKey)) frame.SetKeyHeld(key, true);
-            if (Raylib.IsKeyPressed(raylibKey)) frame.SetKeyPressed(key);
-        }
+        // The window's queue keeps every press since the last poll, also one already released
+        // (a short tap falls between two frames); comparing held states would miss it.
+        for (int code = Raylib.GetKeyPressed(); code > 0; code = Raylib.GetKeyPressed())
+            if (code < KeyByCode.Length && KeyByCode[code] is Key pressed) frame.SetKeyPressed(pressed);
         for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
             if (c <= char.MaxValue) frame.AddText((char)c);
+    }
+
+    private static Key?[] BuildKeyByCode()
+    {
+        var byCode = new Key?[KeyMap.Max(static k => (int)k.Raylib) + 1];
+        foreach (var (key, raylibKey) in KeyMap) byCode[(int)raylibKey] = key;
+        return byCode;
     }
 
     private static (Key, KeyboardKey)[] BuildKeyMap()

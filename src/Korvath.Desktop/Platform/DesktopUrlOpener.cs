@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using Korvath.Engine;
 using Korvath.Engine.Diagnostics;
 using Korvath.Platform;
 
@@ -8,22 +9,30 @@ namespace Korvath.Desktop.Platform;
 /// <summary>
 /// Opens pages with the desktop's own opener: xdg-open on Linux and the BSDs, open on macOS, the
 /// shell's default handler on Windows. The address is one argument of the opener, never part of a
-/// command line a shell would read, and only web addresses (http, https) get that far.
+/// command line a shell would read, and only web addresses (http, https) get that far. An opener
+/// that starts but finds no browser says so by its exit code, which is watched off the main
+/// thread and reported back to it.
 /// </summary>
 public sealed class DesktopUrlOpener : IUrlOpener
 {
     public enum DesktopKind { Linux, MacOS, Windows }
 
+    /// <summary>How long the opener's own program is watched for a failure.</summary>
+    public static readonly TimeSpan WatchTime = TimeSpan.FromSeconds(20);
+
     private readonly DesktopKind desktop;
-    private readonly Func<ProcessStartInfo, bool> start;
+    private readonly Func<ProcessStartInfo, Action, bool> start;
     private bool missingReported;
 
     public DesktopUrlOpener() : this(CurrentDesktop(), StartProcess)
     {
     }
 
-    /// <summary>Tests pass a <paramref name="start"/> that records instead of launching.</summary>
-    internal DesktopUrlOpener(DesktopKind desktop, Func<ProcessStartInfo, bool> start)
+    /// <summary>
+    /// Tests pass a <paramref name="start"/> that records instead of launching. It is given the
+    /// opener's start information and what to call (from any thread) if the opener fails later.
+    /// </summary>
+    internal DesktopUrlOpener(DesktopKind desktop, Func<ProcessStartInfo, Action, bool> start)
     {
         this.desktop = desktop;
         this.start = start;
@@ -47,9 +56,11 @@ public sealed class DesktopUrlOpener : IUrlOpener
         // Checked again here: this opener starts a program, so it trusts no caller.
         if (!UrlOpener.TryAccept(address.OriginalString, out var accepted)) return false;
         var info = StartInfo(desktop, accepted);
+        var host = EngineHost.Current;
+        void FailedLater() => host.Post(() => UrlOpener.NotOpened(accepted));
         try
         {
-            if (!start(info)) return false;
+            if (!start(info, FailedLater)) return false;
             Log.Info($"Opened {accepted.AbsoluteUri}");
             return true;
         }
@@ -62,9 +73,29 @@ public sealed class DesktopUrlOpener : IUrlOpener
         }
     }
 
-    private static bool StartProcess(ProcessStartInfo info)
+    private static bool StartProcess(ProcessStartInfo info, Action failedLater)
     {
-        using var process = Process.Start(info);
+        var process = Process.Start(info);
+        if (process == null) return true;
+        _ = WatchAsync(process, failedLater);
         return true;
+    }
+
+    /// <summary>xdg-open and open exit with a non-zero code when no program took the page.</summary>
+    private static async Task WatchAsync(Process process, Action failedLater)
+    {
+        using (process)
+        {
+            using var timeout = new CancellationTokenSource(WatchTime);
+            try
+            {
+                await process.WaitForExitAsync(timeout.Token).ConfigureAwait(false);
+            }
+            catch (OperationCanceledException)
+            {
+                return;
+            }
+            if (process.ExitCode != 0) failedLater();
+        }
     }
 }

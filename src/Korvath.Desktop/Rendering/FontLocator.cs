@@ -53,16 +53,28 @@ public static class FontLocator
         return null;
     }
 
-    private static string? FontconfigSans()
+    /// <summary>The family name of a font file ("DejaVu Sans"), from fontconfig, else the file's own name.</summary>
+    public static string? FamilyName(string? path)
+    {
+        if (string.IsNullOrEmpty(path)) return null;
+        string? family = OperatingSystem.IsWindows() ? null : Fontconfig("fc-query", "-f", "%{family}", path);
+        if (!string.IsNullOrWhiteSpace(family)) return family.Split(',')[0].Trim();
+        return Path.GetFileNameWithoutExtension(path);
+    }
+
+    private static string? FontconfigSans() => Fontconfig("fc-match", "-f", "%{file}", "sans");
+
+    private static string? Fontconfig(string program, params string[] arguments)
     {
         try
         {
-            var info = new ProcessStartInfo("fc-match", "-f \"%{file}\" sans")
+            var info = new ProcessStartInfo(program)
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
                 UseShellExecute = false,
             };
+            foreach (var argument in arguments) info.ArgumentList.Add(argument);
             using var process = Process.Start(info);
             if (process == null) return null;
             var output = process.StandardOutput.ReadToEnd();

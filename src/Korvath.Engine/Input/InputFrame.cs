@@ -12,6 +12,7 @@ public sealed class InputFrame
     public static readonly int KeyCount = Enum.GetValues<Key>().Length;
 
     private readonly bool[] buttons = new bool[ButtonCount];
+    private readonly bool[] buttonsPressed = new bool[ButtonCount];
     private readonly bool[] keysHeld = new bool[KeyCount];
     private readonly bool[] keysPressed = new bool[KeyCount];
     private readonly List<VirtualFinger> fingers = new();
@@ -33,6 +34,14 @@ public sealed class InputFrame
         if ((uint)button < ButtonCount) buttons[button] = held;
     }
 
+    /// <summary>Marks a button pressed since the last poll even if it was released again before this one.</summary>
+    public void SetButtonPressed(int button)
+    {
+        if ((uint)button < ButtonCount) buttonsPressed[button] = true;
+    }
+
+    public bool WasButtonPressed(int button) => (uint)button < ButtonCount && buttonsPressed[button];
+
     public bool IsKeyHeld(Key key) => keysHeld[(int)key];
     public bool WasKeyPressed(Key key) => keysPressed[(int)key];
     public void SetKeyHeld(Key key, bool held) => keysHeld[(int)key] = held;
@@ -46,6 +55,7 @@ public sealed class InputFrame
     public void Clear()
     {
         Array.Clear(buttons);
+        Array.Clear(buttonsPressed);
         Array.Clear(keysHeld);
         Array.Clear(keysPressed);
         fingers.Clear();

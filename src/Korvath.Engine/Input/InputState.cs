@@ -103,12 +103,16 @@ public sealed class InputState
 
         Array.Copy(buttons, previousButtons, buttons.Length);
         Array.Copy(keys, previousKeys, keys.Length);
-        for (int b = 0; b < buttons.Length; b++) buttons[b] = frame.GetButton(b);
+        // A press that was already released when the source was polled still counts: it is held
+        // for this one frame and released the next, so it reads as down then up (a click, a tap).
+        for (int b = 0; b < buttons.Length; b++)
+            buttons[b] = frame.GetButton(b) || (frame.WasButtonPressed(b) && !previousButtons[b]);
         for (int k = 0; k < keys.Length; k++)
         {
-            bool held = frame.IsKeyHeld((Key)k);
+            bool pressed = frame.WasKeyPressed((Key)k);
+            bool held = frame.IsKeyHeld((Key)k) || (pressed && !previousKeys[k]);
             keys[k] = held;
-            keysDown[k] = (held && !previousKeys[k]) || frame.WasKeyPressed((Key)k);
+            keysDown[k] = (held && !previousKeys[k]) || pressed;
         }
         MousePosition = frame.PointerPosition;
         ScrollDelta = frame.Wheel;

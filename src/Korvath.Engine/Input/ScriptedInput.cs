@@ -12,6 +12,8 @@ public sealed class ScriptedInput : IInputSource
     private readonly bool[] buttons = new bool[InputFrame.ButtonCount];
     private readonly HashSet<Key> held = new();
     private readonly HashSet<Key> tapped = new();
+    private readonly HashSet<Key> tappedBetweenPolls = new();
+    private readonly bool[] clickedBetweenPolls = new bool[InputFrame.ButtonCount];
     private readonly List<VirtualFinger> fingers = new();
     private readonly List<char> text = new();
     private Vector2 wheel;
@@ -45,6 +47,19 @@ public sealed class ScriptedInput : IInputSource
 
     /// <summary>The key goes down for the next frame and up the frame after.</summary>
     public void TapKey(Key key) => tapped.Add(key);
+
+    /// <summary>
+    /// The key goes down and up again before the next poll, as a short tap between two frames
+    /// does in a window: the source reports the press but no key held.
+    /// </summary>
+    public void TapKeyBetweenPolls(Key key) => tappedBetweenPolls.Add(key);
+
+    /// <summary>A quick click at <paramref name="at"/>: the button goes down and up again before the next poll.</summary>
+    public void ClickBetweenPolls(Vector2 at, int button = 0)
+    {
+        PointerPosition = at;
+        clickedBetweenPolls[button] = true;
+    }
 
     /// <summary>Wheel movement reported once, at the next poll.</summary>
     public void Scroll(float vertical, float horizontal = 0f) => wheel += new Vector2(horizontal, vertical);
@@ -83,6 +98,13 @@ public sealed class ScriptedInput : IInputSource
             frame.SetKeyPressed(k);
         }
         tapped.Clear();
+        foreach (var k in tappedBetweenPolls) frame.SetKeyPressed(k);
+        tappedBetweenPolls.Clear();
+        for (int b = 0; b < clickedBetweenPolls.Length; b++)
+        {
+            if (clickedBetweenPolls[b]) frame.SetButtonPressed(b);
+            clickedBetweenPolls[b] = false;
+        }
         for (int i = 0; i < fingers.Count; i++) frame.AddVirtualFinger(fingers[i].Id, fingers[i].Position);
         for (int i = 0; i < text.Count; i++) frame.AddText(text[i]);
         text.Clear();

@@ -54,8 +54,9 @@ public sealed class RenderSystem
     {
         var list = DrawList;
         list.Clear();
+        // The list covers the whole window; the game's area is its top part, a kept strip below it.
         list.Width = Screen.Width;
-        list.Height = Screen.Height;
+        list.Height = Screen.WindowHeight;
         var cam = MainCamera;
         if (cam != null)
         {

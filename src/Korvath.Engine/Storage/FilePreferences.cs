@@ -18,6 +18,13 @@ public sealed class FilePreferences : MemoryPreferences
     private const string FormatName = "korvath-preferences";
     private const int FormatVersion = 1;
 
+    /// <summary>
+    /// The members a file of this version has. Any other member means the file was damaged or
+    /// edited by hand (a misspelt "strings" would otherwise read as an absent section and be
+    /// written back without it), so such a file is kept aside like an unreadable one.
+    /// </summary>
+    private static readonly string[] FileMembers = ["format", "version", "ints", "floats", "strings"];
+
     /// <summary>Seconds after the first unsaved change at which <see cref="Tick"/> writes the file.</summary>
     public const float AutoFlushDelay = 0.5f;
 
@@ -258,6 +265,7 @@ public sealed class FilePreferences : MemoryPreferences
         using var doc = JsonDocument.Parse(bytes);
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new FormatException("the file is not a JSON object");
+        CheckMembers(root);
         if (!root.TryGetProperty("format", out var format) || format.ValueKind != JsonValueKind.String || format.GetString() != FormatName)
             throw new FormatException("the file is not a preferences file");
         if (!root.TryGetProperty("version", out var version) || version.ValueKind != JsonValueKind.Number || !version.TryGetInt32(out int v) || v != FormatVersion)
@@ -268,6 +276,16 @@ public sealed class FilePreferences : MemoryPreferences
         ReadSection(root, "strings", entries, seen, static e => e.ValueKind == JsonValueKind.String
             ? e.GetString()! : throw new FormatException($"{e} is not a string"));
         return entries;
+    }
+
+    private static void CheckMembers(JsonElement root)
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var member in root.EnumerateObject())
+        {
+            if (Array.IndexOf(FileMembers, member.Name) < 0) throw new FormatException($"the file has a member \"{member.Name}\" that a preferences file does not have");
+            if (!seen.Add(member.Name)) throw new FormatException($"the member \"{member.Name}\" appears twice");
+        }
     }
 
     private static void ReadSection(JsonElement root, string name, List<KeyValuePair<string, object>> into, HashSet<string> seen,

@@ -15,6 +15,7 @@ public sealed class ScrollView : Component
     private UiRect? viewport;
     private Vector2 velocity;
     private bool dragging;
+    private int holds;
 
     public UiRect? Content { get; set; }
 
@@ -36,11 +37,17 @@ public sealed class ScrollView : Component
     /// <summary>Fraction of the glide speed kept after one second.</summary>
     public float DecelerationRate { get; set; } = 0.135f;
 
+    /// <summary>Fastest glide after a release, in reference units per second (a jerk of the mouse is not a fling).</summary>
+    public float MaxGlideSpeed { get; set; } = 3000f;
+
     /// <summary>Reference units moved per wheel notch.</summary>
     public float ScrollSensitivity { get; set; } = 60f;
 
     public Vector2 Velocity => velocity;
     public bool IsDragging => dragging;
+
+    /// <summary>A pointer is down on the view (pressing or dragging).</summary>
+    public bool IsHeld => holds > 0;
 
     public float HorizontalNormalizedPosition
     {
@@ -82,8 +89,20 @@ public sealed class ScrollView : Component
         var units = ToUnits(screenDelta);
         MoveBy(units);
         float dt = SceneObject.Host.Time.UnscaledDeltaTime;
-        if (dt > 0f) velocity = Vector2.Lerp(velocity, units / dt, 0.5f);
+        if (dt <= 0f) return;
+        // Smoothed over about a tenth of a second, so one large step between two frames is not read as a fling.
+        velocity = Vector2.Lerp(velocity, units / dt, MathF.Min(1f, 10f * dt));
+        float speed = velocity.Length();
+        if (speed > MaxGlideSpeed) velocity *= MaxGlideSpeed / speed;
     }
+
+    internal void Hold()
+    {
+        holds++;
+        velocity = Vector2.Zero;
+    }
+
+    internal void Unhold() => holds = Math.Max(0, holds - 1);
 
     internal void BeginDrag()
     {
@@ -154,6 +173,13 @@ public sealed class ScrollView : Component
         // The content's numbers are its parent's local numbers, in which the viewport is its own LocalRect.
         view = v.LocalRect;
         return true;
+    }
+
+    protected override void OnDisable()
+    {
+        holds = 0;
+        dragging = false;
+        velocity = Vector2.Zero;
     }
 
     protected override void OnEnable()

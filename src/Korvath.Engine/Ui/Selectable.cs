@@ -58,6 +58,9 @@ public abstract class Selectable : Component
     /// <summary>A pointer that went down here moved (only while no scroll view took it over).</summary>
     internal virtual void PointerDrag(Vector2 screenPoint) { }
 
+    /// <summary>The press that went down here ended: released, cancelled, or taken over by a scroll view.</summary>
+    internal virtual void PointerUp() { }
+
     /// <summary>Whether a press that moved beyond the drag threshold still belongs here (sliders keep it).</summary>
     internal virtual bool KeepsDrag => false;
 

@@ -153,6 +153,8 @@ public sealed class UiSystem
                 p.Dragging = false;
                 p.Pressed = FindSelectable(hit);
                 p.Scroll = FindScrollView(hit);
+                // A press on a gliding list catches it, so the item under the pointer stays there.
+                if (p.Scroll != null && !p.Scroll.IsDestroyed) p.Scroll.Hold();
                 if (p.Pressed != null)
                 {
                     if (p.Pressed.IsInteractable)
@@ -175,7 +177,11 @@ public sealed class UiSystem
                 }
                 else if (Vector2.Distance(touch.Position, p.Start) > DragThreshold)
                 {
-                    if (p.Pressed != null) p.Pressed.IsPressed = false;
+                    if (p.Pressed != null)
+                    {
+                        p.Pressed.IsPressed = false;
+                        if (!p.Pressed.IsDestroyed) p.Pressed.PointerUp();
+                    }
                     p.Pressed = null;
                     if (p.Scroll != null && p.Scroll.IsActiveAndEnabled)
                     {
@@ -198,10 +204,15 @@ public sealed class UiSystem
     private void Release(ref Pointer p, bool cancelled, Vector2 at, Graphic? hit = null)
     {
         var pressed = p.Pressed;
-        if (p.Dragging && p.Scroll != null && !p.Scroll.IsDestroyed) p.Scroll.EndDrag();
+        if (p.Scroll != null && !p.Scroll.IsDestroyed)
+        {
+            if (p.Dragging) p.Scroll.EndDrag();
+            p.Scroll.Unhold();
+        }
         if (pressed != null)
         {
             pressed.IsPressed = false;
+            if (!pressed.IsDestroyed) pressed.PointerUp();
             bool inside = FindSelectable(hit) == pressed;
             if (!cancelled && inside && !pressed.IsDestroyed && pressed.IsInteractable
                 && (pressed.KeepsDrag || Vector2.Distance(at, p.Start) <= DragThreshold))

@@ -24,6 +24,9 @@ public sealed class AimTips : Component
     public const string ShieldLayerName = "Shield";
     public const string DragLineSortingLayer = "Backgrond";
 
+    /// <summary>The last dot is drawn this much smaller than the first.</summary>
+    public const float LastDotShrink = 0.3f;
+
     private static AimTips? current;
 
     public static AimTips? instance => current;
@@ -48,6 +51,19 @@ public sealed class AimTips : Component
 
     private readonly List<Collider2D> probeHits = new();
 
+    /// <summary>The setting the aids were last set up for; -1 before the first set-up.</summary>
+    private int appliedMode = -1;
+
+    /// <summary>A helmet's bonus trajectory keeps the dots on whatever the setting says.</summary>
+    private bool bonusTrajectory;
+
+    // The aim of the gesture in progress, so a changed setting can show its aid without waiting for the finger to move.
+    private bool aimHeld;
+    private Vector2 aimFinger;
+    private float aimPower;
+    private Vector2 aimDirection;
+    private Vector3 aimStart;
+
     protected override void Awake() => current = this;
 
     protected override void OnDestroy()
@@ -69,12 +85,13 @@ public sealed class AimTips : Component
     private void ApplySetting()
     {
         obstacleIgnoreLayer = Layers.NameToLayer(ShieldLayerName);
-        switch (GlobalVariables.aimingTipMode)
+        appliedMode = GlobalVariables.aimingTipMode;
+        switch (appliedMode)
         {
             case 1:
                 showDragLine = false;
                 showTrajectory = true;
-                CreateTrajectoryPoints();
+                RebuildPoints();
                 break;
             case 2:
                 showTrajectory = false;
@@ -86,17 +103,34 @@ public sealed class AimTips : Component
                 showTrajectory = false;
                 break;
         }
+        if (bonusTrajectory && !showTrajectory)
+        {
+            showTrajectory = true;
+            RebuildPoints();
+        }
     }
 
     protected override void Update()
     {
+        // The setting can change in play (a hotkey, the pause window's settings): the aid follows at once.
+        if (appliedMode >= 0 && appliedMode != GlobalVariables.aimingTipMode)
+        {
+            ReInit();
+            if (aimHeld && GameInput.GetMouseButton(0)) ShowAimingTip(aimFinger, aimPower, aimDirection, aimStart);
+        }
         if (!GameInput.GetMouseButtonUp(0)) return;
+        aimHeld = false;
         if (dragLineShown) HideDragLine();
         if (pointsShown) DeactivateTrajectoryPoints();
     }
 
     public void ShowAimingTip(Vector2 fingerPoint, float power, Vector2 direction, Vector3 start)
     {
+        aimHeld = true;
+        aimFinger = fingerPoint;
+        aimPower = power;
+        aimDirection = direction;
+        aimStart = start;
         if (showDragLine) UpdateDragLine(fingerPoint, power);
         if (power > PreviewThreshold && showTrajectory) DrawPath(power, direction, start);
         else DeactivateTrajectoryPoints();
@@ -198,6 +232,9 @@ public sealed class AimTips : Component
         for (int i = 0; i < pointCount; i++)
         {
             var dot = template.Instantiate(Transform);
+            // Each dot a little smaller than the one before: the row reads as a path leading away from the hand.
+            float taper = pointCount > 1 ? 1f - LastDotShrink * i / (pointCount - 1) : 1f;
+            dot.Transform.LocalScale = new Vector3(taper, taper, 1f);
             dot.SetActive(false);
             points.Add(dot);
         }
@@ -213,6 +250,7 @@ public sealed class AimTips : Component
 
     public void BonusTrajectory_Activate(int extra)
     {
+        bonusTrajectory = true;
         showTrajectory = true;
         pointCount += extra;
         RebuildPoints();
@@ -220,6 +258,7 @@ public sealed class AimTips : Component
 
     public void BonusTrajectory_Dectivate()
     {
+        bonusTrajectory = false;
         DeactivateTrajectoryPoints();
         pointCount = DefaultPointCount;
         if (GlobalVariables.aimingTipMode == 1) RebuildPoints();

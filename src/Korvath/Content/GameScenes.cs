@@ -27,13 +27,14 @@ public static class GameScenes
     }
 
     /// <summary>
-    /// Every scene gets the player's settings (whichever scene a run starts in), the process-wide
-    /// services (created once, then kept across loads) and the treatments each of its screens
-    /// needs: the squarish-screen canvas rule and button clicks.
+    /// Every scene gets the player's settings and lifetime statistics (whichever scene a run
+    /// starts in), the process-wide services (created once, then kept across loads) and the
+    /// treatments each of its screens needs: the squarish-screen canvas rule and button clicks.
     /// </summary>
     private static void OnSceneLoaded()
     {
         Ui.GameSettings.EnsureLoaded();
+        Level.Player_statistics.EnsureLoaded();
         Services.AdService.EnsureExists();
         Services.CheckValue.EnsureExists();
         Services.GameManagers.EnsureExists();

@@ -1,5 +1,5 @@
-using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Korvath.Engine.Storage;
 
 namespace Korvath.Core;
@@ -13,7 +13,14 @@ public static class LevelResults
     public const string PreferenceKey = "levelResults";
 
     /// <summary>Prefix of the preference that keeps an unreadable "levelResults" text found when loading.</summary>
-    public const string CorruptKeyPrefix = "levelResults_corrupt_";
+    public const string CorruptKeyPrefix = PreferenceKey + StoredText.KeptMarker;
+
+    // A result with members it does not have, a member missing or a null type is not one the game wrote.
+    private static readonly JsonSerializerOptions ResultJson = new()
+    {
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        RespectNullableAnnotations = true,
+    };
 
     private static Dictionary<int, LevelResultInfo>? loaded;
 
@@ -59,31 +66,22 @@ public static class LevelResults
         foreach (var (level, json) in Storage.TextToDictionary<int, string>(text))
         {
             LevelResultInfo? info;
-            try { info = JsonSerializer.Deserialize<LevelResultInfo>(Storage.FromBase64(json)); }
-            catch (JsonException e) { throw new FormatException($"Level {level} has an unreadable result: {e.Message}", e); }
-            map.Add(level, info ?? throw new FormatException($"Level {level} has an empty result."));
+            try { info = JsonSerializer.Deserialize<LevelResultInfo>(Storage.FromBase64(json), ResultJson); }
+            catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException)
+            {
+                throw new FormatException($"Level {level} has an unreadable result: {e.Message}", e);
+            }
+            if (info == null) throw new FormatException($"Level {level} has an empty result.");
+            if (!float.IsFinite(info.ResultValue)) throw new FormatException($"Level {level} has a result that is not a finite number.");
+            map.Add(level, info);
         }
         return map;
     }
 
     private static Dictionary<int, LevelResultInfo> Load()
     {
-        var map = new Dictionary<int, LevelResultInfo>();
-        if (Prefs.HasKey(PreferenceKey))
-        {
-            string text = Prefs.GetString(PreferenceKey);
-            try
-            {
-                map = Decode(text);
-            }
-            catch (FormatException e)
-            {
-                // Set the unreadable text aside instead of overwriting it below, and start empty.
-                string aside = CorruptKeyPrefix + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-                DebugLog.LogError($"The level results cannot be read ({e.Message}); the text is kept under \"{aside}\".");
-                Prefs.SetString(aside, text);
-            }
-        }
+        // Text that does not decode is kept aside by the read, so the write below cannot lose it.
+        var map = StoredText.Read(PreferenceKey, Decode) ?? new Dictionary<int, LevelResultInfo>();
         loaded = map;
         SaveResults();
         return map;

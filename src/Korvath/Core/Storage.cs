@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Korvath.Engine;
 using Korvath.Engine.Storage;
 
@@ -17,7 +18,7 @@ public static class Storage
     public const string RecordKey = "SaveData";
 
     /// <summary>Prefix of the preference that keeps an unreadable record found at start-up.</summary>
-    public const string CorruptRecordKeyPrefix = "SaveData_corrupt_";
+    public const string CorruptRecordKeyPrefix = RecordKey + StoredText.KeptMarker;
 
     private const char EntrySeparator = '|';
     private const char KeyValueSeparator = '&';
@@ -28,6 +29,10 @@ public static class Storage
     {
         // Keeps "&" and "|" (and non-ASCII text) literal in the record instead of \u escapes.
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        // A record with members this store does not write, or with a null map, is not one of its
+        // records: reading it as empty maps would write over it.
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        RespectNullableAnnotations = true,
     };
 
     private static EngineHost? attachedHost;
@@ -72,6 +77,8 @@ public static class Storage
     public static void SetFloat(string key, float value)
     {
         CheckKey(key);
+        // The next start could not read the record back (it would be kept aside whole).
+        if (!float.IsFinite(value)) throw new ArgumentException($"Stored floats must be finite, not {value}.", nameof(value));
         floatsDict[key] = value;
         Save();
     }
@@ -153,30 +160,33 @@ public static class Storage
             DebugLog.LogWarning("New Save");
             Save();
         }
-        string text = Prefs.GetString(RecordKey);
+        var record = StoredText.Read(RecordKey, DecodeRecord);
+        integersDict = record?.Integers ?? new(StringComparer.Ordinal);
+        floatsDict = record?.Floats ?? new(StringComparer.Ordinal);
+        stringsDict = record?.Strings ?? new(StringComparer.Ordinal);
+        // An unreadable record was kept aside: the fresh, empty one replaces it.
+        if (record == null) Save();
+    }
+
+    /// <summary>The three maps of a record's text, as loaded.</summary>
+    public sealed record Record(
+        OrderedDictionary<string, int> Integers,
+        OrderedDictionary<string, float> Floats,
+        OrderedDictionary<string, string> Strings);
+
+    /// <summary>Decodes a "SaveData" text; text this store could not have written raises a <see cref="FormatException"/>.</summary>
+    public static Record DecodeRecord(string text)
+    {
+        StoreData data;
         try
         {
-            var data = JsonSerializer.Deserialize<StoreData>(text, RecordJson)
-                       ?? throw new FormatException("the record is null");
-            var ints = TextToEntries<int>(data.i);
-            var floats = TextToEntries<float>(data.f);
-            var strings = TextToEntries<string>(data.s);
-            integersDict = ints;
-            floatsDict = floats;
-            stringsDict = strings;
+            data = JsonSerializer.Deserialize<StoreData>(text, RecordJson) ?? throw new FormatException("the record is null");
         }
-        catch (Exception e) when (e is JsonException or FormatException or NotSupportedException or ArgumentException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException or InvalidOperationException)
         {
-            // Keep the unreadable text aside rather than lose it, and start with empty maps.
-            string aside = CorruptRecordKeyPrefix + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-            DebugLog.LogError($"The saved record \"{RecordKey}\" cannot be read ({e.Message}); it is kept under \"{aside}\" and the store starts empty.");
-            try { Prefs.SetString(aside, text); }
-            catch (ArgumentException refused) { DebugLog.LogError($"The unreadable record cannot be kept: {refused.Message}"); }
-            integersDict = new(StringComparer.Ordinal);
-            floatsDict = new(StringComparer.Ordinal);
-            stringsDict = new(StringComparer.Ordinal);
-            Save();
+            throw new FormatException(e.Message, e);
         }
+        return new Record(TextToEntries<int>(data.i), TextToEntries<float>(data.f), TextToEntries<string>(data.s));
     }
 
     private static void Save()
@@ -290,5 +300,11 @@ public static class Storage
         catch (OverflowException) { throw new FormatException($"\"{text}\" is out of the range of a 32-bit int."); }
     }
 
-    private static float ParseFloat(string text) => float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
+    /// <summary>A finite float: "1e50" would read as infinity, and "NaN" or "Infinity" are not numbers the game stores.</summary>
+    private static float ParseFloat(string text)
+    {
+        float value = float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
+        if (!float.IsFinite(value)) throw new FormatException($"\"{text}\" is not a finite float.");
+        return value;
+    }
 }

@@ -80,16 +80,10 @@ public sealed partial class LevelController
 
     private static void LoadStars()
     {
-        if (Prefs.HasKey(StarsKey))
-        {
-            try { starsByLevel = Storage.TextToDictionary<int, int>(Prefs.GetString(StarsKey)); }
-            catch (FormatException e)
-            {
-                DebugLog.LogError($"The saved stars \"{StarsKey}\" cannot be read ({e.Message}); they start empty.");
-                starsByLevel = new Dictionary<int, int>();
-            }
-        }
-        else Prefs.SetString(StarsKey, Storage.DictionaryToText(starsByLevel));
+        // Text that does not decode is kept aside by the read, so the next win cannot write over it.
+        var stored = StoredText.Read(StarsKey, Storage.TextToDictionary<int, int>);
+        starsByLevel = stored ?? new Dictionary<int, int>();
+        if (stored == null) Prefs.SetString(StarsKey, Storage.DictionaryToText(starsByLevel));
         starsLoaded = true;
     }
 

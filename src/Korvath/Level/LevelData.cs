@@ -62,6 +62,18 @@ public static class LevelData
         }
     }
 
+    private static int lastShippedLevel;
+
+    /// <summary>The number of the last shipped campaign level (levels are numbered from 1 without gaps).</summary>
+    public static int LastShippedLevel
+    {
+        get
+        {
+            if (lastShippedLevel == 0) lastShippedLevel = ShippedLevelTexts().Count(n => n.EndsWith(JsonExtension, StringComparison.Ordinal));
+            return lastShippedLevel;
+        }
+    }
+
     /// <summary>The names of the shipped level files, for checks of the content.</summary>
     public static IEnumerable<string> ShippedLevelTexts()
     {

@@ -5,7 +5,9 @@ namespace Korvath.Level;
 
 /// <summary>
 /// The player's lifetime totals (kept in the preferences store) and the counters of the game
-/// being played. The result screens fold a finished game into the totals.
+/// being played. The result screens fold a finished game into the totals. The totals are loaded
+/// when the first scene opens, and again by anything that changes them before that, so a game
+/// is always added to the stored totals and never to zeros.
 /// </summary>
 public static class Player_statistics
 {
@@ -40,8 +42,12 @@ public static class Player_statistics
     public static int gameShots;
     public static int gameKills;
 
+    private static bool loaded;
+
+    /// <summary>Reads the totals from the preferences store (again, when they were read already).</summary>
     public static void Initialize()
     {
+        loaded = true;
         totalHeadshots = Prefs.GetInt(HeadshotsKey);
         bestHeadshotStreak = Prefs.GetInt(HeadshotComboKey);
         totalApples = Prefs.GetInt(ApplesKey);
@@ -52,6 +58,12 @@ public static class Player_statistics
         totalMoneyEarned = Prefs.GetInt(MoneyKey);
         totalAccuracy = GetTotalAccuracy();
         bestScore = StoredBestScore();
+    }
+
+    /// <summary>Reads the totals unless this run has read them already; every scene calls it as it opens.</summary>
+    public static void EnsureLoaded()
+    {
+        if (!loaded) Initialize();
     }
 
     public static void ResetStatistics()
@@ -67,6 +79,7 @@ public static class Player_statistics
     /// <summary>A spear's outcome: a miss breaks the head-shot streak; a counted head shot extends it.</summary>
     public static void ArrowHit(bool hit, bool onHead, bool headShot)
     {
+        EnsureLoaded();
         if (!hit)
         {
             headshotStreak = 0;
@@ -102,11 +115,16 @@ public static class Player_statistics
     public static void AddTotalMoney(int n)
     {
         DebugLog.Log("AddTotalMoney = " + n);
-        totalMoneyEarned += n;
+        EnsureLoaded();
+        totalMoneyEarned = Grown(MoneyKey, totalMoneyEarned, n);
         SaveTotalMoney();
     }
 
-    public static void SaveTotalMoney() => Prefs.SetInt(MoneyKey, totalMoneyEarned);
+    public static void SaveTotalMoney()
+    {
+        totalMoneyEarned = Grown(MoneyKey, totalMoneyEarned, 0);
+        Prefs.SetInt(MoneyKey, totalMoneyEarned);
+    }
 
     /// <summary>This game's accuracy in percent, truncated and capped at 100.</summary>
     public static int GetAccuracy() => Accuracy(gameHits, gameShots);
@@ -127,6 +145,7 @@ public static class Player_statistics
     public static void Reset()
     {
         ResetStatistics();
+        loaded = false;
         totalHeadshots = bestHeadshotStreak = totalApples = totalShots = totalHits = 0;
         totalAccuracy = totalKills = totalDeaths = totalMoneyEarned = bestScore = 0;
     }
@@ -139,15 +158,26 @@ public static class Player_statistics
 
     private static void Fold(int coins, bool died)
     {
-        totalHeadshots += gameHeadshots;
-        totalApples += gameApples;
-        totalShots += gameShots;
-        totalHits += gameHits;
+        EnsureLoaded();
+        totalHeadshots = Grown(HeadshotsKey, totalHeadshots, gameHeadshots);
+        bestHeadshotStreak = Grown(HeadshotComboKey, bestHeadshotStreak, 0);
+        totalApples = Grown(ApplesKey, totalApples, gameApples);
+        totalShots = Grown(ShotsKey, totalShots, gameShots);
+        totalHits = Grown(HitsKey, totalHits, gameHits);
         totalAccuracy = GetTotalAccuracy();
-        totalKills += gameKills;
-        if (died) totalDeaths++;
-        totalMoneyEarned += coins;
+        totalKills = Grown(KillsKey, totalKills, gameKills);
+        totalDeaths = Grown(DeathsKey, totalDeaths, died ? 1 : 0);
+        totalMoneyEarned = Grown(MoneyKey, totalMoneyEarned, coins);
     }
+
+    /// <summary>
+    /// A total plus what this game adds, counted from the stored total should that be the higher
+    /// one (the store is written at every change, so it can only be ahead, never behind): a total
+    /// is never written lower than the stored one plus this game. It stops at the largest int
+    /// rather than wrap round to a negative number.
+    /// </summary>
+    private static int Grown(string key, int total, int added) =>
+        (int)Math.Min(int.MaxValue, (long)Math.Max(total, Prefs.GetInt(key)) + Math.Max(0, added));
 
     private static void SaveTotals()
     {

@@ -50,10 +50,21 @@ public sealed class SingleGameController_1 : Component
         if (instance == this) instance = null;
     }
 
+    /// <summary>
+    /// Set by a scene where a fall is no defeat (the practice field): the enemies still see the
+    /// player down, but instead of the defeat this is called, and the scene brings the player back.
+    /// </summary>
+    public Action? playerFell;
+
     /// <summary>Called by the player's death: the defeat follows after one second of game time.</summary>
     public void PlayerDead()
     {
         playerDead = true;
+        if (playerFell != null)
+        {
+            playerFell();
+            return;
+        }
         if (!IsInvoking(nameof(StartGameOver))) Invoke(nameof(StartGameOver), StartGameOver, GameOverDelay);
     }
 

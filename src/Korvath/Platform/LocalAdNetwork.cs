@@ -45,6 +45,7 @@ public sealed class LocalAdNetwork : IAdNetwork, IDisposable
     private AdFormat overlayFormat;
     private float overlayRemaining;
     private bool rewardEarned;
+    private int interstitialsShown;
     private float timeScaleBeforeAd = 1f;
 
     public LocalAdNetwork(EngineHost? host = null, int seed = 20260)
@@ -144,7 +145,7 @@ public sealed class LocalAdNetwork : IAdNetwork, IDisposable
     {
         if (!IsInterstitialLoaded || overlay != null) return;
         IsInterstitialLoaded = false;
-        OpenOverlay(AdFormat.Interstitial, InterstitialSeconds, "Korvath — new spears in the shop!",
+        OpenOverlay(AdFormat.Interstitial, InterstitialSeconds, StandInAds.Interstitial(interstitialsShown++),
             "Thanks for watching", "Close");
     }
 

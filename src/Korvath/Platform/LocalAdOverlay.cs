@@ -38,8 +38,9 @@ public sealed class LocalAdOverlay
         var badge = UiBuilder.Rect("Badge", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(200f, 32f));
         UiBuilder.Label(badge.Transform, "ADVERTISEMENT", UiStyle.CaptionSize, color: UiStyle.TextMutedColor);
 
-        var heading = UiBuilder.Rect("Title", card.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 70f), new Vector2(640f, 80f));
-        UiBuilder.Label(heading.Transform, title, UiStyle.HeadingSize, color: UiStyle.AccentColor);
+        // Two lines at most: the stand-in lines run longer than one line of the card.
+        var heading = UiBuilder.Rect("Title", card.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 76f), new Vector2(660f, 110f));
+        UiBuilder.Label(heading.Transform, title, UiStyle.BodySize + 6f, color: UiStyle.AccentColor).WordWrap = true;
 
         var timer = UiBuilder.Rect("Countdown", card.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(640f, 60f));
         countdown = UiBuilder.Label(timer.Transform, "", UiStyle.BodySize, color: UiStyle.TextColor);

@@ -9,5 +9,6 @@ internal static class ServiceStatics
         PersistentData.Reset();
         ServiceAddresses.Reset();
         Services.CheckValue.Reset();
+        Ui.AboutCredits.Reset();
     }
 }

@@ -1,5 +1,7 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Korvath.Core;
 using Korvath.Engine;
 using Korvath.Engine.Diagnostics;
@@ -13,7 +15,11 @@ namespace Korvath.Services;
 /// <summary>
 /// Downloads the small remote flag file at most once a day (two attempts per run), keeps it in the
 /// data folder, and reads its flags from the kept copy. The address may be a web address, a
-/// file:// address or a plain path; an empty address downloads nothing.
+/// file:// address or a plain path; an empty address downloads nothing. Whatever the address
+/// names, only a small file of the expected JSON is kept: a local path is read only when it is a
+/// regular file, the size is bounded, content of another shape is refused before anything is
+/// written, and the log tells that the file was read and how many flag sets it had, never what
+/// it holds.
 /// </summary>
 public sealed class CheckValue : Component
 {
@@ -23,7 +29,15 @@ public sealed class CheckValue : Component
     public const int MaxAttempts = 2;
     public static readonly TimeSpan DownloadTimeout = TimeSpan.FromSeconds(10);
 
-    private static readonly HttpClient Http = new() { Timeout = DownloadTimeout };
+    /// <summary>Largest flag file accepted: the real one is a few hundred bytes.</summary>
+    public const int MaxFileBytes = 16 * 1024;
+
+    private static readonly HttpClient Http = new() { Timeout = DownloadTimeout, MaxResponseContentBufferSize = MaxFileBytes };
+
+    // The flag file's one shape: members of another name are refused like any other broken file.
+    private static readonly JsonSerializerOptions FlagJson = new() { UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow };
+
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     public static CheckValue? instance;
 
@@ -122,14 +136,10 @@ public sealed class CheckValue : Component
             Failed($"the address {address} is neither a web address nor a file");
             return;
         }
-        byte[] bytes;
-        try
+        byte[]? bytes = SmallFile.Read(path, MaxFileBytes, out string problem);
+        if (bytes == null)
         {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Failed(e.Message);
+            Failed($"the flag file {path} is not read: {problem}");
             return;
         }
         Received(bytes);
@@ -170,6 +180,12 @@ public sealed class CheckValue : Component
     private void Received(byte[] bytes)
     {
         if (IsDestroyed) return;
+        // Nothing reaches the data folder unless it is a flag file.
+        if (Parse(bytes, out string problem) == null)
+        {
+            Failed("the flag file is refused: " + problem);
+            return;
+        }
         Save(bytes);
         LoadLocal();
         nextDownload = DateTime.Now.AddDays(1);
@@ -203,39 +219,27 @@ public sealed class CheckValue : Component
     {
         string? path = LocalFilePath;
         if (path == null || !File.Exists(path)) return;
-        string text;
-        try
+        byte[]? bytes = SmallFile.Read(path, MaxFileBytes, out string problem);
+        if (bytes == null)
         {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"The kept flag file {path} cannot be read ({e.Message}); the flags stay as they were.");
+            Log.Warning($"The kept flag file {path} cannot be read ({problem}); the flags stay as they were.");
             return;
         }
-        Processjson(text);
+        Apply(bytes);
     }
 
-    public void Processjson(string text)
+    public void Processjson(string text) => Apply(Encoding.UTF8.GetBytes(text));
+
+    private void Apply(byte[] bytes)
     {
-        DebugLog.Log(text);
-        RootObject? parsed;
-        try
+        var parsed = Parse(bytes, out string problem);
+        if (parsed?.fields == null)
         {
-            parsed = JsonSerializer.Deserialize<RootObject>(text);
-        }
-        catch (JsonException e)
-        {
-            Log.Warning($"The flag file is not valid ({e.Message}); the flags stay as they were.");
+            Log.Warning($"The flag file is refused ({problem}); the flags stay as they were.");
             return;
         }
-        if (parsed == null)
-        {
-            Log.Warning("The flag file is empty; the flags stay as they were.");
-            return;
-        }
+        DebugLog.Log($"The flag file was read: {parsed.fields.Count} flag set(s).");
         rootObject = parsed;
-        if (parsed.fields == null) return;
         foreach (var entry in parsed.fields)
         {
             if (entry == null) continue;
@@ -244,6 +248,35 @@ public sealed class CheckValue : Component
             sendLogPressButton3 = entry.SendLogPressButton3;
             sendLogPressButton4 = entry.SendLogPressButton4;
         }
+    }
+
+    /// <summary>
+    /// The flag file's record, or null when the bytes are not UTF-8 JSON of its shape (an object
+    /// whose "fields" lists objects of the four flags). The reason names a position, never content.
+    /// </summary>
+    public static RootObject? Parse(byte[] bytes, out string problem)
+    {
+        problem = "";
+        try
+        {
+            _ = StrictUtf8.GetCharCount(bytes);
+            var parsed = JsonSerializer.Deserialize<RootObject>(bytes, FlagJson);
+            if (parsed?.fields != null) return parsed;
+            problem = "it has no list of flag sets";
+        }
+        catch (ArgumentException)
+        {
+            problem = "it is not UTF-8 text";
+        }
+        catch (JsonException e)
+        {
+            problem = $"it is not the expected JSON (line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1})";
+        }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException)
+        {
+            problem = "it is not the expected JSON";
+        }
+        return null;
     }
 
     internal static (bool, bool, bool, bool) Flags => (sendLogPressButton1, sendLogPressButton2, sendLogPressButton3, sendLogPressButton4);

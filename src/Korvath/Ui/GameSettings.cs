@@ -22,6 +22,8 @@ public sealed class GameSettings : Component
     public const string PlayerPositionKey = "player_potision";
     public const string TutorialCompletedKey = "tutorial_is_completed";
     public const int AimingTipModes = 3;
+    /// <summary>The aiming aid's modes by number, as the player reads them.</summary>
+    public static readonly string[] AimingTipNames = { "off", "dots", "drag line" };
 
     public bool soundOn;
     public bool musicOn;
@@ -156,7 +158,9 @@ public sealed class GameSettings : Component
     /// <summary>
     /// Reads every setting from the store into <see cref="GlobalVariables"/>, writing the defaults
     /// of a fresh installation first. Any scene may be the first one, so whichever screen needs
-    /// the settings first calls this (through <see cref="EnsureLoaded"/>).
+    /// the settings first calls this (through <see cref="EnsureLoaded"/>), and every default is
+    /// written here: a run that starts straight in a battle starts with the same settings as one
+    /// that came through the loading screen.
     /// </summary>
     public static void LoadSettings()
     {
@@ -169,6 +173,7 @@ public sealed class GameSettings : Component
         GlobalVariables.musicOn = GlobalVariables.GetPrefBool(MusicKey);
         WriteDefault(AimingTipKey, 0);
         GlobalVariables.aimingTipMode = Math.Clamp(Prefs.GetInt(AimingTipKey), 0, AimingTipModes - 1);
+        WriteDefault(InvitationKey, 1);
         GlobalVariables.invitationOn = GlobalVariables.GetPrefBool(InvitationKey);
         WriteDefault(BackgroundKey, 0);
         GlobalVariables.backgroundId = Prefs.GetInt(BackgroundKey);
@@ -236,7 +241,12 @@ public sealed class GameSettings : Component
 
     public static string HandText(bool flipped) => flipped ? "Right hand" : "Left hand";
 
-    public static string AimingTipText(int mode) => mode is 1 or 2 ? "Aiming Tip" : "Aiming Tip OFF";
+    /// <summary>"Off", "Dots" or "Drag line" under the tile's "Aiming aid" caption.</summary>
+    public static string AimingTipText(int mode)
+    {
+        string name = AimingTipNames[Math.Clamp(mode, 0, AimingTipModes - 1)];
+        return char.ToUpperInvariant(name[0]) + name[1..];
+    }
 
     /// <summary>-1 random, 0 none, n picture n.</summary>
     public static string BackgroundText(int id) => id < 0 ? "Random" : id == 0 ? "OFF" : "Bg " + id;

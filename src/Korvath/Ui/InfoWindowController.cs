@@ -4,10 +4,11 @@ using Korvath.Engine.Ui;
 
 namespace Korvath.Ui;
 
-/// <summary>The about window: the game's version, from its assembly.</summary>
+/// <summary>The about window: the game's version, from its assembly, and the font the text is drawn with.</summary>
 public sealed class InfoWindowController : Component
 {
     public Text? VersionTF;
+    public Text? FontTF;
 
     public static string VersionText()
     {
@@ -24,6 +25,7 @@ public sealed class InfoWindowController : Component
     protected override void Start()
     {
         if (VersionTF != null) VersionTF.Value = "Version: " + VersionText();
+        if (FontTF != null) FontTF.Value = AboutCredits.FontCredit();
     }
 
     public void OpenTweeter() { }

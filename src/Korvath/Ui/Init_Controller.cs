@@ -11,7 +11,7 @@ namespace Korvath.Ui;
 public sealed class Init_Controller : Component
 {
     public const string SessionsKey = "NumberOfSessions";
-    public const string InvitationKey = "invitation";
+    public const string InvitationKey = GameSettings.InvitationKey;
     public const float LoadingSeconds = 3f;
 
     public Slider? LoadingSlider;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 using Korvath.Core;
 using Korvath.Engine.Timing;
@@ -10,12 +11,22 @@ namespace Korvath.Ui;
 
 /// <summary>
 /// The campaign map in the menu: one item per level in a horizontal scroll view, dragged or
-/// wheeled by the scroll view itself, nudged by the arrow buttons, and scrolled to the current
-/// level the first time it opens in a run.
+/// wheeled by the scroll view itself, and scrolled to the current level the first time it opens
+/// in a run. An arrow held down scrolls while it is held; a tap on it turns one page.
 /// </summary>
 public sealed class LevelMapController : Component
 {
     public const float ScrollSpeed = 20f;
+    /// <summary>How far (world units from the middle of the screen) the current level may be before the way back to it shows.</summary>
+    public const float CurrentOutOfViewX = 33f;
+    /// <summary>A press on an arrow released sooner than this is a tap: one page.</summary>
+    public const float ArrowTapSeconds = 0.3f;
+    /// <summary>The part of the view one arrow tap turns.</summary>
+    public const float PageFraction = 0.8f;
+    /// <summary>The arrow speed is reference units per frame at this rate, whatever the real frame rate.</summary>
+    private const float ReferenceFrameRate = 60f;
+    /// <summary>The camera height the menu is built for, when the scene has no camera.</summary>
+    private const float FallbackCameraSize = 15f;
 
     public static LevelMapController? Instance;
     /// <summary>Set by the level-complete window's map buttons: the next menu opens on the map.</summary>
@@ -37,6 +48,10 @@ public sealed class LevelMapController : Component
     public UiRect? viewportRect;
 
     public List<LevelMapItem> Items { get; } = new();
+
+    private int heldArrow;
+    private float arrowPressedAt;
+    private float arrowPressedX;
 
     public static int ReachedLevel()
     {
@@ -96,18 +111,75 @@ public sealed class LevelMapController : Component
 
     public void ScrollDirection(int direction) => scrollTarget = direction * ScrollSpeed;
 
+    /// <summary>An arrow went down: scroll that way while it is held.</summary>
+    public void ArrowPressed(int direction)
+    {
+        if (Map != null) Tweens.Kill(Map);
+        heldArrow = direction;
+        arrowPressedAt = GameTime.RealTime;
+        arrowPressedX = Map?.AnchoredPosition.X ?? 0f;
+        ScrollDirection(direction);
+    }
+
+    /// <summary>The arrow came up: a tap turns one page, a hold just stops.</summary>
+    public void ArrowReleased()
+    {
+        int direction = heldArrow;
+        heldArrow = 0;
+        ScrollDirection(0);
+        if (direction == 0 || GameTime.RealTime - arrowPressedAt >= ArrowTapSeconds) return;
+        TurnPage(direction, arrowPressedX);
+    }
+
+    /// <summary>Glides the map one page from <paramref name="fromX"/>: direction 1 shows what lies left, -1 what lies right.</summary>
+    public void TurnPage(int direction, float fromX)
+    {
+        float viewport = viewportRect?.SizeDelta.X ?? 0f;
+        GlideTo(Math.Clamp(fromX + direction * viewport * PageFraction, MinX(), 0f), 0.35f);
+    }
+
     public void ShowLevelInfo(int level) => InfoWindow?.Show(level);
 
     public void ScrollToCurrent()
     {
         if (Map == null || currentItemRect == null) return;
         float target = TargetX(currentItemRect);
-        float seconds = MathF.Min(1f, MathF.Abs(target - Map.AnchoredPosition.X) / 1000f);
+        GlideTo(target, MathF.Min(1f, MathF.Abs(CurrentItemWorldX()) / 100f));
+    }
+
+    /// <summary>Whether the current level sits so far from the middle that the way back to it is offered.</summary>
+    public bool CurrentItemFarFromView => currentItemRect != null && MathF.Abs(CurrentItemWorldX()) > CurrentOutOfViewX;
+
+    /// <summary>The current item's x in the world, measured through the scene's camera from the middle of the screen.</summary>
+    private float CurrentItemWorldX()
+    {
+        if (currentItemRect == null) return 0f;
+        var screen = SceneObject.Host.Rendering.Screen;
+        float x = currentItemRect.ScreenRect.Center.X - screen.Width / 2f;
+        float size = Camera2D.Main is { } camera ? camera.OrthographicSize : FallbackCameraSize;
+        float pixelsPerUnit = screen.Height / (2f * MathF.Max(size, 1e-3f));
+        return pixelsPerUnit > 0f ? x / pixelsPerUnit : 0f;
+    }
+
+    private void GlideTo(float x, float seconds)
+    {
+        if (Map == null) return;
         var map = Map;
         Tweens.Kill(map);
-        Tweens.To(() => map.AnchoredPosition.X, x => map.AnchoredPosition = new Vector2(x, map.AnchoredPosition.Y), target,
-            MathF.Max(seconds, 0.01f), map).SetEase(Ease.InOutSine);
+        scrollTarget = 0f;
+        scrollVelocity = 0f;
         ScrollRect?.StopMovement();
+        Tweens.To(() => map.AnchoredPosition.X, v => map.AnchoredPosition = new Vector2(v, map.AnchoredPosition.Y), x,
+            MathF.Max(seconds, 0.01f), map).SetEase(Ease.InOutSine).SetIgnoreTimeScale();
+    }
+
+    /// <summary>A pointer on the map holds it where it is: no arrow scroll or glide runs under the finger.</summary>
+    private void HoldStill()
+    {
+        if (Map != null) Tweens.Kill(Map);
+        scrollTarget = 0f;
+        scrollVelocity = 0f;
+        heldArrow = 0;
     }
 
     protected override void Update()
@@ -118,16 +190,24 @@ public sealed class LevelMapController : Component
             scrollToCurrentPending = false;
             ScrollToCurrent();
         }
+        if (ScrollRect is { IsHeld: true }) HoldStill();
+        ButtonScrollToCurrent?.SceneObject.SetActive(CurrentItemFarFromView);
         float position = ScrollRect?.HorizontalNormalizedPosition ?? 0f;
         ButtonScrollLeft?.SetActive(position > 0.005f);
         ButtonScrollRight?.SetActive(position < 0.995f);
 
-        if (MathF.Abs(scrollVelocity) < 0.05f && MathF.Abs(scrollTarget) < 0.05f) return;
+        if (MathF.Abs(scrollVelocity) < 0.05f && MathF.Abs(scrollTarget) < 0.05f)
+        {
+            scrollVelocity = 0f;
+            return;
+        }
         if ((scrollTarget > 0f && ButtonScrollLeft is { ActiveSelf: false }) ||
             (scrollTarget < 0f && ButtonScrollRight is { ActiveSelf: false })) scrollTarget = 0f;
-        scrollVelocity += (scrollTarget - scrollVelocity) * MathF.Min(1f, 5f * GameTime.DeltaTime);
+        float dt = GameTime.UnscaledDeltaTime;
+        scrollVelocity += (scrollTarget - scrollVelocity) * MathF.Min(1f, 5f * dt);
         if (MathF.Abs(scrollVelocity) < 0.1f) return;
-        Map.AnchoredPosition = new Vector2(Math.Clamp(Map.AnchoredPosition.X + scrollVelocity, MinX(), 0f), Map.AnchoredPosition.Y);
+        float step = scrollVelocity * dt * ReferenceFrameRate;
+        Map.AnchoredPosition = new Vector2(Math.Clamp(Map.AnchoredPosition.X + step, MinX(), 0f), Map.AnchoredPosition.Y);
     }
 
     /// <summary>The map's x that puts <paramref name="item"/> in the middle of the view, kept inside the map.</summary>

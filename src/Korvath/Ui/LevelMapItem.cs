@@ -6,7 +6,7 @@ using Korvath.Level;
 
 namespace Korvath.Ui;
 
-/// <summary>One level on the map: passed (number and best stars), current (marked) or locked.</summary>
+/// <summary>One level on the map: passed (number and best stars), current (marked) or locked (padlock and number).</summary>
 public sealed class LevelMapItem : Component
 {
     /// <summary>Every item settles its lock before another lock pulses.</summary>
@@ -18,6 +18,11 @@ public sealed class LevelMapItem : Component
     public Text? Textfield;
     public SceneObject? StarsHolder;
     public LevelCompleteStar[] Stars = [];
+    public UiRect? NumberHolder;
+    /// <summary>Where the number sits: above the stars of a passed level, in the middle of the current one, under the padlock of a locked one.</summary>
+    public Vector2 NumberPosition;
+    public Vector2 CurrentNumberPosition;
+    public Vector2 LockedNumberPosition;
 
     public int levelNumber;
     public LevelMapController? controller;
@@ -35,7 +40,6 @@ public sealed class LevelMapItem : Component
         IsLocked = false;
         Lock?.SetActive(false);
         Swords?.SetActive(false);
-        Textfield?.SceneObject.SetActive(true);
         StarsHolder?.SetActive(true);
         int stars = LevelController.GetStars(levelNumber);
         for (int i = 0; i < Stars.Length; i++) Stars[i].Lit = i < stars;
@@ -44,11 +48,11 @@ public sealed class LevelMapItem : Component
     public void SetCurrent()
     {
         SetNumberAndInfoButton();
+        ShowNumber(CurrentNumberPosition, UiStyle.TextColor);
         isCurrent = true;
         IsLocked = false;
         Lock?.SetActive(false);
         Swords?.SetActive(true);
-        Textfield?.SceneObject.SetActive(true);
         StarsHolder?.SetActive(false);
     }
 
@@ -56,11 +60,8 @@ public sealed class LevelMapItem : Component
     {
         isCurrent = false;
         IsLocked = true;
-        if (Textfield != null)
-        {
-            Textfield.Value = levelNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            Textfield.SceneObject.SetActive(false);
-        }
+        // The number stays readable under the padlock, so the trail can be followed to any level.
+        ShowNumber(LockedNumberPosition, UiStyle.TextMutedColor);
         Swords?.SetActive(false);
         StarsHolder?.SetActive(false);
         Lock?.SetActive(true);
@@ -68,9 +69,18 @@ public sealed class LevelMapItem : Component
         Button?.OnClick.AddListener(LockedReaction);
     }
 
+    private void ShowNumber(Vector2 position, Korvath.Engine.Rendering.Color color)
+    {
+        if (Textfield == null) return;
+        Textfield.Value = levelNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Textfield.Color = color;
+        Textfield.SceneObject.SetActive(true);
+        if (NumberHolder != null) NumberHolder.AnchoredPosition = position;
+    }
+
     private void SetNumberAndInfoButton()
     {
-        if (Textfield != null) Textfield.Value = levelNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        ShowNumber(NumberPosition, UiStyle.TextColor);
         Button?.OnClick.RemoveAllListeners();
         Button?.OnClick.AddListener(OpenInfo);
     }

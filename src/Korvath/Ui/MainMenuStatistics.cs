@@ -15,7 +15,7 @@ public sealed class MainMenuStatistics : Component
 
     public void Fill()
     {
-        Player_statistics.Initialize();
+        Player_statistics.EnsureLoaded();
         string[] values =
         [
             "Endless Best Score: " + Number(Player_statistics.bestScore),

@@ -119,4 +119,38 @@ public sealed class InputStateTests : EngineTest
         Assert.True(GameInput.TryGetTouch(5, out t) && t.Phase == TouchPhase.Ended);
         Assert.True(GameInput.TryGetTouch(0, out t) && t.Phase == TouchPhase.Stationary);
     }
+
+    [Fact]
+    public void A_click_released_before_the_poll_still_begins_then_ends()
+    {
+        var at = new Vector2(40, 30);
+        script.ClickBetweenPolls(at);
+        Host.Tick(1f / 60f);
+        Assert.Equal(new Touch(0, at, TouchPhase.Began), OnlyTouch());
+        Assert.True(GameInput.GetMouseButtonDown(0));
+
+        Host.Tick(1f / 60f);
+        Assert.Equal((TouchPhase.Ended, at), (OnlyTouch().Phase, OnlyTouch().Position));
+        Assert.True(GameInput.GetMouseButtonUp(0));
+
+        Host.Tick(1f / 60f);
+        Assert.Equal(0, GameInput.TouchCount);
+    }
+
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.T)]
+    [InlineData(Key.F11)]
+    public void A_key_tapped_between_two_polls_goes_down_then_up(Key key)
+    {
+        script.TapKeyBetweenPolls(key);
+        Host.Tick(1f / 60f);
+        Assert.True(GameInput.GetKeyDown(key));
+        Assert.True(GameInput.GetKey(key));
+        Assert.Equal(key == Key.Escape, GameInput.BackPressed);
+
+        Host.Tick(1f / 60f);
+        Assert.False(GameInput.GetKeyDown(key));
+        Assert.True(GameInput.GetKeyUp(key));
+    }
 }

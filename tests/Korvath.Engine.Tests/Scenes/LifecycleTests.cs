@@ -82,6 +82,36 @@ public sealed class LifecycleTests : EngineTest
         Assert.Equal(new[] { "c:disable", "c:enable", "c:start", "c:update" }, WithoutFixed());
     }
 
+    [Theory]
+    [InlineData("component")]
+    [InlineData("object")]
+    [InlineData("parent")]
+    public void A_started_component_switched_off_and_on_again_does_not_start_twice(string switched)
+    {
+        var parent = new SceneObject("parent");
+        var child = new SceneObject("child", parent.Transform);
+        var probe = child.AddComponent<Probe>();
+        probe.Label = "c";
+        Host.Tick(1 / 60f);
+        Probe.Calls.Clear();
+
+        void Switch(bool on)
+        {
+            if (switched == "component") probe.Enabled = on;
+            else if (switched == "object") child.SetActive(on);
+            else parent.SetActive(on);
+        }
+        for (int round = 0; round < 2; round++)
+        {
+            Switch(false);
+            Host.Tick(1 / 60f);
+            Switch(true);
+            Host.Tick(1 / 60f);
+        }
+
+        Assert.Equal(new[] { "c:disable", "c:enable", "c:update", "c:disable", "c:enable", "c:update" }, WithoutFixed());
+    }
+
     [Fact]
     public void Inactive_template_children_wake_only_when_activated()
     {

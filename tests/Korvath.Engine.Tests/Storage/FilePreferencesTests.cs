@@ -115,6 +115,9 @@ public sealed class FilePreferencesTests : EngineTest, IDisposable
     [InlineData("{\"format\":\"korvath-preferences\",\"version\":1,\"ints\":{\"a\":1},\"strings\":{\"a\":\"1\"}}")]
     [InlineData("{\"format\":\"korvath-preferences\",\"version\":1,\"strings\":{\"\":\"x\"}}")]
     [InlineData("{\"format\":\"korvath-preferences\",\"version\":1,\"strings\":{\"a\":\"\\ud800\"}}")]
+    [InlineData("{\"format\":\"korvath-preferences\",\"version\":1,\"ints\":{\"a\":1},\"strinfs\":{\"SaveData\":\"x\"}}")]
+    [InlineData("{\"format\":\"korvath-preferences\",\"version\":1,\"notes\":\"mine\"}")]
+    [InlineData("{\"format\":\"korvath-preferences\",\"version\":1,\"ints\":{\"a\":1},\"ints\":{\"b\":2}}")]
     public void An_unreadable_file_is_moved_aside_with_a_warning_and_the_store_starts_empty(string content)
     {
         File.WriteAllText(FilePath, content);

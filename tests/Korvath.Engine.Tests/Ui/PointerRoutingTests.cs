@@ -21,6 +21,20 @@ public sealed class PointerRoutingTests : UiTestBase
     }
 
     [Fact]
+    public void A_quick_click_that_ends_before_the_frame_still_clicks()
+    {
+        int count = 0;
+        UiBuilder.Button("B", Canvas.Transform, "Go", new Vector2(200, 80), onClick: () => count++);
+        Pointer.Move(new Vector2(10, 10));
+        Frame();
+        // The pointer arrives and clicks within one frame.
+        Pointer.ClickBetweenPolls(Center);
+        Frame();
+        Frame();
+        Assert.Equal(1, count);
+    }
+
+    [Fact]
     public void A_button_that_is_not_interactable_ignores_clicks_but_still_blocks_the_game()
     {
         int count = 0;
@@ -146,5 +160,58 @@ public sealed class PointerRoutingTests : UiTestBase
         for (int i = 0; i < 600; i++) Frame();
         Assert.Equal(Vector2.Zero, view.Velocity);
         Assert.InRange(view.VerticalNormalizedPosition, 0f, later);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_drag_made_in_few_large_steps_glides_no_faster_than_the_limit(int steps)
+    {
+        var view = UiBuilder.ScrollView("List", Canvas.Transform, new Vector2(400, 300), new Vector2(400, 20000), false, true);
+        view.MaxGlideSpeed = 1200f;
+        Drag(Center, Center + new Vector2(0, 280), steps);
+        Assert.InRange(view.Velocity.Length(), 1f, 1200.01f);
+    }
+
+    [Fact]
+    public void A_press_catches_a_gliding_list_so_the_item_under_it_is_clicked()
+    {
+        var view = UiBuilder.ScrollView("List", Canvas.Transform, new Vector2(400, 300), new Vector2(400, 3000), false, true);
+        int clicks = 0;
+        var item = UiBuilder.Button("Item", view.Content!.Transform, "x", new Vector2(300, 2900), new Vector2(0.5f, 1f),
+            new Vector2(0, -50), () => clicks++);
+        Drag(Center + new Vector2(0, -100), Center + new Vector2(0, 100), steps: 2);
+        Assert.NotEqual(Vector2.Zero, view.Velocity);
+
+        Pointer.Press(Center);
+        Frame();
+        Assert.True(view.IsHeld);
+        Assert.Equal(Vector2.Zero, view.Velocity);
+        float held = view.VerticalNormalizedPosition;
+        Frame();
+        Frame();
+        Assert.Equal(held, view.VerticalNormalizedPosition);
+        Pointer.Release(Center);
+        Frame();
+        Assert.Equal(1, clicks);
+        Assert.False(view.IsHeld);
+    }
+
+    [Fact]
+    public void A_button_hears_its_press_and_its_release_also_when_a_drag_takes_the_press_away()
+    {
+        var view = UiBuilder.ScrollView("List", Canvas.Transform, new Vector2(400, 300), new Vector2(400, 3000), false, true);
+        var events = new List<string>();
+        var button = UiBuilder.Button("Item", view.Content!.Transform, "x", new Vector2(300, 2900), new Vector2(0.5f, 1f),
+            new Vector2(0, -50), () => events.Add("click"));
+        button.OnPress.AddListener(() => events.Add("press"));
+        button.OnRelease.AddListener(() => events.Add("release"));
+
+        Drag(Center, Center, steps: 1);
+        Assert.Equal(["press", "release", "click"], events);
+
+        events.Clear();
+        Drag(Center, Center + new Vector2(0, 120), steps: 3);
+        Assert.Equal(["press", "release"], events);
     }
 }

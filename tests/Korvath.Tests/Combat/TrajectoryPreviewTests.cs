@@ -3,8 +3,13 @@ using Korvath.Combat;
 using Korvath.Content;
 using Korvath.Content.Player;
 using Korvath.Core;
+using Korvath.Content.Battlefield;
+using Korvath.Engine.Input;
 using Korvath.Engine.Physics;
+using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
+using Korvath.Engine.Ui;
+using Korvath.Ui;
 
 namespace Korvath.Tests.Combat;
 
@@ -104,5 +109,96 @@ public sealed class TrajectoryPreviewTests : PlayerCombatTest
         Assert.Equal(dots, ShownDots(tips) > 0);
         Assert.Equal(line, tips.dragLineShown);
         if (line) Assert.Equal(2, tips.dragLine!.PositionCount);
+    }
+
+    public static TheoryData<int, bool, bool> AidAfterOnePress => new()
+    {
+        // From the setting at the battle's start, one press of T: off -> dots -> drag line -> off.
+        { 0, true, false },
+        { 1, false, true },
+        { 2, false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(AidAfterOnePress))]
+    public void The_hotkey_switches_the_aid_in_use_at_once_even_in_the_middle_of_a_drag(int startMode, bool dots, bool line)
+    {
+        GameSettings.SetAimingTip(startMode);
+        var tips = CreateTips(startMode);
+        AimingAidHotkey.Create(UiBuilder.Canvas("Canvas"));
+        Tick();
+
+        // A gesture held still while the key is pressed: the new aid shows without another move.
+        Aim(new Vector2(-4f, -2f));
+        Input.TapKey(Key.T);
+        Tick(2);
+        Assert.Equal(dots, ShownDots(tips) > 0);
+        Assert.Equal(line, tips.dragLineShown);
+
+        // And the next gesture uses it too.
+        Input.Release();
+        Tick();
+        RunSeconds(1f);
+        Aim(new Vector2(-4f, -1f));
+        Assert.Equal(dots ? AimTips.DefaultPointCount : 0, ShownDots(tips));
+        Assert.Equal(line, tips.dragLineShown);
+    }
+
+    [Fact]
+    public void Switching_the_aid_back_and_forth_keeps_one_row_of_dots()
+    {
+        var tips = CreateTips(1);
+        for (int i = 0; i < 6; i++)
+        {
+            GlobalVariables.aimingTipMode = (GlobalVariables.aimingTipMode + 1) % 3;
+            Tick();
+        }
+        Assert.Equal(1, GlobalVariables.aimingTipMode);
+        int dotObjects = 0;
+        foreach (var child in tips.Transform.Children)
+            if (child.SceneObject.Name.StartsWith("aim_dot", StringComparison.Ordinal) && !child.SceneObject.IsDestroyed) dotObjects++;
+        Assert.Equal(AimTips.DefaultPointCount, dotObjects);
+    }
+
+    /// <summary>The skies the settings offer and the scenery the dots cross: light air and clouds, dark hills and soil.</summary>
+    public static TheoryData<string> Backgrounds()
+    {
+        var data = new TheoryData<string>();
+        foreach (var sky in CameraController.SkyPalette) data.Add($"#{sky.R8:X2}{sky.G8:X2}{sky.B8:X2}");
+        foreach (var hex in new[] { "#FFFFFF", "#FFF3DE", "#6E9A62", "#76A94A", "#6E5236", "#2B3A4A" }) data.Add(hex);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Backgrounds))]
+    public void Every_dot_stands_out_from_the_background_at_the_smallest_window(string background)
+    {
+        var tips = CreateTips();
+        // An 800x600 window shows the camera's 30 units of height in 600 pixels.
+        const float pixelsPerUnit = 600f / 30f;
+        var back = Color.FromHex(background);
+        foreach (var dot in tips.points)
+        {
+            var look = dot.GetComponent<SpriteRenderer>()!;
+            float across = look.LocalBounds.Width * dot.Transform.LocalScale.X * pixelsPerUnit;
+            float rim = look.OutlineWidth * dot.Transform.LocalScale.X * pixelsPerUnit;
+            Assert.True(across >= 8f, $"dot {across:0.0} px across");
+            Assert.True(rim >= 1.5f, $"rim {rim:0.0} px");
+            // Either the rim or the face is clearly lighter or darker than what lies behind.
+            double best = Math.Max(Contrast(look.OutlineColor!.Value, back), Contrast(look.Color, back));
+            Assert.True(best >= 3.0, $"contrast {best:0.0} on {background}");
+        }
+    }
+
+    private static double Contrast(Color a, Color b)
+    {
+        double la = Luminance(a), lb = Luminance(b);
+        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
+    }
+
+    private static double Luminance(Color c)
+    {
+        static double Linear(float v) => v <= 0.03928 ? v / 12.92 : Math.Pow((v + 0.055) / 1.055, 2.4);
+        return 0.2126 * Linear(c.R) + 0.7152 * Linear(c.G) + 0.0722 * Linear(c.B);
     }
 }

@@ -28,7 +28,7 @@ public sealed class DecoderRobustnessTests : GameTest
     }
 
     [Fact]
-    public void Dictionary_and_level_result_decoders_raise_only_format_errors()
+    public void Dictionary_record_and_level_result_decoders_raise_only_format_errors()
     {
         foreach (var text in RandomTexts(seed: 11, count: 3000))
         {
@@ -39,6 +39,8 @@ public sealed class DecoderRobustnessTests : GameTest
             FailsOnlyWithFormatError(() => Storage.TextToDictionary<string, float>(text));
             FailsOnlyWithFormatError(() => Storage.TextToDictionary<float, float>(text));
             FailsOnlyWithFormatError(() => LevelResults.Decode(text));
+            FailsOnlyWithFormatError(() => Storage.DecodeRecord(text));
+            FailsOnlyWithFormatError(() => Storage.DecodeRecord($"{{\"s\":\"{Escape(text)}\",\"f\":\"k&{Escape(text)}\"}}"));
         }
     }
 

@@ -117,7 +117,7 @@ public sealed class StateTests : GameTest
         string bad = Preferences.GetString("levelResults");
 
         Assert.Empty(LevelResults.results);
-        Assert.True(LogSink.Contains(LogLevel.Error, "level results"));
+        Assert.True(LogSink.Contains(LogLevel.Error, LevelResults.PreferenceKey));
         var aside = Assert.Single(Preferences.Snapshot.Keys, k => k.StartsWith(LevelResults.CorruptKeyPrefix, StringComparison.Ordinal));
         Assert.Equal(bad, Preferences.GetString(aside));
     }

@@ -30,6 +30,8 @@ public sealed class CommandLineTests
     [InlineData("needs a value", "--scene")]
     [InlineData("above 0", "--frames", "0")]
     [InlineData("whole number", "--level", "two")]
+    [InlineData("above 0", "--level", "0")]
+    [InlineData("expects a level from 1 to", "--level", "2147483647")]
     [InlineData("seconds above 0", "--seconds", "NaN")]
     [InlineData("WIDTHxHEIGHT", "--window", "12x9000000")]
     [InlineData("not both", "--frames", "5", "--seconds", "2")]
@@ -41,5 +43,16 @@ public sealed class CommandLineTests
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));
         Assert.Contains(fragment, e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_level_option_takes_every_shipped_level_and_nothing_beyond_the_last()
+    {
+        int last = Korvath.Level.LevelData.LastShippedLevel;
+        Assert.Contains($"Data/Levels/Level_{last}.json", Korvath.Level.LevelData.ShippedLevelTexts());
+        Assert.Equal(1, CommandLine.Parse(["--level", "1"]).Level);
+        Assert.Equal(last, CommandLine.Parse(["--level", last.ToString(System.Globalization.CultureInfo.InvariantCulture)]).Level);
+        var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(["--level", (last + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)]));
+        Assert.Contains($"from 1 to {last}", e.Message, StringComparison.Ordinal);
     }
 }

@@ -24,10 +24,13 @@ public sealed class HeadlessRunTests : GameTest
 
     [Theory]
     [InlineData("[4]LevelScene")]
+    [InlineData("level1")]
     [InlineData("MainMenu")]
-    public void A_run_started_in_any_scene_has_the_players_settings(string scene)
+    public void A_run_started_in_any_scene_has_the_players_settings_and_statistics(string scene)
     {
         Preferences.SetInt("sound", 0);
+        Preferences.SetInt(Korvath.Level.Player_statistics.ShotsKey, 40);
+        Preferences.SetInt(Korvath.Level.Player_statistics.BestScoreKey, 25);
         var runner = new GameRunner(CommandLine.Parse(new[] { "--headless", "--scene", scene, "--frames", "2" }), Host);
         Assert.True(runner.Prepare());
         runner.RunHeadless();
@@ -35,6 +38,8 @@ public sealed class HeadlessRunTests : GameTest
         Assert.True(Korvath.Core.GlobalVariables.settingsLoaded);
         Assert.False(Korvath.Core.GlobalVariables.soundOn);
         Assert.True(Korvath.Core.GlobalVariables.musicOn);
+        Assert.True(Korvath.Level.Player_statistics.totalShots >= 40);
+        Assert.Equal(25, Korvath.Level.Player_statistics.bestScore);
     }
 
     [Theory]

@@ -1,3 +1,6 @@
+using System.Globalization;
+using Korvath.Core;
+using Korvath.Desktop;
 using Korvath.Engine.Storage;
 using Korvath.Level;
 
@@ -63,5 +66,73 @@ public sealed class PlayerStatisticsTests : GameTest
         if (k is int kv) Prefs.SetInt(Player_statistics.BestScoreExtraKey, kv);
         if (old is int ov) Prefs.SetInt(Player_statistics.OldBestScoreKey, ov);
         Assert.Equal(expected, Player_statistics.StoredBestScore());
+    }
+
+    [Theory]
+    [InlineData("endless game over", true, 5)]
+    [InlineData("campaign defeat", true, 5)]
+    [InlineData("campaign win", true, 5)]
+    [InlineData("coins reward", false, 5)]
+    [InlineData("money save", false, 0)]
+    public void No_path_writes_a_total_lower_than_the_stored_one_plus_this_game(string path, bool foldsTheGame, int coins)
+    {
+        string[] keys =
+        [
+            Player_statistics.HeadshotsKey, Player_statistics.HeadshotComboKey, Player_statistics.ApplesKey,
+            Player_statistics.ShotsKey, Player_statistics.HitsKey, Player_statistics.KillsKey,
+            Player_statistics.DeathsKey, Player_statistics.MoneyKey,
+        ];
+        foreach (var key in keys) Preferences.SetInt(key, 100);
+        Player_statistics.gameShots = 3;
+        Player_statistics.gameKills = 2;
+
+        switch (path)
+        {
+            case "endless game over": Player_statistics.SetTotalValues(5, 0); break;
+            case "campaign defeat": Player_statistics.SetTotalValuesCampaign(5, died: true); break;
+            case "campaign win": Player_statistics.SetTotalValuesCampaign(5, died: false); break;
+            case "coins reward": Player_statistics.AddTotalMoney(5); break;
+            case "money save": Player_statistics.SaveTotalMoney(); break;
+        }
+
+        foreach (var key in keys) Assert.True(Preferences.GetInt(key) >= 100, $"{path} lowered {key} to {Preferences.GetInt(key)}");
+        Assert.Equal(foldsTheGame ? 103 : 100, Preferences.GetInt(Player_statistics.ShotsKey));
+        Assert.Equal(foldsTheGame ? 102 : 100, Preferences.GetInt(Player_statistics.KillsKey));
+        Assert.Equal(100 + coins, Preferences.GetInt(Player_statistics.MoneyKey));
+    }
+
+    [Fact]
+    public void A_total_already_at_the_largest_int_stays_there()
+    {
+        Preferences.SetInt(Player_statistics.ShotsKey, int.MaxValue);
+        Player_statistics.gameShots = 4;
+        Player_statistics.SetTotalValuesCampaign(0, died: false);
+        Assert.Equal(int.MaxValue, Preferences.GetInt(Player_statistics.ShotsKey));
+    }
+
+    [Fact]
+    public void Two_level_one_games_in_one_data_folder_add_up_their_statistics()
+    {
+        string folder = CreateTempFolder();
+        int shots = 0, kills = 0;
+        for (int game = 1; game <= 2; game++)
+        {
+            var preferences = new FilePreferences(folder);
+            Restart(preferences);
+            string seed = game.ToString(CultureInfo.InvariantCulture);
+            var runner = new GameRunner(CommandLine.Parse(
+                ["--headless", "--scene", "[4]LevelScene", "--level", "1", "--autoplay", "--seconds", "60", "--seed", seed]), Host);
+            Assert.True(runner.Prepare());
+            runner.RunHeadless();
+            preferences.Flush();
+            Assert.Equal("level_complete", RunReport.Game["outcome"]);
+            shots += RunReport.GetInt("shots");
+            kills += RunReport.GetInt("kills");
+        }
+
+        var stored = new FilePreferences(folder);
+        Assert.True(shots > 0);
+        Assert.Equal(shots, stored.GetInt(Player_statistics.ShotsKey));
+        Assert.Equal(kills, stored.GetInt(Player_statistics.KillsKey));
     }
 }

@@ -11,6 +11,8 @@ public sealed class SingleGameControllerTests : LevelShellTest
     {
         OpenLevel0();
         var game = SingleGameController_1.instance!;
+        // The controller's own defeat: the practice field's revival steps aside.
+        game.playerFell = null;
         int gameOvers = 0;
         Messenger.AddListener(game, GameEvent.GameOver, () => gameOvers++);
 
@@ -32,6 +34,8 @@ public sealed class SingleGameControllerTests : LevelShellTest
     {
         OpenLevel0();
         var game = SingleGameController_1.instance!;
+        // The controller's own defeat: the practice field's revival steps aside.
+        game.playerFell = null;
         game.PlayerDead();
         Host.RunSeconds(0.5f);
         GameTime.TimeScale = 0f;

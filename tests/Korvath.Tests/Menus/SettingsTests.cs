@@ -38,19 +38,18 @@ public sealed class SettingsTests : GameTest
     private static Image Icon(SceneObject parent, string name) => new SceneObject(name, parent.Transform).AddComponent<Image>();
 
     [Fact]
-    public void A_fresh_profile_gets_sound_and_music_on_no_aiming_aid_and_no_background_and_the_defaults_are_written()
+    public void A_fresh_profile_gets_sound_and_music_and_the_invitation_on_no_aiming_aid_and_no_background_and_the_defaults_are_written()
     {
         var s = OpenSettings();
 
         Assert.True(s.soundOn && s.musicOn && GlobalVariables.soundOn && GlobalVariables.musicOn);
         Assert.Equal(0, s.aimingTipMode);
-        Assert.False(s.invitationOn);
+        Assert.True(s.invitationOn && GlobalVariables.invitationOn);
         Assert.Equal(0, GlobalVariables.backgroundId);
         Assert.True(GlobalVariables.settingsLoaded);
         Assert.True(RuntimeState.Instance.notFlipped);
-        foreach (var (key, value) in new[] { ("sound", 1), ("music", 1), ("aiming_tip", 0), ("background_id", 0), ("player_potision", 1), ("tutorial_is_completed", 0) })
+        foreach (var (key, value) in new[] { ("sound", 1), ("music", 1), ("aiming_tip", 0), ("background_id", 0), ("player_potision", 1), ("tutorial_is_completed", 0), ("invitation", 1) })
             Assert.Equal(value, Prefs.GetInt(key, -1));
-        Assert.False(Prefs.HasKey("invitation"));
     }
 
     [Fact]
@@ -84,9 +83,9 @@ public sealed class SettingsTests : GameTest
     }
 
     [Theory]
-    [InlineData(false, 0, 0, 4, "Left hand", "Aiming Tip OFF", "OFF", "Color 4")]
-    [InlineData(true, 1, -1, 0, "Right hand", "Aiming Tip", "Random", "Random")]
-    [InlineData(false, 2, 3, 2, "Left hand", "Aiming Tip", "Bg 3", "Color 2")]
+    [InlineData(false, 0, 0, 4, "Left hand", "Off", "OFF", "Color 4")]
+    [InlineData(true, 1, -1, 0, "Right hand", "Dots", "Random", "Random")]
+    [InlineData(false, 2, 3, 2, "Left hand", "Drag line", "Bg 3", "Color 2")]
     public void The_view_shows_each_setting(bool flipped, int aiming, int background, int colour, string hand, string aimingText,
         string backgroundText, string colourText)
     {
@@ -131,7 +130,7 @@ public sealed class SettingsTests : GameTest
     {
         var s = OpenSettings();
         s.Button_Invitation();
-        Assert.Equal((true, 1), (GlobalVariables.invitationOn, Prefs.GetInt("invitation")));
+        Assert.Equal((false, 0), (GlobalVariables.invitationOn, Prefs.GetInt("invitation")));
         s.Music();
         s.AimingTip();
         s.AimingTip();
@@ -141,7 +140,7 @@ public sealed class SettingsTests : GameTest
         Restart(Preferences);
         var again = OpenSettings();
 
-        Assert.Equal((false, false, true, 2), (again.soundOn, again.musicOn, again.invitationOn, again.aimingTipMode));
+        Assert.Equal((false, false, false, 2), (again.soundOn, again.musicOn, again.invitationOn, again.aimingTipMode));
         Assert.True(GlobalVariables.ScreenFlipped);
         Assert.Equal("Right hand", again.handLabel!.Value);
         Assert.Same(SoundOff, again.soundIcon!.Texture);

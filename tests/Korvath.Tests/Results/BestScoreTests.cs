@@ -22,7 +22,6 @@ public sealed class BestScoreTests : ResultsTest
     {
         Preferences.SetInt(Player_statistics.BestScoreKey, 10);
         Preferences.SetInt(Player_statistics.BestScoreExtraKey, 0);
-        Player_statistics.bestScore = 10;
         OpenEndless();
         Score.AddPoint(12);
         Videos.Ready = false;
@@ -43,15 +42,23 @@ public sealed class BestScoreTests : ResultsTest
         Assert.Equal("Best: 12", Score.bestText!.Value);
     }
 
-    [Fact]
-    public void A_lower_score_leaves_the_best_alone()
+    [Theory]
+    [InlineData(50, 12, false)]
+    [InlineData(12, 12, false)]
+    [InlineData(11, 12, true)]
+    [InlineData(0, 12, true)]
+    public void The_high_score_badge_shows_only_for_a_score_above_the_stored_best(int stored, int score, bool badge)
     {
-        Preferences.SetInt(Player_statistics.BestScoreKey, 50);
+        Preferences.SetInt(Player_statistics.BestScoreKey, stored);
         Preferences.SetInt(Player_statistics.BestScoreExtraKey, 0);
         OpenEndless();
-        Score.AddPoint(12);
+        Score.AddPoint(score);
         Videos.Ready = false;
         Die();
-        Assert.Equal(50, Preferences.GetInt(Player_statistics.BestScoreKey) + Preferences.GetInt(Player_statistics.BestScoreExtraKey));
+        Host.RunSeconds(1f);
+
+        Assert.Equal(Math.Max(stored, score), Preferences.GetInt(Player_statistics.BestScoreKey) + Preferences.GetInt(Player_statistics.BestScoreExtraKey));
+        Assert.Equal(badge ? ScoreController.BadgeShown : ScoreController.BadgeHome, Score.highScoreBadge!.AnchoredPosition);
+        Assert.Equal("Best: " + Math.Max(stored, score), Score.bestText!.Value);
     }
 }

@@ -123,4 +123,66 @@ public sealed class CheckValueTests : GameTest
         Assert.Null(StoredNextDownload());
         Assert.DoesNotContain(LogSink.Lines, l => l.Message.StartsWith("ERROR: ", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [MemberData(nameof(Platform.SmallFileTests.SpecialFiles), MemberType = typeof(Platform.SmallFileTests))]
+    public void A_flag_file_that_is_not_a_small_regular_file_is_refused_at_once_and_nothing_is_kept(string kind)
+    {
+        string remote = Path.Combine(CreateTempFolder(), "flags.json");
+        Platform.SmallFileTests.Make(kind, remote);
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        Start(remote);
+
+        Assert.True(clock.Elapsed < SmallFile.DefaultTimeout, $"{kind} took {clock.Elapsed}");
+        Assert.False(File.Exists(LocalFile));
+        Assert.Null(StoredNextDownload());
+        Assert.Contains(LogSink.Lines, l => l.Message.StartsWith("ERROR: ", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("root:x:0:0:root:/root:/bin/bash\nsecret-user:x:1000:1000::/home/secret-user:/bin/sh\n")]
+    [InlineData("""{"secret-user":"hunter2"}""")]
+    [InlineData("""{"fields":[{"SendLogPressButton1":true,"secret-user":"hunter2"}]}""")]
+    [InlineData("""{"fields":[{"SendLogPressButton1":true}],"secret-user":1}""")]
+    [InlineData("""["secret-user"]""")]
+    [InlineData("null")]
+    public void Content_that_is_not_a_flag_file_is_refused_before_anything_is_kept_and_never_logged(string content)
+    {
+        File.WriteAllText(LocalFile, BothOn);
+        string remote = Path.Combine(CreateTempFolder(), "flags.json");
+        File.WriteAllText(remote, content);
+
+        Start(remote);
+
+        Assert.Equal(BothOn, File.ReadAllText(LocalFile));
+        Assert.Null(StoredNextDownload());
+        Assert.Equal((false, false), Readers);
+        Assert.DoesNotContain(LogSink.Lines, l => l.Message.Contains("secret-user", StringComparison.Ordinal) || l.Message.Contains("null", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_flag_file_in_bytes_that_are_not_utf8_is_refused()
+    {
+        string remote = Path.Combine(CreateTempFolder(), "flags.json");
+        File.WriteAllBytes(remote, [.. "{\"fields\":[{\"SendLogPressButton1\":true}],\"x\":\""u8, 0xC3, 0x28, .. "\"}"u8]);
+
+        Start(remote);
+
+        Assert.False(File.Exists(LocalFile));
+        Assert.Equal((false, false), Readers);
+    }
+
+    [Fact]
+    public void Reading_a_flag_file_logs_how_many_flag_sets_it_had_and_nothing_of_what_they_hold()
+    {
+        string remote = Path.Combine(CreateTempFolder(), "flags.json");
+        File.WriteAllText(remote, SecondOnly);
+
+        Start(remote);
+
+        Assert.Equal((false, true), Readers);
+        Assert.Contains(LogSink.Lines, l => l.Message.Contains("2 flag set", StringComparison.Ordinal));
+        Assert.DoesNotContain(LogSink.Lines, l => l.Message.Contains("SendLogPressButton", StringComparison.Ordinal));
+    }
 }

@@ -12,7 +12,7 @@ namespace Korvath.Content.Battlefield;
 /// </summary>
 public sealed class AimingAidHotkey : Engine.Scenes.Component
 {
-    private static readonly string[] Names = { "off", "dots", "drag line" };
+    private static readonly string[] Names = GameSettings.AimingTipNames;
     private Text? label;
 
     /// <summary>Adds the hotkey and its hint to the battle's canvas.</summary>

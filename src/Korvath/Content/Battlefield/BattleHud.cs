@@ -6,7 +6,8 @@ namespace Korvath.Content.Battlefield;
 
 /// <summary>
 /// The battle's interface canvas (named "Canvas": popups land on it too): the score at the top
-/// centre and the wallet at the top right, small and translucent so the fight stays in view.
+/// centre, the wallet at the top right and the player's health at the top left, small and
+/// translucent so the fight stays in view.
 /// </summary>
 public static class BattleHud
 {
@@ -14,11 +15,12 @@ public static class BattleHud
     public static readonly Color CoinColor = Color.FromHex("#FFC93C");
     public static readonly Color CoinRimColor = Color.FromHex("#B8860B");
 
-    public sealed record Parts(Canvas Canvas, Text Score, UiRect Wallet, Text Coins);
+    public sealed record Parts(Canvas Canvas, Text Score, UiRect Wallet, Text Coins, PlayerHealthDisplay Health);
 
     public static Parts Build()
     {
         var canvas = UiBuilder.Canvas("Canvas");
+        var hurtFlash = PlayerHealthDisplay.CreateVignette(canvas);
 
         var scoreCard = UiBuilder.Panel("Score", canvas.Transform, new Vector2(170f, 86f), new Vector2(0.5f, 1f), new Vector2(0f, -18f));
         scoreCard.Color = CardColor;
@@ -42,8 +44,9 @@ public static class BattleHud
         var coins = UiBuilder.Label(coinsArea.Transform, "0", UiStyle.HeadingSize * 0.85f, TextAlignment.MiddleRight, UiStyle.TextColor, "Value");
         coins.RaycastTarget = false;
 
+        var health = PlayerHealthDisplay.Create(canvas, hurtFlash);
         AimingAidHotkey.Create(canvas);
         ThrowHint.Create(canvas);
-        return new Parts(canvas, score, wallet.Rect, coins);
+        return new Parts(canvas, score, wallet.Rect, coins, health);
     }
 }

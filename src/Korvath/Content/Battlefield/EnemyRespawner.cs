@@ -28,6 +28,25 @@ public sealed class EnemyRespawner : Component
         dueTimes.Add(-1f);
     }
 
+    /// <summary>
+    /// A fresh round: every enemy on the field leaves with its platform (it did not fall, so it
+    /// pays nothing) and a new one of each kind takes its spot at once.
+    /// </summary>
+    public void ReplaceAll()
+    {
+        for (int i = 0; i < slots.Count; i++)
+        {
+            var enemy = enemies[i];
+            if (enemy.IsAlive())
+            {
+                if (enemy.platform.IsAlive()) Destroy(enemy.platform.SceneObject);
+                Destroy(enemy.SceneObject);
+            }
+            enemies[i] = EnemyCatalog.Place(slots[i].Id, slots[i].Spot);
+            dueTimes[i] = -1f;
+        }
+    }
+
     protected override void Update()
     {
         if (Core.GlobalVariables.roundOver) return;

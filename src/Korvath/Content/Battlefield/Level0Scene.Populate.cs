@@ -2,6 +2,7 @@ using Korvath.Content.Enemies;
 using Korvath.Content.Player;
 using Korvath.Core;
 using Korvath.Engine.Mathematics;
+using Korvath.Level;
 
 namespace Korvath.Content.Battlefield;
 
@@ -11,7 +12,7 @@ public static partial class Level0Scene
     /// Puts the fighters on the battlefield once the shell stands: the player at
     /// <see cref="PlayerFeet"/>, and at <see cref="ArcherSpots"/> two archers and an apple archer,
     /// or the kinds the command line asked for (--enemies), each coming back after it falls.
-    /// When <c>shell.Bot</c> is set it plays the player's side.
+    /// When <c>shell.Bot</c> is set it plays the player's side. A fallen player stands up again.
     /// </summary>
     private static void Populate(Level0Shell shell)
     {
@@ -25,6 +26,13 @@ public static partial class Level0Scene
 
         var rig = PlayerTemplate.CreateForBattle(PlayerFeet);
         shell.Game.playerObject = rig.Root;
+
+        // A fall here is no defeat: the player stands up again and the field starts a fresh round.
+        var revival = shell.Game.SceneObject.AddComponent<ContinueButton>();
+        revival.currentPlayer = rig.Root;
+        revival.playerTemplate = static feet => PlayerTemplate.CreateForBattle(feet).Root;
+        revival.PlayerRespawned += player => rig = PlayerTemplate.Rig(player);
+        PracticeRevival.Create(shell.Canvas, shell.Game, revival, respawner);
         if (shell.Bot is { } bot)
         {
             bot.LaunchPoint = () => rig.Aiming.launchPoint!.Transform.Position.XY();

@@ -9,6 +9,9 @@ namespace Korvath.Content.Menus;
 /// <summary>Builds the level card of the map: title, best stars, the star rule with its three bars, the best result and Play.</summary>
 public static class LevelInfoView
 {
+    /// <summary>Play and Close side by side, one size, so neither reads as the lesser choice by accident.</summary>
+    public static readonly Vector2 ActionButtonSize = new(220f, 64f);
+
     public static LevelInfoWindow Build(Transform page)
     {
         var card = MenuWindow.Create("LevelInfo", page, new Vector2(700f, 560f), "Level 1", out var root);
@@ -45,8 +48,8 @@ public static class LevelInfoView
         window.ResultTF = MenuWindow.Line(card, "Best", "0", new Vector2(0.5f, 0.5f), new Vector2(90f, -96f), new Vector2(160f, 34f),
             UiStyle.HeadingSize, UiStyle.TextColor);
 
-        window.PlayButton = UiBuilder.Button("Play", card, "Play", new Vector2(240f, 64f), new Vector2(0.5f, 0f), new Vector2(130f, 56f));
-        var close = UiBuilder.Button("Close", card, "Close", new Vector2(200f, 60f), new Vector2(0.5f, 0f), new Vector2(-130f, 56f),
+        window.PlayButton = UiBuilder.Button("Play", card, "Play", ActionButtonSize, new Vector2(0.5f, 0f), new Vector2(130f, 56f));
+        var close = UiBuilder.Button("Close", card, "Close", ActionButtonSize, new Vector2(0.5f, 0f), new Vector2(-130f, 56f),
             window.Hide, UiStyle.SecondaryColor);
         close.SceneObject.AddComponent<PhysicalBackButton>();
         root.SetActive(false);

@@ -7,11 +7,16 @@ using Korvath.Ui;
 
 namespace Korvath.Content.Menus;
 
-/// <summary>Builds the level map page: a full-screen card with the scrolling row of levels and the level card above it.</summary>
+/// <summary>
+/// Builds the level map page: a full-screen card with the winding trail of levels between two
+/// arrows that stay clear of it, and the level card above it.
+/// </summary>
 public static class LevelMapView
 {
-    public const float ItemSpacing = 170f;
-    public static readonly Vector2 ViewportSize = new(1180f, 400f);
+    public static readonly Vector2 ViewportSize = new(1040f, 420f);
+    private const float ArrowGap = 14f;
+    private static readonly Vector2 ArrowSize = new(56f, 96f);
+    private const float TrailWidth = 10f;
     private static readonly Color LockedColor = Color.FromHex("#3A4658");
     private static readonly Color PassedColor = UiStyle.PanelLightColor;
 
@@ -29,19 +34,23 @@ public static class LevelMapView
             UiStyle.HeadingSize, UiStyle.AccentColor);
 
         int count = LevelController.LevelsCount;
-        var scroll = UiBuilder.ScrollView("Levels", card.Transform, ViewportSize, new Vector2(count * ItemSpacing + 80f, ViewportSize.Y),
-            horizontal: true, vertical: false, new Vector2(0.5f, 0.5f), new Vector2(0f, 0f));
+        var scroll = UiBuilder.ScrollView("Levels", card.Transform, ViewportSize, new Vector2(LevelMapLayout.MapWidth(count), ViewportSize.Y),
+            horizontal: true, vertical: false, new Vector2(0.5f, 0.5f), new Vector2(0f, 6f));
+        // A mouse drag moves the map; it coasts only a little after the button comes up.
+        scroll.DecelerationRate = 0.01f;
+        scroll.MaxGlideSpeed = 1000f;
         controller.ScrollRect = scroll;
         controller.Map = scroll.Content;
         var map = scroll.Content!;
-        Path(map.Transform, count);
+        Trail(map.Transform, count);
         for (int i = 0; i < count; i++) Item(map.Transform, i);
 
-        controller.ButtonScrollLeft = Arrow(card.Transform, "ScrollLeft", "<", -600f, () => controller.ScrollDirection(1));
-        controller.ButtonScrollRight = Arrow(card.Transform, "ScrollRight", ">", 600f, () => controller.ScrollDirection(-1));
+        float arrowX = ViewportSize.X / 2f + ArrowGap + ArrowSize.X / 2f;
+        controller.ButtonScrollLeft = Arrow(card.Transform, "ScrollLeft", "<", -arrowX, 1, controller);
+        controller.ButtonScrollRight = Arrow(card.Transform, "ScrollRight", ">", arrowX, -1, controller);
         controller.ButtonScrollToCurrent = UiBuilder.Button("ToCurrent", card.Transform, "Current level", new Vector2(240f, 60f),
-            new Vector2(0.5f, 0f), new Vector2(150f, 52f), color: UiStyle.SecondaryColor);
-        var back = UiBuilder.Button("Back", card.Transform, "Back", new Vector2(200f, 60f), new Vector2(0.5f, 0f), new Vector2(-150f, 52f),
+            new Vector2(0.5f, 0f), new Vector2(150f, 44f), color: UiStyle.SecondaryColor);
+        var back = UiBuilder.Button("Back", card.Transform, "Back", new Vector2(200f, 60f), new Vector2(0.5f, 0f), new Vector2(-150f, 44f),
             controller.Close, UiStyle.PanelLightColor);
         back.SceneObject.GetComponentInChildren<Text>()!.Color = UiStyle.TextColor;
         back.SceneObject.AddComponent<PhysicalBackButton>();
@@ -50,19 +59,34 @@ public static class LevelMapView
         return controller;
     }
 
-    private static void Path(Transform map, int count)
+    /// <summary>The trail under the nodes: a bar down (or up) each column and one across to the next.</summary>
+    private static void Trail(Transform map, int count)
     {
-        var path = UiBuilder.Image("Path", map, new Vector2(count * ItemSpacing, 8f), UiStyle.PanelLightColor,
-            new Vector2(0f, 0.5f), new Vector2(40f + count * ItemSpacing / 2f, 0f), 4f);
-        path.RaycastTarget = false;
+        for (int first = 0; first < count; first += LevelMapLayout.Rows)
+        {
+            int last = Math.Min(first + LevelMapLayout.Rows, count) - 1;
+            var a = LevelMapLayout.Position(first);
+            var b = LevelMapLayout.Position(last);
+            if (last > first) TrailBar(map, "TrailDown" + (first + 1), (a + b) / 2f, new Vector2(TrailWidth, MathF.Abs(a.Y - b.Y)));
+            if (last + 1 >= count) continue;
+            var next = LevelMapLayout.Position(last + 1);
+            TrailBar(map, "TrailAcross" + (last + 1), (b + next) / 2f, new Vector2(MathF.Abs(next.X - b.X), TrailWidth));
+        }
+    }
+
+    private static void TrailBar(Transform map, string name, Vector2 centre, Vector2 size)
+    {
+        var bar = UiBuilder.Image(name, map, size, UiStyle.PanelLightColor, new Vector2(0f, 0.5f), centre, TrailWidth / 2f);
+        bar.Rect.Pivot = new Vector2(0.5f, 0.5f);
+        bar.RaycastTarget = false;
     }
 
     private static void Item(Transform map, int index)
     {
-        // Alternate heights so the row reads as a trail across the map.
-        float y = index % 2 == 0 ? 40f : -40f;
-        var rect = UiBuilder.Rect("Level" + (index + 1), map, new Vector2(0f, 0.5f), new Vector2(40f + ItemSpacing * (index + 0.5f), y),
-            new Vector2(120f, 120f));
+        var rect = UiBuilder.Rect("Level" + (index + 1), map, new Vector2(0f, 0.5f), LevelMapLayout.Position(index),
+            new Vector2(LevelMapLayout.NodeSize, LevelMapLayout.NodeSize));
+        // Placed by its centre: the map centres the current level on this point.
+        rect.Pivot = new Vector2(0.5f, 0.5f);
         var item = rect.SceneObject.AddComponent<LevelMapItem>();
         var disc = rect.SceneObject.AddComponent<Image>();
         disc.Shape = ImageShape.Ellipse;
@@ -86,40 +110,48 @@ public static class LevelMapView
         face.RaycastTarget = false;
         item.Swords = swords.SceneObject;
 
+        // A locked level: a dark face with a small padlock above its number.
+        var lockBody = UiBuilder.Image("Lock", rect.Transform, new Vector2(120f, 120f), LockedColor);
+        lockBody.Shape = ImageShape.Ellipse;
+        lockBody.RaycastTarget = false;
+        var padlock = UiBuilder.Rect("Padlock", lockBody.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 26f), new Vector2(40f, 44f));
+        var shackle = UiBuilder.Image("Shackle", padlock.Transform, new Vector2(24f, 28f), UiStyle.TextMutedColor, new Vector2(0.5f, 0.5f),
+            new Vector2(0f, 8f), 12f);
+        shackle.RaycastTarget = false;
+        var hole = UiBuilder.Image("ShackleHole", shackle.Transform, new Vector2(13f, 19f), LockedColor, new Vector2(0.5f, 0.5f),
+            new Vector2(0f, 2f), 6f);
+        hole.RaycastTarget = false;
+        var body = UiBuilder.Image("Body", padlock.Transform, new Vector2(34f, 24f), UiStyle.TextMutedColor, new Vector2(0.5f, 0.5f),
+            new Vector2(0f, -8f), 5f);
+        body.RaycastTarget = false;
+        item.Lock = lockBody.SceneObject;
+
         var number = UiBuilder.Rect("Number", rect.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 8f), new Vector2(110f, 60f));
         item.Textfield = UiBuilder.Label(number.Transform, "", UiStyle.HeadingSize, TextAlignment.MiddleCenter, UiStyle.TextColor);
         item.Textfield.RaycastTarget = false;
+        item.NumberHolder = number;
+        item.NumberPosition = new Vector2(0f, 12f);
+        item.LockedNumberPosition = new Vector2(0f, -22f);
 
-        var stars = UiBuilder.Rect("Stars", rect.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -34f), new Vector2(96f, 30f));
+        // The best stars under the number, kept inside the disc.
+        var stars = UiBuilder.Rect("Stars", rect.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -26f), new Vector2(84f, 28f));
         item.StarsHolder = stars.SceneObject;
         item.Stars = new LevelCompleteStar[3];
         for (int s = 0; s < 3; s++)
         {
-            var star = UiBuilder.Rect("Star" + (s + 1), stars.Transform, new Vector2(0.5f, 0.5f), new Vector2(-30f + s * 30f, s == 1 ? -4f : 0f),
-                new Vector2(30f, 30f));
+            var star = UiBuilder.Rect("Star" + (s + 1), stars.Transform, new Vector2(0.5f, 0.5f), new Vector2(-27f + s * 27f, s == 1 ? -3f : 0f),
+                new Vector2(26f, 26f));
             item.Stars[s] = star.SceneObject.AddComponent<LevelCompleteStar>();
             item.Stars[s].RaycastTarget = false;
         }
-
-        var lockBody = UiBuilder.Image("Lock", rect.Transform, new Vector2(120f, 120f), LockedColor);
-        lockBody.Shape = ImageShape.Ellipse;
-        lockBody.RaycastTarget = false;
-        var shackle = UiBuilder.Image("Shackle", lockBody.Transform, new Vector2(34f, 40f), UiStyle.TextMutedColor, new Vector2(0.5f, 0.5f),
-            new Vector2(0f, 12f), 17f);
-        shackle.RaycastTarget = false;
-        var hole = UiBuilder.Image("ShackleHole", shackle.Transform, new Vector2(20f, 28f), LockedColor, new Vector2(0.5f, 0.5f),
-            new Vector2(0f, 2f), 10f);
-        hole.RaycastTarget = false;
-        var body = UiBuilder.Image("Body", lockBody.Transform, new Vector2(48f, 36f), UiStyle.TextMutedColor, new Vector2(0.5f, 0.5f),
-            new Vector2(0f, -10f), 6f);
-        body.RaycastTarget = false;
-        item.Lock = lockBody.SceneObject;
     }
 
-    private static SceneObject Arrow(Transform card, string name, string label, float x, Action onClick)
+    /// <summary>An arrow that scrolls while held and turns a page when tapped.</summary>
+    private static SceneObject Arrow(Transform card, string name, string label, float x, int direction, LevelMapController controller)
     {
-        var button = UiBuilder.Button(name, card, label, new Vector2(56f, 96f), new Vector2(0.5f, 0.5f), new Vector2(x, 0f), onClick,
-            UiStyle.AccentColor);
+        var button = UiBuilder.Button(name, card, label, ArrowSize, new Vector2(0.5f, 0.5f), new Vector2(x, 0f), color: UiStyle.AccentColor);
+        button.OnPress.AddListener(() => controller.ArrowPressed(direction));
+        button.OnRelease.AddListener(controller.ArrowReleased);
         return button.SceneObject;
     }
 }

@@ -37,16 +37,5 @@ public static class MenuWindows
 
     public static SceneObject Settings(Transform canvas) => SettingsWindowBuilder.Build(canvas);
 
-    public static SceneObject About(Transform canvas)
-    {
-        var card = MenuWindow.Create("AboutWindow", canvas, new Vector2(560f, 380f), "Korvath", out var root);
-        var info = root.AddComponent<InfoWindowController>();
-        MenuWindow.Line(card, "Tagline", "A duel of spears and steady hands.", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(500f, 36f),
-            UiStyle.BodySize, UiStyle.TextMutedColor);
-        info.VersionTF = MenuWindow.Line(card, "Version", "", new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(500f, 36f),
-            UiStyle.BodySize, UiStyle.TextColor);
-        MenuWindow.CloseButton(card, root);
-        root.SetActive(false);
-        return root;
-    }
+    public static SceneObject About(Transform canvas) => AboutWindowBuilder.Build(canvas);
 }

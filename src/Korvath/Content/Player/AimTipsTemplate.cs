@@ -5,10 +5,15 @@ using Korvath.Engine.Scenes;
 
 namespace Korvath.Content.Player;
 
-/// <summary>The level's aiming aid: white preview dots (or red arrowheads), and the drag line with its two end markers.</summary>
+/// <summary>
+/// The level's aiming aid: preview dots (or red arrowheads), and the drag line with its two end
+/// markers. Dots and markers are light with a thick dark rim, so they read on a pale sky, on
+/// clouds and on dark hills alike.
+/// </summary>
 public static class AimTipsTemplate
 {
-    public const float DotRadius = 0.13f;
+    public const float DotRadius = 0.3f;
+    public const float DotRim = 0.11f;
 
     public static AimTips Create()
     {
@@ -32,7 +37,10 @@ public static class AimTipsTemplate
     {
         var look = root.AddComponent<SpriteRenderer>();
         // Red dots turn along the path, so they are drawn as small arrowheads.
-        look.Style(color, 0.03f, 0f).Shape = red ? Shape.Wedge(0.34f, 0.22f) : Shape.Circle(DotRadius, 14);
+        look.Shape = red ? Shape.Wedge(0.5f, 0.34f) : Shape.Circle(DotRadius, 18);
+        look.Color = color;
+        look.OutlineWidth = DotRim;
+        look.OutlineColor = PlayerPalette.AimRim;
         look.SortingLayerName = "Effects";
         look.SortingOrder = 5;
     });
@@ -41,7 +49,10 @@ public static class AimTipsTemplate
     {
         var marker = new SceneObject(name, parent);
         var look = marker.AddComponent<SpriteRenderer>();
-        look.Style(PlayerPalette.DragLine, 0.03f, 0f).Shape = Shape.Circle(radius, 18);
+        look.Shape = Shape.Circle(radius, 18);
+        look.Color = PlayerPalette.DragLine;
+        look.OutlineWidth = DotRim;
+        look.OutlineColor = PlayerPalette.AimRim;
         look.SortingLayerName = AimTips.DragLineSortingLayer;
         look.SortingOrder = 1;
         marker.SetActive(false);

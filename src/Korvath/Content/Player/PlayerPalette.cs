@@ -23,5 +23,8 @@ public static class PlayerPalette
     public static readonly Color CapRim = Color.FromHex("#6E4524");
     public static readonly Color Dot = Color.FromHex("#FFFFFF");
     public static readonly Color RedDot = Color.FromHex("#FF4A3D");
-    public static readonly Color DragLine = Color.FromHex("#FFFFFF").WithAlpha(0.75f);
+    public static readonly Color DragLine = Color.FromHex("#FFFFFF").WithAlpha(0.9f);
+
+    /// <summary>The dark rim of the aiming dots and markers: contrast on light and dark backgrounds.</summary>
+    public static readonly Color AimRim = Color.FromHex("#141A24").WithAlpha(0.9f);
 }

@@ -1,0 +1,89 @@
+using System.Globalization;
+using System.Security;
+
+namespace Korvath.Platform;
+
+/// <summary>
+/// Reads the small files a player may name or edit (the service addresses, the flag file). Only
+/// a regular file of at most the given size is read: a FIFO would block the game for good and a
+/// device would never end. The read runs on a worker and is given up after a timeout, so a file
+/// that stops answering (a stalled network folder) cannot hold the game either.
+/// </summary>
+public static class SmallFile
+{
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(2);
+
+    /// <summary>The bytes of the file at <paramref name="path"/>, or null with the reason in <paramref name="problem"/>.</summary>
+    public static byte[]? Read(string path, int maxBytes, out string problem) => Read(path, maxBytes, DefaultTimeout, out problem);
+
+    public static byte[]? Read(string path, int maxBytes, TimeSpan timeout, out string problem)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxBytes);
+        string? target = RegularFile(path, maxBytes, out problem);
+        if (target == null) return null;
+        var reading = Task.Run(() => ReadAtMost(target, maxBytes));
+        if (!reading.Wait(timeout))
+        {
+            // The worker is left to finish or not; nothing waits for it any more.
+            problem = $"it gave no answer within {timeout.TotalSeconds.ToString("0.#", CultureInfo.InvariantCulture)} s";
+            return null;
+        }
+        (byte[]? bytes, string failure) = reading.Result;
+        problem = failure;
+        return bytes;
+    }
+
+    /// <summary>The path to open (links followed) when it names a regular file of a size that can be read, else null.</summary>
+    private static string? RegularFile(string path, int maxBytes, out string problem)
+    {
+        problem = "";
+        try
+        {
+            FileSystemInfo info = new FileInfo(path);
+            if (info.LinkTarget != null) info = info.ResolveLinkTarget(returnFinalTarget: true) ?? info;
+            if (info is not FileInfo file || !file.Exists)
+            {
+                problem = "there is no such file";
+                return null;
+            }
+            // FIFOs, devices and the system's generated files report no length: a real file has one.
+            if (file.Length == 0)
+            {
+                problem = "it is empty or not a regular file";
+                return null;
+            }
+            if (file.Length > maxBytes)
+            {
+                problem = $"it is larger than {maxBytes} bytes";
+                return null;
+            }
+            return file.FullName;
+        }
+        catch (Exception e) when (IsFileProblem(e))
+        {
+            problem = e.Message;
+            return null;
+        }
+    }
+
+    private static (byte[]?, string) ReadAtMost(string path, int maxBytes)
+    {
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 1);
+            // One byte more than allowed tells a file that grew since its size was looked at.
+            var buffer = new byte[maxBytes + 1];
+            int total = 0, read;
+            while (total < buffer.Length && (read = stream.Read(buffer, total, buffer.Length - total)) > 0) total += read;
+            if (total > maxBytes) return (null, $"it is larger than {maxBytes} bytes");
+            return (buffer.AsSpan(0, total).ToArray(), "");
+        }
+        catch (Exception e) when (IsFileProblem(e))
+        {
+            return (null, e.Message);
+        }
+    }
+
+    private static bool IsFileProblem(Exception e) =>
+        e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or SecurityException;
+}

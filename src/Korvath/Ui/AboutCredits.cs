@@ -1,0 +1,38 @@
+namespace Korvath.Ui;
+
+/// <summary>What the about window tells: the controls, and what the game is made with.</summary>
+public static class AboutCredits
+{
+    /// <summary>The controls by action, as the player uses them.</summary>
+    public static readonly (string Action, string Input)[] Controls =
+    {
+        ("Aim", "Left button: drag away from the target"),
+        ("Throw", "Release the left button"),
+        ("Aiming aid: off, dots, drag line", "T"),
+        ("Back / pause", "Escape"),
+        ("Full screen", "F11"),
+        ("Scroll lists and the level map", "Mouse wheel or drag"),
+    };
+
+    /// <summary>The libraries the game ships with, and what each does here.</summary>
+    public static readonly (string Name, string Credit)[] Libraries =
+    {
+        ("raylib", "Window, drawing, input, sound (zlib licence)"),
+        ("Raylib-cs", "raylib for .NET (zlib licence)"),
+        ("Aether.Physics2D", "2D physics (MIT licence)"),
+        (".NET", "Runtime and libraries (MIT licence)"),
+    };
+
+    /// <summary>
+    /// The name of the font the text is drawn with, set by the desktop once its renderer has one;
+    /// null while the window library's own font is used (or no window is open).
+    /// </summary>
+    public static string? FontName { get; set; }
+
+    /// <summary>The credit line for the text font.</summary>
+    public static string FontCredit() => FontName is { Length: > 0 } name
+        ? $"{name}, this computer's own sans-serif font (found through fontconfig); the game ships no font"
+        : "The window library's built-in font";
+
+    internal static void Reset() => FontName = null;
+}
