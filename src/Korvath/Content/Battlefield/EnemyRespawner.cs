@@ -42,7 +42,7 @@ public sealed class EnemyRespawner : Component
                 if (enemy.platform.IsAlive()) Destroy(enemy.platform.SceneObject);
                 Destroy(enemy.SceneObject);
             }
-            enemies[i] = EnemyCatalog.Place(slots[i].Id, slots[i].Spot);
+            enemies[i] = EnemyRoster.Enter(slots[i].Id, slots[i].Spot);
             dueTimes[i] = -1f;
         }
     }
