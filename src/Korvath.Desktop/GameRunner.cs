@@ -44,8 +44,8 @@ public sealed class GameRunner
         GameScenes.RegisterAll(Host);
         foreach (var id in options.Enemies)
         {
-            if (Content.Enemies.EnemyCatalog.Exists(id)) continue;
-            Console.Error.WriteLine($"korvath: there is no enemy kind '{id}'. Kinds: {string.Join(", ", Content.Enemies.EnemyCatalog.Ids)}");
+            if (Content.Enemies.EnemyRoster.Exists(id)) continue;
+            Console.Error.WriteLine($"korvath: there is no enemy kind '{id}'. Kinds: {string.Join(", ", Content.Enemies.EnemyRoster.Ids)}");
             return false;
         }
         if (options.Scenario != null) return ScenarioOption.Exists(options.Scenario, Console.Error);

@@ -19,7 +19,7 @@ public static class BattleScenarios
 
     public static IEnumerable<Scenario> All()
     {
-        foreach (var kind in EnemyCatalog.Ids)
+        foreach (var kind in EnemyRoster.Ids)
             yield return new Scenario(PracticePrefix + kind, $"the practice field against one {kind}, coming back after it falls",
                 host => Practice(host, kind));
         yield return new Scenario(CampaignMidWave, $"campaign level {MidWaveLevel}, {MidWaveSeconds:0} s in, its first wave on the field",

@@ -29,11 +29,18 @@ public static class FighterScenarios
     /// <summary>The giant starts just beyond the right edge of a wide view.</summary>
     public const float GiantStartX = 30f;
 
+    /// <summary>Every kind that walks up with a blade.</summary>
+    public static readonly string[] Swordsmen =
+    {
+        SwordsmanTemplates.SwordsmanId, SwordsmanTemplates.MetalId, SwordsmanTemplates.RunnerId,
+        SwordsmanTemplates.GiantId, SwordsmanTemplates.HelmetId, SwordsmanTemplates.WarlordId,
+    };
+
     public static IEnumerable<Scenario> All()
     {
         yield return new Scenario(MageTeleport, "a spear thrown at a blink mage: it teleports up with its platform and the spear flies on",
             static host => Teleport(host));
-        foreach (var id in SwordsmanTemplates.Ids)
+        foreach (var id in Swordsmen)
             yield return new Scenario(id + AtPlayerSuffix, $"a {id} walks up to the player, stops and strikes",
                 host => SwordsmanAtPlayer(host, id));
         yield return new Scenario(GiantStomping, "a giant swordsman stomps in from the right towards the player",
@@ -44,7 +51,7 @@ public static class FighterScenarios
     {
         ScenarioStage.Open(host);
         ScenarioStage.Player();
-        var mage = MageTemplates.Place(TeleportMageId, MageFeet).GetComponent<E_mageAttack>()!;
+        var mage = EnemyRoster.Place(TeleportMageId, MageFeet).GetComponent<E_mageAttack>()!;
         // It only defends here: no fireball interrupts the dodge.
         mage.minAttackDelay = mage.maxAttackDelay = 1000f;
         mage.firstCastScheduled = true;
@@ -58,13 +65,13 @@ public static class FighterScenarios
     {
         ScenarioStage.Open(host);
         ScenarioStage.Player();
-        SwordsmanTemplates.Place(id, new Vector2(Level0Scene.PlayerFeet.X + SwordsmanDistance, Level0Scene.GroundTop));
+        EnemyRoster.Place(id, new Vector2(Level0Scene.PlayerFeet.X + SwordsmanDistance, Level0Scene.GroundTop));
     }
 
     public static void Giant(EngineHost host)
     {
         ScenarioStage.Open(host);
         ScenarioStage.Player();
-        SwordsmanTemplates.Place(SwordsmanTemplates.GiantId, new Vector2(GiantStartX, Level0Scene.GroundTop));
+        EnemyRoster.Place(SwordsmanTemplates.GiantId, new Vector2(GiantStartX, Level0Scene.GroundTop));
     }
 }
