@@ -95,11 +95,9 @@ public sealed class LevelCompleteController : Component, ILevelCompleteRewards
 
     protected override void Start()
     {
-        // The score screen's double-coins button pays through this window while it is open.
-        if (ScoreController.instance != null) ScoreController.instance.LevelComplete = this;
         Content?.SetActive(false);
         levelNumber = LevelController.CurrentLevel;
-        if (CurrentLevelTF != null) CurrentLevelTF.Value = "Level " + levelNumber.ToString(CultureInfo.InvariantCulture) + " complete";
+        if (CurrentLevelTF != null) CurrentLevelTF.Value = "Level " + levelNumber.ToString(CultureInfo.InvariantCulture);
         if (SliderResultTF != null) SliderResultTF.Value = "";
         IconAccuracy?.SetActive(false);
         IconHeadshots?.SetActive(false);
@@ -138,6 +136,7 @@ public sealed class LevelCompleteController : Component, ILevelCompleteRewards
         Messenger.RemoveListener(this, GameEvent.LevelComplete);
         Messenger.RemoveListener(this, GameEvent.GameOver);
         Tweens.KillAll();
+        if (ScoreController.instance?.LevelComplete == this) ScoreController.instance.LevelComplete = null;
         if (instance == this) instance = null;
     }
 
@@ -168,6 +167,8 @@ public sealed class LevelCompleteController : Component, ILevelCompleteRewards
         shown = true;
         mainCanvas?.SetActive(false);
         coinsAtOpen = GameInventoryPanel.levelCoins;
+        // Only an open window takes the score screen's doubling; before that the defeat panel keeps it.
+        if (ScoreController.instance != null) ScoreController.instance.LevelComplete = this;
         Content?.SetActive(true);
         PlaySound(WinSound);
 

@@ -39,7 +39,7 @@ public static class LevelCompleteWindow
         card.OutlineColor = UiStyle.PanelBorderColor;
         var c = card.Transform;
 
-        controller.CurrentLevelTF = Label(c, "Title", "Level 1 complete", UiStyle.HeadingSize, new Vector2(0f, 272f), new Vector2(760f, 56f), UiStyle.AccentColor);
+        controller.CurrentLevelTF = Label(c, "Title", "Level 1", UiStyle.HeadingSize, new Vector2(0f, 272f), new Vector2(760f, 56f), UiStyle.AccentColor);
 
         controller.BigStars = new[]
         {
