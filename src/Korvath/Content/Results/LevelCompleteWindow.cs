@@ -75,7 +75,8 @@ public static class LevelCompleteWindow
             slider.Interactable = false;
             if (slider.HandleRect != null) slider.HandleRect.SceneObject.SetActive(false);
             sliders[i] = slider;
-            values[i] = Label(row.Transform, "BarValue" + (i + 1), "", UiStyle.CaptionSize, new Vector2(x + 60f, -32f), new Vector2(80f, 24f), UiStyle.TextMutedColor);
+            // What earns the bar's star, centred under it.
+            values[i] = Label(row.Transform, "BarValue" + (i + 1), "", UiStyle.CaptionSize, new Vector2(x, -32f), new Vector2(160f, 24f), UiStyle.TextMutedColor);
             var mark = UiBuilder.Rect("BarStar" + (i + 1), row.Transform, new Vector2(0.5f, 0.5f), new Vector2(x + 84f, -6f), new Vector2(28f, 28f));
             marks[i] = mark.SceneObject.AddComponent<LevelCompleteStar>();
         }
