@@ -25,7 +25,7 @@ public static class GdprScene
         MenuBackdrop.Build();
         var canvas = UiBuilder.Canvas("ConsentCanvas", 10);
         var gate = canvas.SceneObject.AddComponent<GDPR>();
-        var card = MenuWindow.Create("ConsentWindow", canvas.Transform, new Vector2(800f, 600f), "Your privacy", out var root);
+        var card = MenuWindow.Create("ConsentWindow", canvas.Transform, new Vector2(860f, 600f), "Your privacy", out var root);
         gate.consentWindow = root;
         MenuWindow.Line(card, "Intro", "Korvath shows ads and counts how it is played. Choose what you allow:",
             new Vector2(0.5f, 1f), new Vector2(0f, -104f), new Vector2(680f, 34f), UiStyle.CaptionSize, UiStyle.TextMutedColor);
@@ -45,12 +45,12 @@ public static class GdprScene
         AnswerButton(card, "AcceptAll", "Accept all", 1, gate.YesButton);
     }
 
-    public static readonly Vector2 AnswerSize = new(236f, 64f);
+    public static readonly Vector2 AnswerSize = new(262f, 64f);
 
     private static void AnswerButton(Transform card, string name, string label, int column, Action answer)
     {
         var button = UiBuilder.Button(name, card, label, AnswerSize, new Vector2(0.5f, 0f),
-            new Vector2(column * (AnswerSize.X + 16f), 42f), answer, UiStyle.SecondaryColor);
+            new Vector2(column * (AnswerSize.X + 14f), 42f), answer, UiStyle.SecondaryColor);
         button.GetComponentInChildren<Text>()!.FontSize = UiStyle.BodySize;
     }
 
