@@ -105,6 +105,8 @@ public sealed class ScoreController : Component
         bestPartA = Prefs.GetInt(Player_statistics.BestScoreKey);
         bestPartB = Prefs.GetInt(Player_statistics.BestScoreExtraKey);
         SetText(bestText, "Best: " + Format(Best));
+        // The best belongs to the endless mode; under a campaign level's score it would read as that level's.
+        if (IsCampaign) bestText?.SceneObject.SetActive(false);
         RefreshScoreText();
     }
 
@@ -260,7 +262,8 @@ public sealed class ScoreController : Component
 
         int score = Score;
         bool endless = IsEndless;
-        if (endless && Player_statistics.bestScore < score)
+        // Whichever of the statistics and this screen has read the stored best, a lower score is no new best.
+        if (endless && Math.Max(Player_statistics.bestScore, Best) < score)
         {
             if (highScoreBadge != null)
                 Tweens.To(() => highScoreBadge.AnchoredPosition, p => highScoreBadge.AnchoredPosition = p, BadgeShown, 0.5f, highScoreBadge)
