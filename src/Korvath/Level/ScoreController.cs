@@ -153,6 +153,8 @@ public sealed class ScoreController : Component
         watchingVideo = true;
         continueVideoPending = true;
         _timerTF?.SceneObject.SetActive(false);
+        // Should the service never report back, the decline stays in reach so the offer cannot hang.
+        _noThanksButton?.SceneObject.SetActive(true);
         // Skipped, failed or not shown at all: that is a decline, and the offer closes.
         videos.Show(this, () => HandleContinueVideo(true), () => HandleContinueVideo(false));
     }
