@@ -87,7 +87,7 @@ public static class PausePanelUi
         return label;
     }
 
-    /// <summary>The sky colour: the palette, tinted in the current colour, with "Random" under it while the colour is random.</summary>
+    /// <summary>The sky colour: the palette, and under it, written in the current sky colour, whether the colour is random.</summary>
     private static void BuildSkyColourButton(Transform card)
     {
         var button = QuickButton(card, "SkyColour", "Sky colour", QuickColumn(3), null);
