@@ -1,3 +1,5 @@
+using Korvath.Content;
+using Korvath.Content.Levels;
 using Korvath.Content.Scenarios;
 using Korvath.Engine.Scenes;
 using Korvath.Level;
@@ -18,6 +20,16 @@ public abstract class ResultsTest : GameTest
         ScoreController.instance!.videos = Videos;
     }
 
+    /// <summary>Opens a battle scene (the campaign plays level 1) with the stand-in videos.</summary>
+    protected void OpenBattle(string scene)
+    {
+        GameScenes.RegisterAll(Host);
+        LevelController.CurrentLevel = 1;
+        Host.Scenes.LoadNow(scene);
+        ScoreController.instance!.videos = Videos;
+        Host.RunFrames(1);
+    }
+
     /// <summary>The player dies and the defeat sequence runs its first second.</summary>
     protected void Die()
     {
@@ -29,25 +41,29 @@ public abstract class ResultsTest : GameTest
     {
         public bool Ready { get; set; } = true;
         public Action? Pending { get; private set; }
+        public Action? PendingFailure { get; private set; }
         public int Shown { get; private set; }
 
         public override bool IsReady => Ready;
 
-        public override void Show(Component caller, Action onWatched)
+        public override void Show(Component caller, Action onWatched, Action onFailed)
         {
             Shown++;
             Pending = onWatched;
+            PendingFailure = onFailed;
         }
 
         /// <summary>The player watched to the end: the service calls back.</summary>
-        public void Watch()
+        public void Watch() => Settle(Pending);
+
+        /// <summary>The player closed the video early: the service reports the failure.</summary>
+        public void CloseEarly() => Settle(PendingFailure);
+
+        private void Settle(Action? call)
         {
-            var call = Pending;
             Pending = null;
+            PendingFailure = null;
             call?.Invoke();
         }
-
-        /// <summary>The player closed the video early: the service never calls back.</summary>
-        public void CloseEarly() => Pending = null;
     }
 }

@@ -10,5 +10,5 @@ public sealed class InstantVideos : ScoreController.RewardedVideos
 
     public override bool IsReady => true;
 
-    public override void Show(Component caller, Action onWatched) => onWatched();
+    public override void Show(Component caller, Action onWatched, Action onFailed) => onWatched();
 }
