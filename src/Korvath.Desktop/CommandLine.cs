@@ -11,6 +11,7 @@ public sealed class CommandLine
           --data-dir DIR        where preferences, saves and logs live
           --scene NAME          open this scene first (e.g. "MainMenu", "[4]LevelScene", "level1")
           --level N             campaign level for "[4]LevelScene"
+          --scenario NAME       open a named situation the game tests check ("list" prints them)
           --seed N              seed of the random source
           --headless            no window: fixed frame time 1/60 s, no drawing and no sound
           --frames N            stop after N frames
@@ -30,6 +31,7 @@ public sealed class CommandLine
     public string? DataDir { get; private set; }
     public string? Scene { get; private set; }
     public int? Level { get; private set; }
+    public string? Scenario { get; private set; }
     public int? Seed { get; private set; }
     public bool Headless { get; private set; }
     public int? Frames { get; private set; }
@@ -73,6 +75,7 @@ public sealed class CommandLine
                 case "--data-dir": cl.DataDir = NonEmpty(arg, Value()); break;
                 case "--scene": cl.Scene = NonEmpty(arg, Value()); break;
                 case "--level": cl.Level = CampaignLevel(arg, Value()); break;
+                case "--scenario": cl.Scenario = NonEmpty(arg, Value()); break;
                 case "--seed": cl.Seed = Int(arg, Value()); break;
                 case "--headless": cl.Headless = true; break;
                 case "--frames": cl.Frames = PositiveInt(arg, Value()); break;
@@ -90,6 +93,7 @@ public sealed class CommandLine
             }
         }
         if (cl.Frames != null && cl.Seconds != null) throw new CommandLineException("give --frames or --seconds, not both");
+        if (cl.Scene != null && cl.Scenario != null) throw new CommandLineException("give --scene or --scenario, not both");
         if (cl.Headless && cl.Screenshot != null) throw new CommandLineException("--screenshot needs a window; drop --headless");
         return cl;
     }

@@ -44,10 +44,11 @@ public sealed class GameRunner
         GameScenes.RegisterAll(Host);
         foreach (var id in options.Enemies)
         {
-            if (Content.Enemies.EnemyCatalog.Exists(id)) continue;
-            Console.Error.WriteLine($"korvath: there is no enemy kind '{id}'. Kinds: {string.Join(", ", Content.Enemies.EnemyCatalog.Ids)}");
+            if (Content.Enemies.EnemyRoster.Exists(id)) continue;
+            Console.Error.WriteLine($"korvath: there is no enemy kind '{id}'. Kinds: {string.Join(", ", Content.Enemies.EnemyRoster.Ids)}");
             return false;
         }
+        if (options.Scenario != null) return ScenarioOption.Exists(options.Scenario, Console.Error);
         string scene = options.Scene ?? GameScenes.FirstScene;
         if (!Host.Scenes.Exists(scene))
         {
@@ -58,11 +59,16 @@ public sealed class GameRunner
     }
 
     /// <summary>
-    /// Opens the first scene. The window runner calls it once the window's renderer, input and
+    /// Opens the first scene, or sets up the scenario asked for. The window runner calls it once the window's renderer, input and
     /// sound device are in place, so the first scene starts its music on the real device.
     /// </summary>
     public void OpenFirstScene()
     {
+        if (options.Scenario != null)
+        {
+            Content.Scenarios.ScenarioCatalog.Open(Host, options.Scenario);
+            return;
+        }
         string scene = options.Scene ?? GameScenes.FirstScene;
         Log.Info($"Opening scene {scene}");
         Host.Scenes.LoadNow(scene);

@@ -23,6 +23,13 @@ if (options.Help)
     return 0;
 }
 
+if (options.Scenario != null)
+{
+    // The list names the practice scenarios by enemy kind, so the game's content is registered first.
+    Korvath.Content.GameScenes.RegisterAll(new EngineHost());
+    if (ScenarioOption.ExitEarly(options.Scenario, Console.Out, Console.Error) is int scenarioExit) return scenarioExit;
+}
+
 if (!options.Headless && !WindowRunner.DisplayAvailable())
 {
     Console.Error.WriteLine("korvath: no display found (DISPLAY is not set). "
@@ -60,9 +67,10 @@ Log.MinimumLevel = LogLevel.Debug;
 Log.Info($"Korvath {typeof(GameRunner).Assembly.GetName().Version} — data folder {dataDir}");
 
 // Preferences live in the data folder; an unreadable file is moved aside and the game starts fresh.
-var preferences = new FilePreferences(dataDir);
+// A scenario plays on a fresh profile held in memory, so watching one never changes the player's saves.
+IPreferences preferences = ScenarioOption.UsesMemoryProfile(options) ? new MemoryPreferences() : new FilePreferences(dataDir);
 host.Preferences = preferences;
-preferences.Attach(host);
+(preferences as FilePreferences)?.Attach(host);
 Storage.Init();
 var runner = new GameRunner(options, host);
 if (!runner.Register()) return 2;

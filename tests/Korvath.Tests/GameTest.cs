@@ -39,6 +39,13 @@ public abstract class GameTest : IDisposable
         return Host;
     }
 
+    /// <summary>Sets up a named scenario on the test's host, as the window opens it for --scenario.</summary>
+    protected void OpenScenario(string name)
+    {
+        if (!Host.Scenes.Exists(Korvath.Content.GameScenes.FirstScene)) Korvath.Content.GameScenes.RegisterAll(Host);
+        Korvath.Content.Scenarios.ScenarioCatalog.Open(Host, name);
+    }
+
     /// <summary>An empty folder that is deleted after the test.</summary>
     protected string CreateTempFolder()
     {

@@ -40,10 +40,18 @@ public sealed class GameInventoryPanel : Component
     {
         DebugLog.Log("======================== LOAD scene 0 =========================");
         levelCoins = 0;
-        // A level opened straight from the command line runs before the menu loaded the wallet;
-        // read it here so saving at the end cannot overwrite the stored balance with this level's coins.
-        if (InventoryState.coins == 0 && Prefs.HasKey(MoneyKey)) InventoryState.coins = Prefs.GetInt(MoneyKey);
+        EnsureWalletLoaded();
         RefreshCounter();
+    }
+
+    /// <summary>
+    /// A level opened straight from the command line runs before the menu loaded the wallet, and a
+    /// kill can pay before this panel's first frame: read the stored balance first, so saving at the
+    /// end cannot overwrite it with this level's coins.
+    /// </summary>
+    private static void EnsureWalletLoaded()
+    {
+        if (InventoryState.coins == 0 && Prefs.HasKey(MoneyKey)) InventoryState.coins = Prefs.GetInt(MoneyKey);
     }
 
     protected override void Update()
@@ -67,6 +75,7 @@ public sealed class GameInventoryPanel : Component
     public static void AddCoins(int amount, bool showText)
     {
         if (showText) FloatingTextController.instance?.FloatingMoneyText("+" + amount.ToString(CultureInfo.InvariantCulture));
+        EnsureWalletLoaded();
         levelCoins += amount;
         InventoryState.coins += amount;
         RefreshAll();

@@ -15,11 +15,10 @@ namespace Korvath.Level;
 /// harder with the number spawned, swordsmen come on their own timer once enough enemies have
 /// come, and far enemies join late in the run. A player who has killed 300 enemies in all gets
 /// tougher opening picks. Slots are 1-based, as in the tables below; each holds an enemy id
-/// whose template is the resource "Prefabs/Enemies/&lt;id&gt;".
+/// whose template is the resource at <see cref="EnemyTemplatePath"/>.
 /// </summary>
 public sealed class EnemySpawner : Component
 {
-    public const string TemplatePathPrefix = "Prefabs/Enemies/";
     public const int VeteranKills = 300;
     public static readonly Vector2 GroundEntry = new(30f, -9.75f);
 
@@ -315,9 +314,9 @@ public sealed class EnemySpawner : Component
     private Template? Resolve(string id)
     {
         if (id.Length == 0) return null;
-        var template = Resources.Load<Template>(TemplatePathPrefix + id);
+        var template = Resources.Load<Template>(EnemyTemplatePath.Of(id));
         if (template == null && reportedMissing.Add(id))
-            DebugLog.LogError($"Endless mode: no enemy template is registered at \"{TemplatePathPrefix + id}\"; an archer comes instead.");
+            DebugLog.LogError($"Endless mode: no enemy template is registered at \"{EnemyTemplatePath.Of(id)}\"; an archer comes instead.");
         return template;
     }
 }

@@ -64,7 +64,6 @@ public sealed class LevelCompleteController : Component, ILevelCompleteRewards
     private int levelNumber;
     private int previousStars;
     private int shownStars;
-    private bool isAccuracy;
     private int coinsAtOpen;
     private float showTimer = -1f;
     private bool shown;
@@ -97,11 +96,9 @@ public sealed class LevelCompleteController : Component, ILevelCompleteRewards
 
     protected override void Start()
     {
-        // The score screen's double-coins button pays through this window while it is open.
-        if (ScoreController.instance != null) ScoreController.instance.LevelComplete = this;
         Content?.SetActive(false);
         levelNumber = LevelController.CurrentLevel;
-        if (CurrentLevelTF != null) CurrentLevelTF.Value = "Level " + levelNumber.ToString(CultureInfo.InvariantCulture) + " complete";
+        if (CurrentLevelTF != null) CurrentLevelTF.Value = "Level " + levelNumber.ToString(CultureInfo.InvariantCulture);
         if (SliderResultTF != null) SliderResultTF.Value = "";
         IconAccuracy?.SetActive(false);
         IconHeadshots?.SetActive(false);
@@ -140,6 +137,7 @@ public sealed class LevelCompleteController : Component, ILevelCompleteRewards
         Messenger.RemoveListener(this, GameEvent.LevelComplete);
         Messenger.RemoveListener(this, GameEvent.GameOver);
         Tweens.KillAll();
+        if (ScoreController.instance?.LevelComplete == this) ScoreController.instance.LevelComplete = null;
         if (instance == this) instance = null;
     }
 
@@ -170,13 +168,14 @@ public sealed class LevelCompleteController : Component, ILevelCompleteRewards
         shown = true;
         mainCanvas?.SetActive(false);
         coinsAtOpen = GameInventoryPanel.levelCoins;
+        // Only an open window takes the score screen's doubling; before that the defeat panel keeps it.
+        if (ScoreController.instance != null) ScoreController.instance.LevelComplete = this;
         Content?.SetActive(true);
         PlaySound(WinSound);
 
-        bool reversed = info.StarsType == LevelInfo.ShotsStars;
-        isAccuracy = info.StarsType == LevelInfo.AccuracyStars;
-        (reversed ? IconShots : isAccuracy ? IconAccuracy : IconHeadshots)?.SetActive(true);
-        ResetStars(reversed ? 3 : 0, info);
+        var measure = new StarMeasure(info);
+        (measure.FewerIsBetter ? IconShots : measure.IsPercent ? IconAccuracy : IconHeadshots)?.SetActive(true);
+        ResetStars(measure);
 
         MeasuredValue = info.MeasuredValue();
         int owed = LevelCompleteRewards.Settle(levelNumber, info, MeasuredValue, previousStars, out int stars);
@@ -189,7 +188,7 @@ public sealed class LevelCompleteController : Component, ILevelCompleteRewards
         if (CoinsTF != null) CoinsTF.Value = "0";
         if (DoubledCoinsTF != null) DoubledCoinsTF.Value = Format(GameInventoryPanel.instance?.coinsBanked ?? 0);
         OfferDoubleCoins();
-        Tweens.DelayedCall(SliderFillDelay, () => AnimateStarSliders(info, reversed)).SetTarget(this);
+        Tweens.DelayedCall(SliderFillDelay, () => AnimateStarSliders(measure)).SetTarget(this);
     }
 
     private void PayStarCoins(int coins)
@@ -210,16 +209,12 @@ public sealed class LevelCompleteController : Component, ILevelCompleteRewards
         if (AccuracyTF != null) AccuracyTF.Value = " " + Format(Player_statistics.GetAccuracy()) + "%";
     }
 
-    private void ResetStars(int lit, LevelInfo info)
+    /// <summary>No star lit, empty bars, and under each bar what earns its star.</summary>
+    private void ResetStars(StarMeasure measure)
     {
-        LightStars(lit);
+        LightStars(0);
         for (int i = 0; i < Sliders.Length; i++) Sliders[i].SetValueWithoutNotify(0f);
-        // Each label sits under the bar it ends; "Shots" bars run from the strictest threshold.
-        float[] thresholds = info.StarsType == LevelInfo.ShotsStars
-            ? new[] { info.Star3, info.Star2, info.Star1 }
-            : new[] { info.Star1, info.Star2, info.Star3 };
-        for (int i = 0; i < SlidersValues.Length && i < 3; i++)
-            SlidersValues[i].Value = thresholds[i].ToString(CultureInfo.InvariantCulture) + (isAccuracy ? "%" : "");
+        for (int i = 0; i < SlidersValues.Length && i < 3; i++) SlidersValues[i].Value = measure.Target(i + 1);
     }
 
     private void LightStars(int lit)
@@ -230,48 +225,41 @@ public sealed class LevelCompleteController : Component, ILevelCompleteRewards
     }
 
     /// <summary>
-    /// Fills the bars one after the other; each full bar lights the next star (for "Shots" it puts
-    /// one out). The measured value counts up alongside, then the coins.
+    /// Fills the bars one after the other, one per star: a full bar is an earned star and lights
+    /// it; the first missed star's bar stops part way. The measured value counts up alongside, then the coins.
     /// </summary>
-    private void AnimateStarSliders(LevelInfo info, bool reversed)
+    private void AnimateStarSliders(StarMeasure measure)
     {
         float value = MeasuredValue;
-        float t1 = reversed ? info.Star3 : info.Star1, t2 = info.Star2, t3 = reversed ? info.Star1 : info.Star3;
-        float[] maxima = { t1, t2 - t1, t3 - t2 };
-        float[] starts = { 0f, t1, t2 };
-        float[] ends = { t1, t2, t3 };
         float step = SliderFillDuration / 3f;
-        LightStars(reversed ? 3 : 0);
+        LightStars(0);
         var bars = Tweens.Sequence();
         bars.SetTarget(this);
         for (int i = 0; i < 3 && i < Sliders.Length; i++)
         {
             var slider = Sliders[i];
-            slider.MaxValue = Math.Max(maxima[i], 0.0001f);
+            slider.MinValue = 0f;
+            slider.MaxValue = 1f;
             slider.SetValueWithoutNotify(0f);
-            bool reaches = value >= ends[i];
-            float to = reaches ? maxima[i] : value - starts[i];
+            float to = measure.BarFill(i + 1, value, Stars);
             bars.Append(Tweens.To(() => slider.Value, v => slider.Value = v, to, step, slider));
-            if (!reaches) break;
+            if (to < 1f) break;
             int k = i + 1;
-            bars.AppendCallback(() => StarStep(k, reversed));
+            bars.AppendCallback(() => StarStep(k));
         }
 
         if (SliderResultTF != null) SliderResultTF.Value = "0";
         Tweens.Float(0f, value, SliderFillDuration + 0.1f, v =>
         {
-            if (SliderResultTF != null) SliderResultTF.Value = Format((int)MathF.Round(v)) + (isAccuracy ? "%" : "");
+            if (SliderResultTF != null) SliderResultTF.Value = measure.Format(v);
         }).SetTarget(this).OnComplete(OnResultCounted);
     }
 
-    private void StarStep(int k, bool reversed)
+    private void StarStep(int k)
     {
-        int lit = reversed ? 3 - k : k;
-        LightStars(lit);
+        LightStars(k);
         ShowStarReward();
-        // Putting a star out plays that star's own sound.
-        int sound = reversed ? lit + 1 : k;
-        if (sound >= 1 && sound <= StarsSounds.Length) PlaySound(StarsSounds[sound - 1]);
+        if (k <= StarsSounds.Length) PlaySound(StarsSounds[k - 1]);
     }
 
     private static void PlaySound(AudioClip? clip)

@@ -184,8 +184,11 @@ public sealed class PauseGame : Component
     private void RefreshBackgroundLabel()
     {
         if (backgroundLabel == null) return;
-        backgroundLabel.Value = GlobalVariables.backgroundId == 0 ? "bg\noff" : "bg\n" + GlobalVariables.backgroundId;
+        backgroundLabel.Value = BackgroundText(GlobalVariables.backgroundId);
     }
+
+    /// <summary>The battlefield picture in words: -1 random, 0 none, n picture n.</summary>
+    public static string BackgroundText(int id) => id < 0 ? "Random" : id == 0 ? "Off" : "Picture " + id;
 
     /// <summary>This holder's part of the game session.</summary>
     private sealed class SessionState

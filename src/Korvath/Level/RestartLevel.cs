@@ -3,7 +3,7 @@ using Korvath.Engine.Ui;
 
 namespace Korvath.Level;
 
-/// <summary>A button that reopens the scene it is in.</summary>
+/// <summary>A button that reopens the scene it is in, through the navigator so the interstitial rules and the tutorial gate apply.</summary>
 public sealed class RestartLevel : Component
 {
     protected override void Start()
@@ -12,5 +12,5 @@ public sealed class RestartLevel : Component
         button?.OnClick.AddListener(Restart);
     }
 
-    public void Restart() => SceneObject.Host.Scenes.Load(SceneObject.Host.Scenes.ActiveSceneName);
+    public void Restart() => Ui.SceneNavigator.Open(SceneObject.Host.Scenes.ActiveSceneName);
 }

@@ -107,6 +107,8 @@ public sealed class ScoreController : Component
         bestPartA = Prefs.GetInt(Player_statistics.BestScoreKey);
         bestPartB = Prefs.GetInt(Player_statistics.BestScoreExtraKey);
         SetText(bestText, "Best: " + Format(Best));
+        // The best belongs to the endless mode; under a campaign level's score it would read as that level's.
+        if (IsCampaign) bestText?.SceneObject.SetActive(false);
         RefreshScoreText();
     }
 
@@ -149,12 +151,14 @@ public sealed class ScoreController : Component
     public void ShowVideoForContinue()
     {
         if (continueTaken || gameOverShown) return;
+        if (continueVideoPending) return;
         watchingVideo = true;
         continueVideoPending = true;
-        // A video closed early never calls back; the decline stays in reach so the offer cannot hang.
         _timerTF?.SceneObject.SetActive(false);
+        // Should the service never report back, the decline stays in reach so the offer cannot hang.
         _noThanksButton?.SceneObject.SetActive(true);
-        videos.Show(this, () => HandleContinueVideo(true));
+        // Skipped, failed or not shown at all: that is a decline, and the offer closes.
+        videos.Show(this, () => HandleContinueVideo(true), () => HandleContinueVideo(false));
     }
 
     public void HandleContinueVideo(bool completed)
@@ -191,7 +195,7 @@ public sealed class ScoreController : Component
             Tweens.Scale(button.Transform, 0f, 0.3f).SetEase(Ease.InBack).SetIgnoreTimeScale()
                 .OnComplete(() => { if (button.IsAlive()) Destroy(button.SceneObject); });
         }
-        videos.Show(this, () => GiveRewardToPlayer(true));
+        videos.Show(this, () => GiveRewardToPlayer(true), () => watchingVideo = false);
     }
 
     public void GiveRewardToPlayer(bool completed)
@@ -262,7 +266,8 @@ public sealed class ScoreController : Component
 
         int score = Score;
         bool endless = IsEndless;
-        if (endless && Player_statistics.bestScore < score)
+        // Whichever of the statistics and this screen has read the stored best, a lower score is no new best.
+        if (endless && Math.Max(Player_statistics.bestScore, Best) < score)
         {
             if (highScoreBadge != null)
                 Tweens.To(() => highScoreBadge.AnchoredPosition, p => highScoreBadge.AnchoredPosition = p, BadgeShown, 0.5f, highScoreBadge)
@@ -394,8 +399,12 @@ public sealed class ScoreController : Component
 
         public virtual bool IsReady => AdService.IsRewardedVideoReady;
 
-        /// <summary>Shows a video; <paramref name="onWatched"/> runs only when it was watched to the end.</summary>
-        public virtual void Show(Component caller, Action onWatched) => AdService.ShowRewardedVideoWithCallback(caller, onWatched);
+        /// <summary>
+        /// Shows a video; <paramref name="onWatched"/> runs only when it was watched to the end,
+        /// <paramref name="onFailed"/> when it was skipped or could not be shown.
+        /// </summary>
+        public virtual void Show(Component caller, Action onWatched, Action onFailed) =>
+            AdService.ShowRewardedVideoWithCallback(caller, onWatched, onFailed);
     }
 
     /// <summary>This holder's part of the game session.</summary>

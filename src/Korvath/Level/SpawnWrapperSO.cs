@@ -15,7 +15,7 @@ public sealed class SpawnWrapperSO
     public string ID = "";
     public UnitType Type;
 
-    /// <summary>Resource path of the enemy template ("Prefabs/Enemies/archer").</summary>
+    /// <summary>Resource path of the enemy template (<see cref="EnemyTemplatePath"/> plus the id).</summary>
     public string EnemyTemplate = "";
 
     /// <summary>The template, or null (with an error logged once) when nothing is registered at the path.</summary>

@@ -8,7 +8,8 @@ namespace Korvath.Ui;
 
 /// <summary>
 /// The consent gate: players in the consent region answer the five questions once ("gdpr" = 1
-/// afterwards); everyone else is accepted silently and goes straight on to the loading scene.
+/// afterwards) by accepting all, rejecting all or confirming the boxes they ticked; everyone
+/// else is accepted silently and goes straight on to the loading scene.
 /// </summary>
 public sealed class GDPR : Component
 {
@@ -49,10 +50,15 @@ public sealed class GDPR : Component
         else YesButton();
     }
 
+    /// <summary>
+    /// Consent is opt-in: no box starts ticked, and nothing counts as allowed (the ads asked for
+    /// meanwhile are not personalised) until the player answers.
+    /// </summary>
     private void ShowWindow()
     {
-        var state = RuntimeState.Instance;
-        for (int i = 0; i < consentToggles.Length; i++) consentToggles[i].SetIsOnWithoutNotify(state.consentFlags[i]);
+        var flags = RuntimeState.Instance.consentFlags;
+        for (int i = 0; i < flags.Length; i++) flags[i] = false;
+        foreach (var toggle in consentToggles) toggle.SetIsOnWithoutNotify(false);
         consentWindow?.SetActive(true);
     }
 

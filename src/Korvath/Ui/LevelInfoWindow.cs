@@ -24,6 +24,9 @@ public sealed class LevelInfoWindow : Component
     public SceneObject? PlayZone;
 
     public bool isPercent;
+
+    /// <summary>The best result of a level never won.</summary>
+    public const string NoResultText = "none yet";
     public int Level { get; private set; }
 
     public void Show(int level)
@@ -35,31 +38,20 @@ public sealed class LevelInfoWindow : Component
 
         var info = LoadDefinition(level);
         string type = info?.StarsType ?? "";
-        var result = LevelResults.GetResult(level, type) ?? new LevelResultInfo
-        {
-            RewardType = type,
-            ResultValue = stars switch { 1 => info?.Star1 ?? 0f, 2 => info?.Star2 ?? 0f, 3 => info?.Star3 ?? 0f, _ => 0f },
-        };
+        var measure = new StarMeasure(info ?? new LevelInfo { StarsType = type });
+        // For the fewest spears a stored 0 means the level was never won.
+        var result = LevelResults.GetResult(level, type);
+        bool hasResult = result != null && !(measure.FewerIsBetter && result.ResultValue <= 0f);
+        float value = hasResult ? result!.ResultValue : 0f;
 
         IconHeadshots?.SetActive(false);
         IconShots?.SetActive(false);
         IconAccuracy?.SetActive(false);
-        isPercent = false;
-        if (type == LevelInfo.ShotsStars) IconShots?.SetActive(true);
-        else if (type == LevelInfo.AccuracyStars)
-        {
-            IconAccuracy?.SetActive(true);
-            isPercent = true;
-        }
-        else IconHeadshots?.SetActive(true);
+        isPercent = measure.IsPercent;
+        (measure.FewerIsBetter ? IconShots : isPercent ? IconAccuracy : IconHeadshots)?.SetActive(true);
 
-        if (ResultTF != null) ResultTF.Value = Format(result.ResultValue);
-        if (info != null)
-        {
-            // Fewer spears is better, so its thresholds run the other way.
-            if (type == LevelInfo.ShotsStars) FillSliders(result.ResultValue, info.Star3, info.Star2, info.Star1);
-            else FillSliders(result.ResultValue, info.Star1, info.Star2, info.Star3);
-        }
+        if (ResultTF != null) ResultTF.Value = hasResult ? measure.Format(value) : NoResultText;
+        if (info != null) ShowMeasure(measure, value, stars);
         for (int i = 0; i < Stars.Length; i++) Stars[i].Lit = i < stars;
 
         SceneObject.SetActive(true);
@@ -84,27 +76,16 @@ public sealed class LevelInfoWindow : Component
         SceneNavigator.Open(SceneNavigator.LevelScene);
     }
 
-    public void FillSliders(float value, float t1, float t2, float t3)
+    /// <summary>One bar per star, full exactly when its star is lit, with what earns the star under it.</summary>
+    public void ShowMeasure(StarMeasure measure, float value, int stars)
     {
-        if (Sliders.Length < 3) return;
-        float[] maxima = [t1, t2 - t1, t3 - t2];
-        for (int i = 0; i < 3; i++)
+        for (int i = 0; i < Sliders.Length && i < 3; i++)
         {
             Sliders[i].MinValue = 0f;
-            Sliders[i].MaxValue = MathF.Max(maxima[i], 0.0001f);
-            Sliders[i].SetValueWithoutNotify(0f);
+            Sliders[i].MaxValue = 1f;
+            Sliders[i].SetValueWithoutNotify(measure.BarFill(i + 1, value, stars));
         }
-        if (SlidersValues.Length >= 3)
-        {
-            SlidersValues[0].Value = Format(t1);
-            SlidersValues[1].Value = Format(t2);
-            SlidersValues[2].Value = Format(t3);
-        }
-        if (value < t1) { Sliders[0].SetValueWithoutNotify(value); return; }
-        Sliders[0].SetValueWithoutNotify(Sliders[0].MaxValue);
-        if (value < t2) { Sliders[1].SetValueWithoutNotify(value - t1); return; }
-        Sliders[1].SetValueWithoutNotify(Sliders[1].MaxValue);
-        Sliders[2].SetValueWithoutNotify(value < t3 ? value - t2 : Sliders[2].MaxValue);
+        for (int i = 0; i < SlidersValues.Length && i < 3; i++) SlidersValues[i].Value = measure.Target(i + 1);
     }
 
     protected override void OnEnable()
@@ -118,8 +99,6 @@ public sealed class LevelInfoWindow : Component
             if (!obj.IsDestroyed) obj.SetActive(true);
         PlayZone?.SetActive(true);
     }
-
-    private string Format(float value) => value.ToString(CultureInfo.InvariantCulture) + (isPercent ? "%" : "");
 
     private static LevelInfo? LoadDefinition(int level)
     {

@@ -194,7 +194,7 @@ public sealed class EnemyHealthTests : GameTest
     {
         int removed = 0;
         E_dead.AddOnEnemyDead(() => removed++);
-        var death = ArcherTemplates.Place(ArcherTemplates.Archer, new Vector2(10f, 2f));
+        var death = EnemyRoster.Place(ArcherTemplates.ArcherId, new Vector2(10f, 2f));
         var platform = death.platform!;
         death.Dead();
 
@@ -216,7 +216,7 @@ public sealed class EnemyHealthTests : GameTest
         int removed = 0;
         E_dead.AddOnEnemyDead(() => removed++);
         EnemyPlatforms.CreateBoundary(new Vector2(30f, 0f), new Vector2(4f, 40f));
-        var death = ArcherTemplates.Place(ArcherTemplates.Archer, new Vector2(10f, 2f));
+        var death = EnemyRoster.Place(ArcherTemplates.ArcherId, new Vector2(10f, 2f));
         var platform = death.platform!;
 
         platform.Transform.Position = new Vector3(29f, 2f, 0f);

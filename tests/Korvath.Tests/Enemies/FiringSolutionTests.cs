@@ -86,7 +86,7 @@ public sealed class FiringSolutionTests : GameTest
         var player = new SceneObject("Player");
         player.Transform.Position = new Vector3(-15f, -7f, 0f);
         EnemyHooks.PlayerObject = () => player;
-        var death = ArcherTemplates.Place(ArcherTemplates.Archer, new Vector2(10f, 2f));
+        var death = EnemyRoster.Place(ArcherTemplates.ArcherId, new Vector2(10f, 2f));
         var aiming = death.GetComponent<EnemyAimingD>()!;
 
         Host.RunSeconds(3.5f);

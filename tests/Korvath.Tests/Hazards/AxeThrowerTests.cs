@@ -18,11 +18,11 @@ public sealed class AxeThrowerTests : GameTest
     [Fact]
     public void The_axe_thrower_is_an_archer_that_throws_spinning_axes()
     {
-        AxeThrowerTemplates.RegisterAll();
-        var template = Resources.Load<Template>(AxeThrowerTemplates.ResourcePath)!;
+        EnemyRoster.RegisterAll(Host.Resources);
+        var template = Resources.Load<Template>(EnemyTemplatePath.Of(AxeThrowerTemplates.Id))!;
         Assert.Equal("Axe thrower", template.Name);
         var player = PlayerTemplate.Create(new Vector2(-15f, -9.75f), alignToScreen: false, withHelmet: false);
-        var death = AxeThrowerTemplates.Place(AxeThrowerTemplates.Id, new Vector2(10f, 0f));
+        var death = EnemyRoster.Place(AxeThrowerTemplates.Id, new Vector2(10f, 0f));
         var aiming = death.GetComponent<EnemyAimingD>()!;
         Assert.NotNull(death.platform);
         Assert.Equal(EnemyKind.archer, death.GetComponent<E_hp>()!.kind);

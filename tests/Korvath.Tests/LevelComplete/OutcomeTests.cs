@@ -20,6 +20,7 @@ public sealed class OutcomeTests : LevelCompleteTest
         Assert.True(window.Shown);
         Assert.False(window.StarsShown);
         Assert.Equal("running", RunReport.Game["outcome"]);
+        Assert.Equal("Level " + LevelNumber, window.CurrentLevelTF!.Value);
 
         Host.RunSeconds(window.SliderFillDelay + window.SliderFillDuration + 0.3f);
         Assert.True(window.StarsShown);

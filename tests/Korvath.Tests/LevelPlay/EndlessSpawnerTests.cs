@@ -1,3 +1,5 @@
+using Korvath.Content.Enemies;
+using Korvath.Enemies;
 using System.Numerics;
 using Korvath.Engine.Content;
 using Korvath.Engine.Scenes;
@@ -11,7 +13,7 @@ public sealed class EndlessSpawnerTests : LevelPlayTest
 
     private EnemySpawner StartSpawner()
     {
-        Resources.Register(EnemySpawner.TemplatePathPrefix + "archer", Content.Enemies.ArcherTemplates.Archer);
+        Resources.Register(EnemyTemplatePath.Prefix + "archer", Content.Enemies.ArcherTemplates.Archer);
         var spawner = new SceneObject("EnemySpawner").AddComponent<EnemySpawner>();
         Array.Fill(spawner.platformTemplates, "archer");
         Array.Fill(spawner.farTemplates, "archer");

@@ -22,7 +22,7 @@ public sealed class LevelContentTests : GameTest
         {
             Assert.True(kinds.TryAdd(kind.ID, kind), $"enemy kind {kind.ID} is defined twice");
             Assert.True(Enum.IsDefined(kind.Type), $"enemy kind {kind.ID} has type {(int)kind.Type}");
-            Assert.Equal("Prefabs/Enemies/" + kind.ID, kind.EnemyTemplate);
+            Assert.Equal(EnemyTemplatePath.Prefix + kind.ID, kind.EnemyTemplate);
         }
         for (int n = 1; n <= LevelController.LevelsCount; n++)
         {
@@ -120,24 +120,34 @@ public sealed class LevelContentTests : GameTest
     }
 
     [Fact]
-    public void Every_unit_of_every_level_and_every_endless_slot_has_a_template_that_builds_an_enemy()
+    public void Every_kind_a_data_file_names_has_a_roster_record_whose_template_builds_it_with_its_numbers()
     {
         EnemyRoster.RegisterAll(Host.Resources);
-        var paths = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (var level in levels)
-            foreach (var wave in level.Waves!)
-                foreach (var unit in wave.Units!)
-                    paths.Add(kinds[unit].EnemyTemplate);
-        foreach (var id in EndlessTemplates.Platform.Concat(EndlessTemplates.Ground).Concat(EndlessTemplates.Far))
-            paths.Add(EnemySpawner.TemplatePathPrefix + id);
-
-        var missing = paths.Where(p => Resources.Load<Template>(p) == null).ToList();
-        Assert.True(missing.Count == 0, "no template registered at " + string.Join(", ", missing));
-        float x = 100f;
-        foreach (var path in paths)
+        // Kind ids named by the spawner files, the level waves and the endless tables, with where each came from.
+        var named = new SortedDictionary<string, string>(StringComparer.Ordinal);
+        foreach (var kind in kinds.Values)
         {
+            named.TryAdd(kind.ID, "spawner file");
+            Assert.True(EnemyRoster.Exists(kind.ID), $"spawner file {kind.ID} has no roster record");
+            Assert.Equal(kind.Type, EnemyRoster.Design(kind.ID).Type);
+        }
+        for (int i = 0; i < levels.Count; i++)
+            foreach (var wave in levels[i].Waves!)
+                foreach (var unit in wave.Units!)
+                    named.TryAdd(unit, $"level {i + 1}");
+        foreach (var id in EndlessTemplates.Platform.Concat(EndlessTemplates.Ground).Concat(EndlessTemplates.Far))
+            named.TryAdd(id, "endless table");
+
+        var missing = named.Where(n => !EnemyRoster.Exists(n.Key)).Select(n => $"{n.Key} ({n.Value})").ToList();
+        Assert.True(missing.Count == 0, "no roster record for " + string.Join(", ", missing));
+        float x = 100f;
+        foreach (var id in named.Keys)
+        {
+            var path = kinds.TryGetValue(id, out var kind) ? kind.EnemyTemplate : EnemyTemplatePath.Of(id);
             var enemy = Resources.Load<Template>(path)!.Instantiate(new System.Numerics.Vector2(x += 20f, 100f));
-            Assert.True(enemy.GetComponent<E_hp>() != null && enemy.GetComponent<E_dead>() != null, path);
+            var design = EnemyRoster.Design(id);
+            Assert.Equal(design.Hp, enemy.GetComponent<E_hp>()!.hp);
+            Assert.Equal(design.Coins, enemy.GetComponent<E_dead>()!.coinReward);
         }
     }
 }

@@ -46,6 +46,6 @@ public sealed class DetectorInPlayTests : GameTest
         FightScene.Steps(Host, 150);
 
         Assert.True(!mage.shieldReady || mage.teleports == 1);
-        Assert.Equal(Content.Enemies.MageTemplates.BossHp, mage.GetComponent<Korvath.Enemies.E_hp>()!.hp);
+        Assert.Equal(Content.Enemies.EnemyRoster.Design("boss_mage").Hp, mage.GetComponent<Korvath.Enemies.E_hp>()!.hp);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvath.Content.Scenarios;
 using Korvath.Enemies;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Scenes;
@@ -30,16 +31,17 @@ public sealed class MageDefenceTests : GameTest
     [Fact]
     public void A_blink_mage_teleports_with_its_platform_and_the_spear_flies_through_where_it_stood()
     {
-        var mage = MageScene.Place(Host, "mage_teleport");
+        OpenScenario(FighterScenarios.MageTeleport);
+        var mage = SceneObject.FindObjectOfType<E_mageAttack>()!;
+        var spear = SceneObject.FindObjectOfType<ArrowControllerD>()!;
         var platform = mage.GetComponent<E_dead>()!.platform!;
         var ledge = platform.Transform.Position2D - mage.Transform.Position2D;
-        var spear = MageScene.Throw(Host, new Vector2(-2f, 0.4f));
 
         FightScene.Steps(Host, 30);
 
         Assert.Equal(1, mage.teleports);
-        Assert.Equal(MageScene.MageFeet.X, mage.Transform.Position.X, 3);
-        Assert.True(mage.Transform.Position.Y - MageScene.MageFeet.Y >= 6f);
+        Assert.Equal(FighterScenarios.MageFeet.X, mage.Transform.Position.X, 3);
+        Assert.True(mage.Transform.Position.Y - FighterScenarios.MageFeet.Y >= 6f);
         Assert.Equal(ledge, platform.Transform.Position2D - mage.Transform.Position2D);
         Assert.Equal(6f, mage.GetComponent<E_hp>()!.hp);
         Assert.False(spear.isStuck);

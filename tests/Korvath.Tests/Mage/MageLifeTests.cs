@@ -77,11 +77,11 @@ public sealed class MageLifeTests : GameTest
     public void Each_mage_is_registered_by_its_id_with_its_gifts_and_stands_on_a_platform(
         string id, string name, bool shield, bool reflect, bool teleport, bool chain, bool twin, float hp)
     {
-        MageTemplates.RegisterAll();
-        var template = Resources.Load<Template>("Prefabs/Enemies/" + id)!;
+        EnemyRoster.RegisterAll(Host.Resources);
+        var template = Resources.Load<Template>(EnemyTemplatePath.Prefix + id)!;
         Assert.Equal(name, template.Name);
 
-        var death = MageTemplates.Place(id, MageScene.MageFeet);
+        var death = EnemyRoster.Place(id, MageScene.MageFeet);
         Host.Objects.RunPendingStarts();
         var mage = death.GetComponent<E_mageAttack>()!;
         var health = death.GetComponent<E_hp>()!;

@@ -24,7 +24,7 @@ internal static class MageScene
     /// <summary>A mage on its platform that casts only when told (or every <paramref name="castEvery"/> seconds).</summary>
     public static E_mageAttack Place(EngineHost host, string id, Vector2 feet, float castEvery = 1000f)
     {
-        var mage = MageTemplates.Place(id, feet).GetComponent<E_mageAttack>()!;
+        var mage = EnemyRoster.Place(id, feet).GetComponent<E_mageAttack>()!;
         mage.minAttackDelay = castEvery;
         mage.maxAttackDelay = castEvery;
         mage.firstCastScheduled = true;

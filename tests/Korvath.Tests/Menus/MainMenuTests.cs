@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Korvath.Content;
+using Korvath.Content.Scenarios;
 using Korvath.Core;
 using Korvath.Desktop;
 using Korvath.Engine.Input;
@@ -98,10 +99,9 @@ public sealed class MainMenuTests : GameTest
     [Fact]
     public void Back_with_the_map_open_closes_the_map_instead_of_asking_to_quit()
     {
-        OpenMenu();
+        Host.Input.Source = input;
+        OpenScenario(WindowScenarios.LevelMap);
         var map = LevelMapController.Instance!;
-        map.Open();
-        Host.RunFrames(1);
         PressBack();
         Assert.False(map.Content!.ActiveSelf);
         Assert.False(SceneObject.FindObjectOfType<ExitScript2>()!.exitPrompt!.ActiveSelf);

@@ -14,6 +14,8 @@ public sealed class SpearImpactTests : GameTest
 {
     public SpearImpactTests() => FightScene.Setup();
 
+    private static float ArcherHp => EnemyRoster.Design(ArcherTemplates.ArcherId).Hp;
+
     [Fact]
     public void A_thrown_spear_sticks_in_the_archers_torso_and_deals_its_damage()
     {
@@ -27,7 +29,7 @@ public sealed class SpearImpactTests : GameTest
         Assert.True(spear.isStuck);
         Assert.Equal("body", spear.Transform.Parent?.SceneObject.Name);
         Assert.False(spear.body!.Simulated);
-        Assert.Equal(ArcherTemplates.Hp - 2f, hp.hp, 3);
+        Assert.Equal(ArcherHp - 2f, hp.hp, 3);
         Assert.Equal(1, Player_statistics.gameHits);
     }
 
@@ -207,6 +209,6 @@ public sealed class PiercingAndExplosiveSpearTests : GameTest
         var blast = SceneObject.Find("explosion");
         Assert.NotNull(blast);
         Assert.InRange(blast!.Transform.Position.X, 9f, 10.5f);
-        Assert.Equal(ArcherTemplates.Hp, hp.hp);
+        Assert.Equal(EnemyRoster.Design(ArcherTemplates.ArcherId).Hp, hp.hp);
     }
 }

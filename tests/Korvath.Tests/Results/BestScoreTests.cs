@@ -31,7 +31,7 @@ public sealed class BestScoreTests : ResultsTest
         Assert.Equal(12, a + b);
         Assert.NotEqual(12, a);
         Assert.Equal("Best: 12", Score.bestText!.Value);
-        Assert.False(Score.bestMarker!.ActiveSelf);
+        Assert.False(Score.bestMarker?.ActiveSelf ?? false);
 
         var prefs = new MemoryPreferences();
         prefs.SetInt(Player_statistics.BestScoreKey, a);

@@ -1,7 +1,10 @@
+using Korvath.Content.Scenarios;
 using Korvath.Core;
 using Korvath.Engine.Timing;
 using Korvath.Engine.Scenes;
 using Korvath.Level;
+using Korvath.Platform;
+using Korvath.Services;
 
 namespace Korvath.Tests.Results;
 
@@ -32,9 +35,7 @@ public sealed class ContinueOfferTests : ResultsTest
     [Fact]
     public void The_countdown_shows_the_decline_at_three_and_ends_the_game_at_zero()
     {
-        OpenEndless();
-        Score.AddPoint(12);
-        Die();
+        OpenScenario(WindowScenarios.ContinueOffer);
         Assert.False(Score._noThanksButton!.SceneObject.ActiveSelf);
         Host.RunSeconds(2f);
         Assert.Equal("3", Score._timerTF!.Value);
@@ -47,10 +48,9 @@ public sealed class ContinueOfferTests : ResultsTest
     [Fact]
     public void A_watched_video_brings_a_fresh_player_back_once_and_the_next_defeat_is_final()
     {
-        OpenEndless();
+        OpenScenario(WindowScenarios.ContinueOffer);
         var oldPlayer = Game.playerObject!;
-        Score.AddPoint(15);
-        Die();
+        Score.videos = Videos;
         Score.ShowVideoForContinue();
         Videos.Watch();
         Videos.Watch();
@@ -93,22 +93,53 @@ public sealed class ContinueOfferTests : ResultsTest
     }
 
     [Fact]
-    public void A_video_closed_early_pays_nothing_and_leaves_the_decline_in_reach()
+    public void A_continue_video_closed_early_counts_as_declining_and_cannot_be_watched_again()
     {
         OpenEndless();
         Score.AddPoint(15);
         Die();
         Score.ShowVideoForContinue();
         Videos.CloseEarly();
-        Host.RunSeconds(10f);
+        Score.ShowVideoForContinue();
+        Host.RunSeconds(1f);
 
         Assert.True(Game.playerDead);
         Assert.Equal(0, RunReport.GetInt("continued"));
-        Assert.False(Score.gameOverShown);
-        Assert.True(Score._noThanksButton!.SceneObject.ActiveSelf);
+        Assert.Equal(1, Videos.Shown);
+        Assert.True(Score.gameOverShown);
+        Assert.False(Score._continueCanvas!.ActiveSelf);
+        Assert.True(Score.gameOverPanel!.ActiveSelf);
+    }
 
-        Score._noThanksButton.OnClick.Invoke();
+    [Theory]
+    // what the ad service does with the continue video: the player skips it, or another video is still on screen
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_ad_service_reports_a_skipped_or_unshown_continue_video_as_a_decline(bool skipped)
+    {
+        LocalAdNetwork network = null!;
+        AdService.CreateNetwork = () => network = new LocalAdNetwork
+        {
+            LoadDelaySeconds = 0.2f, MaxLoadDelaySeconds = 0.2f, FailureRate = 0f, PausesGame = false,
+        };
+        OpenEndless();
+        Score.videos = ScoreController.RewardedVideos.Service;
+        Host.RunSeconds(4f);
+        Assert.True(AdService.IsRewardedVideoReady);
+        Score.AddPoint(15);
+        Die();
+        Assert.True(Score._continueCanvas!.ActiveSelf);
+
+        if (!skipped) AdService.Instance!.ShowRewardVideo();
+        Score.ShowVideoForContinue();
+        Host.RunSeconds(1f);
+        network.CloseShownAd();
+        Host.RunSeconds(1f);
+
         Assert.True(Score.gameOverShown);
         Assert.True(Score.gameOverPanel!.ActiveSelf);
+        Assert.False(Score._continueCanvas.ActiveSelf);
+        Assert.True(Game.playerDead);
+        Assert.Equal(0, RunReport.GetInt("continued"));
     }
 }

@@ -1,3 +1,4 @@
+using Korvath.Content.Levels;
 using Korvath.Core;
 using Korvath.Economy;
 using Korvath.Engine.Scenes;
@@ -21,11 +22,13 @@ public sealed class DoubleCoinsTests : ResultsTest
         Assert.Equal(offered, Score.doubleCoinsButton!.Transform.LocalScale.X > 0.5f);
     }
 
-    [Fact]
-    public void A_watched_doubling_banks_the_coins_once_and_one_closed_early_pays_nothing()
+    [Theory]
+    [InlineData(EndlessLevelScene.Name)]
+    [InlineData(CampaignLevelScene.Name)]
+    public void A_watched_doubling_banks_the_coins_once_shows_them_and_one_closed_early_pays_nothing(string scene)
     {
         Preferences.SetInt(GameInventoryPanel.MoneyKey, 100);
-        OpenEndless();
+        OpenBattle(scene);
         GameInventoryPanel.AddCoins(30, false);
         Die();
         Assert.Equal(130, Preferences.GetInt(GameInventoryPanel.MoneyKey));

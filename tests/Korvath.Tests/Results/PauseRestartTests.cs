@@ -5,6 +5,8 @@ using Korvath.Engine.Physics;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Timing;
 using Korvath.Level;
+using Korvath.Content.Levels;
+using Korvath.Ui;
 
 namespace Korvath.Tests.Results;
 
@@ -66,6 +68,33 @@ public sealed class PauseRestartTests : ResultsTest
         Assert.Equal(115, InventoryState.coins);
         Assert.Equal(0, GameInventoryPanel.levelCoins);
         Assert.True(PauseGame.instance!.SceneObject.IsAlive());
+    }
+
+    [Theory]
+    // the battle, the highest level reached, whether the tutorial is done, and the loader's request
+    [InlineData(EndlessLevelScene.Name, 5, true, InterstitialRequest.TimePaced)]
+    [InlineData(CampaignLevelScene.Name, 5, true, InterstitialRequest.TimePaced)]
+    [InlineData(CampaignLevelScene.Name, 2, true, InterstitialRequest.None)]
+    [InlineData(CampaignLevelScene.Name, 2, false, InterstitialRequest.None)]
+    public void Restart_goes_through_the_scene_loader_with_its_interstitial_and_tutorial_rules(
+        string scene, int reached, bool tutorialDone, InterstitialRequest request)
+    {
+        Storage.SetInt(LevelController.ReachedLevelKey, reached);
+        OpenBattle(scene);
+        GlobalVariables.tutorialCompleted = tutorialDone;
+        PauseGame.instance!.Pause();
+        Host.RunFrames(1);
+        var restart = PauseGame.instance.pausePanels[0].GetComponentInChildren<RestartLevel>()!;
+
+        restart.GetComponent<Korvath.Engine.Ui.Button>()!.OnClick.Invoke();
+        var loader = Ostrel_ScenesLoader.Instance!;
+        Assert.Equal(request, loader.LastRequest);
+        Assert.Equal(tutorialDone ? scene : Ostrel_ScenesLoader.TutorialScene, loader.lastScene);
+        Host.RunSeconds(1f);
+
+        Assert.Equal(scene, Host.Scenes.ActiveSceneName);
+        Assert.Equal(1, PauseGame.restartCount);
+        Assert.Equal(1f, GameTime.TimeScale);
     }
 
     [Fact]

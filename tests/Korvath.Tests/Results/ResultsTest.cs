@@ -1,5 +1,6 @@
 using Korvath.Content;
 using Korvath.Content.Levels;
+using Korvath.Content.Scenarios;
 using Korvath.Engine.Scenes;
 using Korvath.Level;
 
@@ -15,8 +16,16 @@ public abstract class ResultsTest : GameTest
 
     protected void OpenEndless()
     {
+        OpenScenario(BattleScenarios.EndlessBattle);
+        ScoreController.instance!.videos = Videos;
+    }
+
+    /// <summary>Opens a battle scene (the campaign plays level 1) with the stand-in videos.</summary>
+    protected void OpenBattle(string scene)
+    {
         GameScenes.RegisterAll(Host);
-        Host.Scenes.LoadNow(EndlessLevelScene.Name);
+        LevelController.CurrentLevel = 1;
+        Host.Scenes.LoadNow(scene);
         ScoreController.instance!.videos = Videos;
         Host.RunFrames(1);
     }
@@ -32,25 +41,29 @@ public abstract class ResultsTest : GameTest
     {
         public bool Ready { get; set; } = true;
         public Action? Pending { get; private set; }
+        public Action? PendingFailure { get; private set; }
         public int Shown { get; private set; }
 
         public override bool IsReady => Ready;
 
-        public override void Show(Component caller, Action onWatched)
+        public override void Show(Component caller, Action onWatched, Action onFailed)
         {
             Shown++;
             Pending = onWatched;
+            PendingFailure = onFailed;
         }
 
         /// <summary>The player watched to the end: the service calls back.</summary>
-        public void Watch()
+        public void Watch() => Settle(Pending);
+
+        /// <summary>The player closed the video early: the service reports the failure.</summary>
+        public void CloseEarly() => Settle(PendingFailure);
+
+        private void Settle(Action? call)
         {
-            var call = Pending;
             Pending = null;
+            PendingFailure = null;
             call?.Invoke();
         }
-
-        /// <summary>The player closed the video early: the service never calls back.</summary>
-        public void CloseEarly() => Pending = null;
     }
 }

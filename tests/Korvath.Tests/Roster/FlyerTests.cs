@@ -14,7 +14,7 @@ public sealed class FlyerTests : RosterTest
     public void The_imp_swoops_in_then_stays_inside_its_flight_box_and_shoots_at_the_player()
     {
         CreatePlayer();
-        var death = FlyerTemplates.Place(FlyerTemplates.FlyerId, new Vector2(8f, 2f));
+        var death = EnemyRoster.Place(FlyerTemplates.FlyerId, new Vector2(8f, 2f));
         var flyer = death.GetComponent<FlyingEnemy_1>()!;
         Assert.All(death.platform!.GetComponentsInChildren<SpriteRenderer>(), r => Assert.True(r.Enabled));
 
@@ -41,7 +41,7 @@ public sealed class FlyerTests : RosterTest
         Assert.Equal(1.8f, firstShot!.GetComponent<RigidBody2D>()!.Mass, 3);
         Assert.Equal("e_arrow", firstShot.Tag);
         // Its darts leave clear of itself.
-        Assert.Equal(FlyerTemplates.Hp, death.GetComponent<E_hp>()!.hp);
+        Assert.Equal(EnemyRoster.Design(FlyerTemplates.FlyerId).Hp, death.GetComponent<E_hp>()!.hp);
     }
 
     [Fact]
@@ -50,7 +50,7 @@ public sealed class FlyerTests : RosterTest
         int removed = 0;
         E_dead.AddOnEnemyDead(() => removed++);
         CreatePlayer();
-        var death = FlyerTemplates.Place(FlyerTemplates.FlyerId, new Vector2(8f, 2f));
+        var death = EnemyRoster.Place(FlyerTemplates.FlyerId, new Vector2(8f, 2f));
         var health = death.GetComponent<E_hp>()!;
         var body = death.Transform.Find("body")!;
         TickSeconds(1f);
@@ -76,7 +76,7 @@ public sealed class FlyerTests : RosterTest
     public void A_frozen_imp_hangs_still_and_flies_on_when_it_thaws()
     {
         CreatePlayer();
-        var death = FlyerTemplates.Place(FlyerTemplates.FlyerId, new Vector2(8f, 2f));
+        var death = EnemyRoster.Place(FlyerTemplates.FlyerId, new Vector2(8f, 2f));
         var health = death.GetComponent<E_hp>()!;
         TickSeconds(1f);
         health.Freeze();

@@ -22,7 +22,7 @@ public sealed class GiantSpearmanTests : RosterTest
     {
         Target(playerX);
         float endX = -GiantSpearman.StandOff * GiantTemplates.Scale - playerX;
-        var death = GiantTemplates.Place(GiantTemplates.GiantSpearmanId, Ground(endX + 1f));
+        var death = EnemyRoster.Place(GiantTemplates.GiantSpearmanId, Ground(endX + 1f));
         var giant = death.GetComponent<GiantSpearman>()!;
         giant.ChanceToHit = chanceToHit;
         TickUntil(() => giant.lastSpear != null, 6f);
@@ -87,7 +87,7 @@ public sealed class GiantSpearmanTests : RosterTest
         int removed = 0;
         E_dead.AddOnEnemyDead(() => removed++);
         Target(-18.7f);
-        var death = GiantTemplates.Place(GiantTemplates.GiantSpearmanId, Ground(40f));
+        var death = EnemyRoster.Place(GiantTemplates.GiantSpearmanId, Ground(40f));
         var giant = death.GetComponent<GiantSpearman>()!;
         TickSeconds(1f);
         Assert.True(giant.isWalking);
@@ -107,7 +107,7 @@ public sealed class GiantSpearmanTests : RosterTest
     public void A_frozen_giant_stands_still_and_walks_on_when_it_thaws()
     {
         Target(-18.7f);
-        var death = GiantTemplates.Place(GiantTemplates.GiantSpearmanId, Ground(40f));
+        var death = EnemyRoster.Place(GiantTemplates.GiantSpearmanId, Ground(40f));
         var giant = death.GetComponent<GiantSpearman>()!;
         var health = death.GetComponent<E_hp>()!;
         TickSeconds(1f);

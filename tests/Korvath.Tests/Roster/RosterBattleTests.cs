@@ -26,10 +26,10 @@ public sealed class RosterBattleTests : GameTest
         Assert.True(runner.Prepare());
         E_dead placed = id switch
         {
-            _ when SwordsmanTemplates.Find(id) != null => SwordsmanTemplates.Place(id, new Vector2(40f, -9.75f)),
-            _ when SpearmanTemplates.Find(id) != null => SpearmanTemplates.Place(id, new Vector2(14f, 2f)),
-            _ when GiantTemplates.Find(id) != null => GiantTemplates.Place(id, new Vector2(40f, -9.75f)),
-            _ => FlyerTemplates.Place(id, new Vector2(10f, 14f)),
+            _ when EnemyRoster.Template(id) != null => EnemyRoster.Place(id, new Vector2(40f, -9.75f)),
+            _ when EnemyRoster.Template(id) != null => EnemyRoster.Place(id, new Vector2(14f, 2f)),
+            _ when EnemyRoster.Template(id) != null => EnemyRoster.Place(id, new Vector2(40f, -9.75f)),
+            _ => EnemyRoster.Place(id, new Vector2(10f, 14f)),
         };
         runner.RunHeadless();
 

@@ -28,12 +28,9 @@ public sealed class RosterContentTests : RosterTest
     [MemberData(nameof(Kinds))]
     public void Every_kind_is_registered_by_its_id_with_health_death_and_behaviour_on_the_root(string id, EnemyKind kind, Type behaviour)
     {
-        SwordsmanTemplates.RegisterAll();
-        SpearmanTemplates.RegisterAll();
-        GiantTemplates.RegisterAll();
-        FlyerTemplates.RegisterAll();
+        EnemyRoster.RegisterAll(Host.Resources);
 
-        var template = Resources.Load<Template>("Prefabs/Enemies/" + id)!;
+        var template = Resources.Load<Template>(EnemyTemplatePath.Prefix + id)!;
         var enemy = template.Instantiate(new Vector2(60f, 60f));
 
         Assert.NotEqual(id, template.Name);
@@ -49,24 +46,24 @@ public sealed class RosterContentTests : RosterTest
     public void The_templates_look_different_from_one_another()
     {
         var names = new HashSet<string>();
-        foreach (var template in new[] { SwordsmanTemplates.Swordsman, SwordsmanTemplates.MetalSwordsman, SwordsmanTemplates.RunnerSwordsman,
-                     SwordsmanTemplates.GiantSwordsman, SwordsmanTemplates.HelmetSwordsman, SwordsmanTemplates.GiantWarlord, SpearmanTemplates.Spearman, SpearmanTemplates.HelmetSpearman, SpearmanTemplates.HeavySpearman,
-                     GiantTemplates.GiantSpearman, FlyerTemplates.Flyer })
+        foreach (var template in new[] { EnemyRoster.Template(SwordsmanTemplates.SwordsmanId), EnemyRoster.Template(SwordsmanTemplates.MetalId), EnemyRoster.Template(SwordsmanTemplates.RunnerId),
+                     EnemyRoster.Template(SwordsmanTemplates.GiantId), EnemyRoster.Template(SwordsmanTemplates.HelmetId), EnemyRoster.Template(SwordsmanTemplates.WarlordId), EnemyRoster.Template(SpearmanTemplates.SpearmanId), EnemyRoster.Template(SpearmanTemplates.HelmetId), EnemyRoster.Template(SpearmanTemplates.HeavyId),
+                     EnemyRoster.Template(GiantTemplates.GiantSpearmanId), EnemyRoster.Template(FlyerTemplates.FlyerId) })
             Assert.True(names.Add(template.Name));
-        var wood = SwordsmanTemplates.Swordsman.Instantiate(new Vector2(60f, 60f));
-        var metal = SwordsmanTemplates.MetalSwordsman.Instantiate(new Vector2(70f, 60f));
+        var wood = EnemyRoster.Template(SwordsmanTemplates.SwordsmanId).Instantiate(new Vector2(60f, 60f));
+        var metal = EnemyRoster.Template(SwordsmanTemplates.MetalId).Instantiate(new Vector2(70f, 60f));
         Assert.Equal("shield", wood.GetComponentInChildren<Shield>()!.Tag);
         Assert.Equal("shield_metal", metal.GetComponentInChildren<Shield>()!.Tag);
-        Assert.Null(SwordsmanTemplates.RunnerSwordsman.Instantiate(new Vector2(80f, 60f)).GetComponentInChildren<Shield>());
-        Assert.Equal(2f, SwordsmanTemplates.GiantSwordsman.Instantiate(new Vector2(90f, 60f)).Transform.LocalScale.Y);
-        Assert.NotNull(SpearmanTemplates.HelmetSpearman.Instantiate(new Vector2(100f, 60f)).GetComponentInChildren<Korvath.Combat.HelmetController>());
+        Assert.Null(EnemyRoster.Template(SwordsmanTemplates.RunnerId).Instantiate(new Vector2(80f, 60f)).GetComponentInChildren<Shield>());
+        Assert.Equal(2f, EnemyRoster.Template(SwordsmanTemplates.GiantId).Instantiate(new Vector2(90f, 60f)).Transform.LocalScale.Y);
+        Assert.NotNull(EnemyRoster.Template(SpearmanTemplates.HelmetId).Instantiate(new Vector2(100f, 60f)).GetComponentInChildren<Korvath.Combat.HelmetController>());
     }
 
     [Fact]
     public void A_giant_swordsmans_footsteps_shake_the_camera_hard_and_it_settles_back()
     {
         CreatePlayer();
-        var death = SwordsmanTemplates.Place(SwordsmanTemplates.GiantId, Ground(30f));
+        var death = EnemyRoster.Place(SwordsmanTemplates.GiantId, Ground(30f));
         var stomper = death.GetComponent<GiantFootStomper>()!;
         var home = Camera.Transform.Position;
         float farthest = 0f;
@@ -89,7 +86,7 @@ public sealed class RosterContentTests : RosterTest
         var game = new SceneObject("Game").AddComponent<SingleGameController_1>();
         CreatePlayer();
         game.playerObject = Player.Root;
-        var death = SwordsmanTemplates.Place(SwordsmanTemplates.RunnerId, Ground(Feet.X + 6f));
+        var death = EnemyRoster.Place(SwordsmanTemplates.RunnerId, Ground(Feet.X + 6f));
         var move = death.GetComponent<SwordsmanMove>()!;
         TickUntil(() => Player.Health.isDead, 5f);
         game.playerDead = true;
@@ -97,7 +94,7 @@ public sealed class RosterContentTests : RosterTest
         Assert.False(move.IsInvoking("RepeatAttack"));
 
         Korvath.Engine.Scenes.EngineObject.Destroy(Player.Root);
-        var other = SwordsmanTemplates.Place(SwordsmanTemplates.RunnerId, Ground(Feet.X + 5f));
+        var other = EnemyRoster.Place(SwordsmanTemplates.RunnerId, Ground(Feet.X + 5f));
         TickSeconds(3f);
         Assert.Equal(SwordsmanMove.WalkOffX, other.Transform.Position.X, 2);
     }

@@ -11,14 +11,14 @@ namespace Korvath.Tests.Roster;
 public sealed class SpearmanTests : RosterTest
 {
     [Theory]
-    [InlineData(SpearmanTemplates.SpearmanId, 0, 5f, SpearmanTemplates.Hp, false)]
-    [InlineData(SpearmanTemplates.HelmetId, 2, 15f, SpearmanTemplates.Hp, false)]
-    [InlineData(SpearmanTemplates.HeavyId, 0, 5f, SpearmanTemplates.HeavyHp, true)]
+    [InlineData(SpearmanTemplates.SpearmanId, 0, 5f, 5f, false)]
+    [InlineData(SpearmanTemplates.HelmetId, 2, 15f, 5f, false)]
+    [InlineData(SpearmanTemplates.HeavyId, 0, 5f, 10f, true)]
     public void The_throw_follows_the_firing_solution_through_the_release_frame(string id, int deathStreak, float offset, float hp, bool heavy)
     {
         GlobalVariables.deathStreak = deathStreak;
         CreatePlayer();
-        var death = SpearmanTemplates.Place(id, new Vector2(10f, 0.5f));
+        var death = EnemyRoster.Place(id, new Vector2(10f, 0.5f));
         var aiming = death.GetComponent<EnemySpearmanAiming>()!;
         Assert.NotNull(death.platform);
 
@@ -49,7 +49,7 @@ public sealed class SpearmanTests : RosterTest
     public void A_spearman_frozen_during_its_throw_rearms_only_when_it_thaws()
     {
         CreatePlayer();
-        var death = SpearmanTemplates.Place(SpearmanTemplates.SpearmanId, new Vector2(10f, 0.5f));
+        var death = EnemyRoster.Place(SpearmanTemplates.SpearmanId, new Vector2(10f, 0.5f));
         var aiming = death.GetComponent<EnemySpearmanAiming>()!;
         var health = death.GetComponent<E_hp>()!;
         TickUntil(() => aiming.spearInstance != null, 6f);
@@ -69,7 +69,7 @@ public sealed class SpearmanTests : RosterTest
     public void A_dead_spearman_drops_its_spear_and_throws_no_more()
     {
         CreatePlayer();
-        var death = SpearmanTemplates.Place(SpearmanTemplates.SpearmanId, new Vector2(10f, 0.5f));
+        var death = EnemyRoster.Place(SpearmanTemplates.SpearmanId, new Vector2(10f, 0.5f));
         var aiming = death.GetComponent<EnemySpearmanAiming>()!;
         TickSeconds(0.5f);
 

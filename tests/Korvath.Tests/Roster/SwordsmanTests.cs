@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvath.Content.Enemies;
+using Korvath.Content.Scenarios;
 using Korvath.Content.Spears;
 using Korvath.Enemies;
 using Korvath.Engine.Scenes;
@@ -19,16 +20,18 @@ public sealed class SwordsmanTests : RosterTest
     [InlineData(SwordsmanTemplates.WarlordId)]
     public void A_swordsman_stops_three_units_before_the_player_and_its_strike_kills(string id)
     {
-        CreatePlayer();
-        var death = SwordsmanTemplates.Place(id, Ground(Feet.X + 12f));
-        var move = death.GetComponent<SwordsmanMove>()!;
+        OpenScenario(id + FighterScenarios.AtPlayerSuffix);
+        var move = SceneObject.FindObjectOfType<SwordsmanMove>()!;
+        var death = move.GetComponent<E_dead>()!;
+        var player = SceneObject.FindObjectOfType<Korvath.Combat.PlayerHPD>()!;
+        Assert.Equal(Feet.X + FighterScenarios.SwordsmanDistance, death.Transform.Position.X, 2);
 
         float walked = TickUntil(() => move.hasArrived, 10f);
 
         Assert.InRange(walked, 9f / move.runSpeed, 10f);
         Assert.Equal(Feet.X + SwordsmanMove.StopDistance, death.Transform.Position.X, 2);
-        TickUntil(() => Player.Health.isDead, 3f);
-        Assert.True(Player.Health.isDead);
+        TickUntil(() => player.isDead, 3f);
+        Assert.True(player.isDead);
         Assert.True(death.GetComponentInChildren<SwordController>()!.hasHit);
     }
 
@@ -42,7 +45,7 @@ public sealed class SwordsmanTests : RosterTest
         CreatePlayer();
         game.playerObject = Player.Root;
         game.playerDead = true;
-        var death = SwordsmanTemplates.Place(id, Ground(Feet.X + 6f));
+        var death = EnemyRoster.Place(id, Ground(Feet.X + 6f));
         var animator = death.GetComponent<E_hp>()!.animator!;
         var swings = new List<string>();
         for (int i = 0; i < (int)(6f / Step); i++)
@@ -62,7 +65,7 @@ public sealed class SwordsmanTests : RosterTest
     {
         var player = new Korvath.Engine.Scenes.SceneObject("player");
         EnemyHooks.PlayerObject = () => player;
-        var death = SwordsmanTemplates.Swordsman.Instantiate(new Vector2(20f, 0f)).GetComponent<E_dead>()!;
+        var death = EnemyRoster.Template(SwordsmanTemplates.SwordsmanId).Instantiate(new Vector2(20f, 0f)).GetComponent<E_dead>()!;
         var move = death.GetComponent<SwordsmanMove>()!;
         move.walkSpeed = 2f;
 
@@ -101,7 +104,7 @@ public sealed class SwordsmanTests : RosterTest
     public void A_shield_breaks_at_its_hit_points_and_the_swordsman_starts_running(string id)
     {
         CreatePlayer();
-        var death = SwordsmanTemplates.Place(id, Ground(30f));
+        var death = EnemyRoster.Place(id, Ground(30f));
         var move = death.GetComponent<SwordsmanMove>()!;
         var shield = death.GetComponentInChildren<Shield>()!;
         Tick();
@@ -133,7 +136,7 @@ public sealed class SwordsmanTests : RosterTest
     public void A_heavy_spear_breaks_through_a_shield_it_can_destroy_and_strikes_the_body(string id, bool breaksThrough)
     {
         // No player: the swordsman stands where it is placed.
-        var death = SwordsmanTemplates.Place(id, Ground(0f));
+        var death = EnemyRoster.Place(id, Ground(0f));
         var health = death.GetComponent<E_hp>()!;
         var shield = death.GetComponentInChildren<Shield>()!;
         Tick();
@@ -151,13 +154,13 @@ public sealed class SwordsmanTests : RosterTest
     }
 
     private static float SwordsmanTemplatesHp(string id) =>
-        SwordsmanTemplates.Find(id)!.Instantiate(new Vector2(100f, 100f)).GetComponent<E_hp>()!.hp;
+        EnemyRoster.Template(id)!.Instantiate(new Vector2(100f, 100f)).GetComponent<E_hp>()!.hp;
 
     [Fact]
     public void A_frozen_swordsman_stops_and_walks_on_when_it_thaws()
     {
         CreatePlayer();
-        var death = SwordsmanTemplates.Place(SwordsmanTemplates.SwordsmanId, Ground(20f));
+        var death = EnemyRoster.Place(SwordsmanTemplates.SwordsmanId, Ground(20f));
         var move = death.GetComponent<SwordsmanMove>()!;
         var health = death.GetComponent<E_hp>()!;
         TickSeconds(1f);
@@ -180,7 +183,7 @@ public sealed class SwordsmanTests : RosterTest
         int removed = 0;
         E_dead.AddOnEnemyDead(() => removed++);
         CreatePlayer();
-        var death = SwordsmanTemplates.Place(SwordsmanTemplates.SwordsmanId, Ground(10f));
+        var death = EnemyRoster.Place(SwordsmanTemplates.SwordsmanId, Ground(10f));
         var move = death.GetComponent<SwordsmanMove>()!;
         TickSeconds(0.5f);
 
@@ -202,7 +205,7 @@ public sealed class SwordsmanTests : RosterTest
     public void A_fire_hit_burns_the_shield_apart_two_seconds_later_and_the_swordsman_runs()
     {
         CreatePlayer();
-        var death = SwordsmanTemplates.Place(SwordsmanTemplates.SwordsmanId, Ground(30f));
+        var death = EnemyRoster.Place(SwordsmanTemplates.SwordsmanId, Ground(30f));
         var move = death.GetComponent<SwordsmanMove>()!;
         var shield = death.GetComponentInChildren<Shield>()!;
         Tick();
@@ -224,7 +227,7 @@ public sealed class SwordsmanTests : RosterTest
     public void A_swordsman_killed_while_frozen_drops_sword_and_shield_at_once()
     {
         CreatePlayer();
-        var death = SwordsmanTemplates.Place(SwordsmanTemplates.SwordsmanId, Ground(10f));
+        var death = EnemyRoster.Place(SwordsmanTemplates.SwordsmanId, Ground(10f));
         var move = death.GetComponent<SwordsmanMove>()!;
         var health = death.GetComponent<E_hp>()!;
         Tick();

@@ -1,5 +1,7 @@
 using Korvath.Content.Enemies;
+using Korvath.Content.Scenarios;
 using Korvath.Enemies;
+using Korvath.Engine.Scenes;
 using Korvath.Tests.Roster;
 using Korvath.Ui;
 
@@ -15,9 +17,9 @@ public sealed class GiantFootstepTests : RosterTest
         int walks = 0, runs = 0;
         SoundEvents.OnGiantWalk += () => walks++;
         SoundEvents.OnGiantRun += () => runs++;
-        CreatePlayer();
-        var giant = SwordsmanTemplates.Place(SwordsmanTemplates.GiantId, Ground(30f));
-        var move = giant.GetComponent<SwordsmanMove>()!;
+        OpenScenario(FighterScenarios.GiantStomping);
+        var move = SceneObject.FindObjectOfType<SwordsmanMove>()!;
+        Assert.Equal(FighterScenarios.GiantStartX, move.Transform.Position.X, 2);
         move.smallStomp = smallStomp;
 
         TickSeconds(2f);

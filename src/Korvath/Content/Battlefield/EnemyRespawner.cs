@@ -24,7 +24,7 @@ public sealed class EnemyRespawner : Component
     public void Add(string id, Vector2 spot)
     {
         slots.Add((id, spot));
-        enemies.Add(EnemyCatalog.Place(id, spot));
+        enemies.Add(EnemyRoster.Enter(id, spot));
         dueTimes.Add(-1f);
     }
 
@@ -42,7 +42,7 @@ public sealed class EnemyRespawner : Component
                 if (enemy.platform.IsAlive()) Destroy(enemy.platform.SceneObject);
                 Destroy(enemy.SceneObject);
             }
-            enemies[i] = EnemyCatalog.Place(slots[i].Id, slots[i].Spot);
+            enemies[i] = EnemyRoster.Enter(slots[i].Id, slots[i].Spot);
             dueTimes[i] = -1f;
         }
     }
@@ -62,7 +62,7 @@ public sealed class EnemyRespawner : Component
             }
             if (now < dueTimes[i]) continue;
             dueTimes[i] = -1f;
-            enemies[i] = EnemyCatalog.Place(slots[i].Id, slots[i].Spot);
+            enemies[i] = EnemyRoster.Enter(slots[i].Id, slots[i].Spot);
             Respawned++;
         }
     }

@@ -17,11 +17,8 @@ namespace Korvath.Content.Enemies;
 /// </summary>
 public static class ArcherTemplates
 {
-    public const float Hp = 4f;
-    public const int CoinReward = 3;
-    public const float HeadMultiplier = 3f;
-    public const float BodyMultiplier = 1f;
-    public const float LimbMultiplier = 0.5f;
+    public const string ArcherId = "archer";
+    public const string AppleArcherId = "apple_archer";
 
     /// <summary>Shoulder to bow hand; the string's rest, the grip point and the arrow follow from it.</summary>
     public const float BowArmLength = 1.4f;
@@ -33,31 +30,24 @@ public static class ArcherTemplates
     private static readonly Color Trousers = Color.FromHex("#3B3026");
     private static readonly Color BowWood = Color.FromHex("#7B4A22");
 
-    private static Template? archer;
-    private static Template? appleArcher;
     private static Template? arrow;
 
-    /// <summary>The plain archer: crimson hood, forest-green tunic.</summary>
-    public static Template Archer => archer ??= Create("Archer", Color.FromHex("#8E1B2C"), Color.FromHex("#3F6B3A"), apple: false);
+    /// <summary>The plain archer's look: crimson hood, forest-green tunic.</summary>
+    public static readonly Action<SceneObject, EnemyDesign> Plain = Look(Color.FromHex("#8E1B2C"), Color.FromHex("#3F6B3A"), apple: false);
 
-    /// <summary>The apple archer: golden hood, an apple balanced on its head (the "apple" child).</summary>
-    public static Template AppleArcher => appleArcher ??= Create("AppleArcher", Color.FromHex("#C8961E"), Color.FromHex("#5B4A8A"), apple: true);
+    /// <summary>The apple archer's look: golden hood, an apple balanced on its head (the "apple" child).</summary>
+    public static readonly Action<SceneObject, EnemyDesign> WithApple = Look(Color.FromHex("#C8961E"), Color.FromHex("#5B4A8A"), apple: true);
+
+    public static Template Archer => EnemyRoster.Template(ArcherId);
+    public static Template AppleArcher => EnemyRoster.Template(AppleArcherId);
 
     /// <summary>The arrow every archer shoots.</summary>
     public static Template Arrow => arrow ??= SpearTemplates.EnemyArrow();
 
-    public static Template Create(string name, Color hood, Color tunic, bool apple) => new(name, root => Build(root, hood, tunic, apple));
+    /// <summary>An archer's figure, bow and aim in the given colours.</summary>
+    public static Action<SceneObject, EnemyDesign> Look(Color hood, Color tunic, bool apple) => (root, design) => Build(root, design, hood, tunic, apple);
 
-    /// <summary>Clones an archer with its feet at <paramref name="feet"/>, standing on a new platform.</summary>
-    public static E_dead Place(Template template, Vector2 feet)
-    {
-        var enemy = template.Instantiate(feet);
-        var death = enemy.GetComponent<E_dead>()!;
-        EnemyPlatforms.Attach(death, feet);
-        return death;
-    }
-
-    private static void Build(SceneObject root, Color hood, Color tunic, bool apple)
+    private static void Build(SceneObject root, EnemyDesign design, Color hood, Color tunic, bool apple)
     {
         root.Layer = GameLayers.Character;
         var layout = new List<FigurePart>
@@ -144,22 +134,11 @@ public static class ArcherTemplates
         Decor(arrowInHand, "head", Vector2.Zero, Shape.Wedge(0.32f, 0.18f).Offset(new Vector2(SpearTemplates.ArrowLength / 2f + 0.1f, 0f)), Color.FromHex("#2B2B2B"), 9);
         Decor(arrowInHand, "fletching", new Vector2(-SpearTemplates.ArrowLength / 2f + 0.15f, 0f), Shape.Diamond(0.35f, 0.2f), Color.FromHex("#C0392B"), 9);
 
-        var anchor = new SceneObject("effect_anchor", body.Transform) { Layer = root.Layer };
-
-        var hp = root.AddComponent<E_hp>();
-        hp.kind = EnemyKind.archer;
-        hp.hp = Hp;
-        hp.effectAnchor = anchor;
-        var renderers = new List<SpriteRenderer?>(figure.Renderers) { bowArm.GetComponent<SpriteRenderer>(), drawArm.GetComponent<SpriteRenderer>() };
-        hp.bodyRenderers = renderers.ToArray();
-
-        var parts = new List<RigidBody2D?>(figure.Bodies) { bowArm.GetComponent<RigidBody2D>(), drawArm.GetComponent<RigidBody2D>() };
-        var joints = new List<HingeJoint2D?>(figure.Joints) { bowArm.GetComponent<HingeJoint2D>(), drawArm.GetComponent<HingeJoint2D>() };
-        var death = root.AddComponent<E_dead>();
-        death.mainBody = torso;
-        death.bodyParts = parts.ToArray();
-        death.joints = joints.ToArray();
-        death.coinReward = CoinReward;
+        var arms = new[] { bowArm, drawArm };
+        var zones = EnemyWiring.StandingZones(figure);
+        zones.Add((bowArm, EnemyWiring.LimbMultiplier));
+        zones.Add((drawArm, EnemyWiring.LimbMultiplier));
+        var (hp, death) = EnemyWiring.Wire(root, design, EnemyKind.archer, figure, animator: null, arms, zones);
 
         var aiming = root.AddComponent<EnemyAimingD>();
         aiming.bowArm = bowArm;
@@ -178,21 +157,8 @@ public static class ArcherTemplates
         aiming.aimHeight = PlayerAimHeight;
         hp.aiming = aiming;
         death.aiming = aiming;
-
-        foreach (var (partName, multiplier) in new[] { ("body", BodyMultiplier), ("head", HeadMultiplier), ("leg_back", LimbMultiplier), ("leg_front", LimbMultiplier) })
-            Zone(figure.Part(partName), hp, multiplier);
-        Zone(bowArm, hp, LimbMultiplier);
-        Zone(drawArm, hp, LimbMultiplier);
     }
 
-
-
-
-    /// <summary>Forgets the cached templates (a fresh scene builds new ones).</summary>
-    public static void Reset()
-    {
-        archer = null;
-        appleArcher = null;
-        arrow = null;
-    }
+    /// <summary>Forgets the cached arrow (a fresh run builds a new one).</summary>
+    public static void Reset() => arrow = null;
 }

@@ -1,8 +1,6 @@
-using System.Collections.Concurrent;
 using System.Numerics;
 using Korvath.Combat;
 using Korvath.Enemies;
-using Korvath.Engine.Content;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
@@ -18,47 +16,17 @@ public static class ArcherVariantTemplates
     private static readonly Color Iron = Color.FromHex("#8C96A3");
     private static readonly Color DarkIron = Color.FromHex("#4E5866");
 
-    public static readonly IReadOnlyList<(string Id, string Name)> Variants = new[]
+    public static readonly Action<SceneObject, EnemyDesign> IronCap = Then(root => Helmet(root, hits: 1, knight: false));
+    public static readonly Action<SceneObject, EnemyDesign> KnightHelm = Then(root => Helmet(root, hits: 2, knight: true));
+    public static readonly Action<SceneObject, EnemyDesign> BehindWall = Then(Wall);
+    public static readonly Action<SceneObject, EnemyDesign> Bobbing = Then(root => root.AddComponent<BobbingPlatform>());
+
+    /// <summary>The plain archer's look, then <paramref name="adjust"/>.</summary>
+    private static Action<SceneObject, EnemyDesign> Then(Action<SceneObject> adjust) => (root, design) =>
     {
-        ("archer_helmet", "Archer (iron cap)"),
-        ("archer_knight", "Archer (knight helm)"),
-        ("archer_wall", "Archer behind wall"),
-        ("archer_bobbing", "Archer (moving platform)"),
+        ArcherTemplates.Plain(root, design);
+        adjust(root);
     };
-
-    private static readonly ConcurrentDictionary<string, Template> Cache = new(StringComparer.Ordinal);
-
-    public static Template Template(string id)
-    {
-        if (Cache.TryGetValue(id, out var t)) return t;
-        string name = Name(id);
-        t = id switch
-        {
-            "archer_helmet" => ArcherTemplates.Archer.Variant(name, root => Helmet(root, hits: 1, knight: false)),
-            "archer_knight" => ArcherTemplates.Archer.Variant(name, root => Helmet(root, hits: 2, knight: true)),
-            "archer_wall" => ArcherTemplates.Archer.Variant(name, Wall),
-            "archer_bobbing" => ArcherTemplates.Archer.Variant(name, root => root.AddComponent<BobbingPlatform>()),
-            _ => throw new ArgumentOutOfRangeException(nameof(id), id, "No archer variant has this id."),
-        };
-        Cache[id] = t;
-        return t;
-    }
-
-    public static void RegisterAll()
-    {
-        foreach (var (id, _) in Variants) Resources.Register(EnemyRoster.Prefix + id, Template(id));
-    }
-
-    public static E_dead Place(string id, Vector2 feet) => ArcherTemplates.Place(Template(id), feet);
-
-    public static void Reset() => Cache.Clear();
-
-    private static string Name(string id)
-    {
-        foreach (var (vid, name) in Variants)
-            if (vid == id) return name;
-        throw new ArgumentOutOfRangeException(nameof(id), id, "No archer variant has this id.");
-    }
 
     /// <summary>A metal helmet over the hood; the knight's also hides the face behind a visor and keeps the head still.</summary>
     private static void Helmet(SceneObject root, int hits, bool knight)

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Korvath.Content.Spears;
 using Korvath.Enemies;
-using Korvath.Engine.Content;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 
@@ -15,7 +14,6 @@ public static class AxeThrowerTemplates
 {
     public const string Id = "axe_thrower";
     public const string Name = "Axe thrower";
-    public const string ResourcePath = "Prefabs/Enemies/" + Id;
 
     /// <summary>
     /// Where on the player it aims, above the feet: a spinning axe sweeps nearly a unit around
@@ -23,22 +21,15 @@ public static class AxeThrowerTemplates
     /// </summary>
     public const float AimHeight = 1f;
 
-    private static Template? axeThrower;
+    private static readonly Action<SceneObject, EnemyDesign> Archer =
+        ArcherTemplates.Look(Color.FromHex("#4A4036"), Color.FromHex("#8C3B22"), apple: false);
 
-    public static Template AxeThrower => axeThrower ??= ArcherTemplates
-        .Create(Name, Color.FromHex("#4A4036"), Color.FromHex("#8C3B22"), apple: false)
-        .Variant(Name, Arm);
-
-    public static void RegisterAll() => Resources.Register(ResourcePath, AxeThrower);
-
-    /// <summary>Clones the kind with its feet at <paramref name="feet"/>, on a new platform.</summary>
-    public static E_dead Place(string id, Vector2 feet)
+    /// <summary>The archer's look in earthen colours, then the axe in place of the bow.</summary>
+    public static readonly Action<SceneObject, EnemyDesign> Look = (root, design) =>
     {
-        if (id != Id) throw new ArgumentOutOfRangeException(nameof(id), id, "Not an axe thrower.");
-        return ArcherTemplates.Place(AxeThrower, feet);
-    }
-
-    public static void Reset() => axeThrower = null;
+        Archer(root, design);
+        Arm(root);
+    };
 
     private static void Arm(SceneObject root)
     {

@@ -6,17 +6,9 @@ using Korvath.Engine.Scenes;
 
 namespace Korvath.Content.Enemies;
 
-/// <summary>The pieces every enemy figure is built from: hit zones, hinged arms and drawn decorations.</summary>
+/// <summary>The pieces enemy figures are built from: hinged arms and drawn decorations.</summary>
 internal static class EnemyParts
 {
-    /// <summary>Makes a body part a hit zone of <paramref name="health"/> with its damage multiplier.</summary>
-    public static void Zone(SceneObject part, E_hp health, float multiplier)
-    {
-        var zone = part.AddComponent<E_criticalPoint>();
-        zone.health = health;
-        zone.zoneMultiplier = multiplier;
-    }
-
     /// <summary>An arm hanging from its shoulder (the object's origin): an "e_arms" part hinged to the torso.</summary>
     public static SceneObject Arm(SceneObject torso, string name, Vector2 shoulder, float length, Color sleeve, int order,
         RigidBody2D torsoBody, float width = 0.24f, float swing = 120f)

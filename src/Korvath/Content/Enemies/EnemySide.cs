@@ -31,7 +31,7 @@ public static class EnemySide
         for (int i = 0; i < archerSpots.Count; i++)
         {
             bool apple = archerSpots.Count >= 3 && i == archerSpots.Count - 1;
-            archers.Add(ArcherTemplates.Place(apple ? ArcherTemplates.AppleArcher : ArcherTemplates.Archer, archerSpots[i]));
+            archers.Add(EnemyRoster.Place(apple ? ArcherTemplates.AppleArcherId : ArcherTemplates.ArcherId, archerSpots[i]));
         }
         return archers;
     }

@@ -19,8 +19,6 @@ namespace Korvath.Content.Enemies;
 public static class FlyerTemplates
 {
     public const string FlyerId = "flyer";
-    public const float Hp = 3f;
-    public const int CoinReward = 4;
     /// <summary>Mass that makes 90 × power for one 0.02 s step a speed of exactly power.</summary>
     public const float DartMass = 1.8f;
     public const float DartLength = 0.9f;
@@ -29,9 +27,9 @@ public static class FlyerTemplates
     private static readonly Color Wing = Color.FromHex("#3A2350");
     private static readonly Color Glow = Color.FromHex("#F2C14E");
 
-    private static Template? flyer, dart;
+    private static Template? dart;
 
-    public static Template Flyer => flyer ??= new("Flying imp", Build);
+    public static readonly Action<SceneObject, EnemyDesign> Look = Build;
 
     public static Template Dart => dart ??= new("imp_dart", root =>
     {
@@ -41,25 +39,7 @@ public static class FlyerTemplates
         Decor(root, "core", new Vector2(DartLength / 4f, 0f), Shape.Circle(0.1f), Color.FromHex("#FFF4C2"), 1);
     });
 
-    public static readonly string[] Ids = { FlyerId };
-
-    public static void RegisterAll() => Resources.Register(Prefix + FlyerId, Flyer);
-
-    public static Template? Find(string id) => id == FlyerId ? Flyer : null;
-
-    /// <summary>
-    /// Clones the imp at <paramref name="at"/> and gives it a platform as the spawner does for every
-    /// air unit; the imp hides the ledge and keeps it only to report its removal.
-    /// </summary>
-    public static E_dead Place(string id, Vector2 at)
-    {
-        var template = Find(id) ?? throw new ArgumentException($"No flyer '{id}'.", nameof(id));
-        var death = template.Instantiate(at).GetComponent<E_dead>()!;
-        EnemyPlatforms.Attach(death, at);
-        return death;
-    }
-
-    private static void Build(SceneObject root)
+    private static void Build(SceneObject root, EnemyDesign design)
     {
         root.Layer = GameLayers.Character;
         var layout = new List<FigurePart>
@@ -90,22 +70,10 @@ public static class FlyerTemplates
         muzzle.Transform.LocalPosition = new Vector3(-1.2f, 0.6f, 0f);
         muzzle.Transform.LocalAngle2D = 180f;
 
-        var hp = root.AddComponent<E_hp>();
-        hp.kind = EnemyKind.flyer;
-        hp.hp = Hp;
-        hp.effectAnchor = new SceneObject("effect_anchor", body.Transform) { Layer = root.Layer };
-        var renderers = new List<SpriteRenderer?>(figure.Renderers);
-        renderers.AddRange(wings);
-        hp.bodyRenderers = renderers.ToArray();
         var animator = root.AddComponent<Animator>();
         animator.Controller = CreateController();
-        hp.animator = animator;
-
-        var death = root.AddComponent<E_dead>();
-        death.mainBody = body.GetComponent<RigidBody2D>();
-        death.bodyParts = figure.Bodies.ToArray<RigidBody2D?>();
-        death.joints = figure.Joints.ToArray<HingeJoint2D?>();
-        death.coinReward = CoinReward;
+        var (hp, death) = EnemyWiring.Wire(root, design, EnemyKind.flyer, figure, animator, Array.Empty<SceneObject>(),
+            new[] { (body, EnemyWiring.BodyMultiplier), (figure.Part("head"), EnemyWiring.HeadMultiplier) }, wings);
 
         var flying = root.AddComponent<FlyingEnemy_1>();
         flying.projectileTemplate = Dart;
@@ -114,9 +82,6 @@ public static class FlyerTemplates
         flying.aimHeight = 2.3f;
         hp.behaviour = flying;
         death.behaviour = flying;
-
-        Zone(body, hp, BodyMultiplier);
-        Zone(figure.Part("head"), hp, HeadMultiplier);
     }
 
     /// <summary>The wings beat without pause.</summary>
@@ -130,7 +95,6 @@ public static class FlyerTemplates
 
     public static void Reset()
     {
-        flyer = null;
         dart = null;
     }
 }

@@ -20,8 +20,6 @@ public static class GiantTemplates
 {
     public const string GiantSpearmanId = "giant_spearman";
     public const float Scale = 2f;
-    public const float Hp = 30f;
-    public const int CoinReward = 25;
     public const float SpearLength = 4f;
     /// <summary>
     /// The spear's mass and the throw's angle (just under the horizontal, towards the player) are
@@ -38,9 +36,9 @@ public static class GiantTemplates
     private static readonly Color Shaft = Color.FromHex("#4A3222");
     private static readonly Color Point = Color.FromHex("#9AA3AD");
 
-    private static Template? giant, giantSpear;
+    private static Template? giantSpear;
 
-    public static Template GiantSpearman => giant ??= new("Giant spearman", Build, scale: new Vector3(Scale, Scale, 1f));
+    public static readonly Action<SceneObject, EnemyDesign> Look = Build;
 
     public static Template GiantSpearTemplate => giantSpear ??= new("giant_spear", root =>
     {
@@ -55,20 +53,7 @@ public static class GiantTemplates
         spear.spriteRenderer = head;
     });
 
-    public static readonly string[] Ids = { GiantSpearmanId };
-
-    public static void RegisterAll() => Resources.Register(Prefix + GiantSpearmanId, GiantSpearman);
-
-    public static Template? Find(string id) => id == GiantSpearmanId ? GiantSpearman : null;
-
-    /// <summary>Clones the giant with its feet at <paramref name="feet"/> (a boss enters at x 40); it walks in on its own.</summary>
-    public static E_dead Place(string id, Vector2 feet)
-    {
-        var template = Find(id) ?? throw new ArgumentException($"No giant '{id}'.", nameof(id));
-        return template.Instantiate(feet).GetComponent<E_dead>()!;
-    }
-
-    private static void Build(SceneObject root)
+    private static void Build(SceneObject root, EnemyDesign design)
     {
         root.Layer = GameLayers.Character;
         var skin = Color.FromHex("#C98E63");
@@ -99,20 +84,9 @@ public static class GiantTemplates
         point.Transform.LocalPosition = new Vector3(ProjectilePoint, 0f);
         point.Transform.LocalAngle2D = ThrowAngle;
 
-        var hp = root.AddComponent<E_hp>();
-        hp.kind = EnemyKind.giant_spearman;
-        hp.hp = Hp;
-        hp.effectAnchor = new SceneObject("effect_anchor", body.Transform) { Layer = root.Layer };
-        hp.bodyRenderers = new List<SpriteRenderer?>(figure.Renderers) { arm.GetComponent<SpriteRenderer>() }.ToArray();
         var animator = root.AddComponent<Animator>();
         animator.Controller = CreateController();
-        hp.animator = animator;
-
-        var death = root.AddComponent<E_dead>();
-        death.mainBody = torso;
-        death.bodyParts = new List<RigidBody2D?>(figure.Bodies) { arm.GetComponent<RigidBody2D>() }.ToArray();
-        death.joints = new List<HingeJoint2D?>(figure.Joints) { arm.GetComponent<HingeJoint2D>() }.ToArray();
-        death.coinReward = CoinReward;
+        var (hp, death) = EnemyWiring.Wire(root, design, EnemyKind.giant_spearman, figure, animator, new[] { arm }, EnemyWiring.StandingZones(figure));
 
         var giantSpearman = root.AddComponent<GiantSpearman>();
         giantSpearman.WalkSpeed = 1.5f;
@@ -125,9 +99,6 @@ public static class GiantTemplates
         giantSpearman._death = death;
         hp.behaviour = giantSpearman;
         death.behaviour = giantSpearman;
-
-        foreach (var (partName, multiplier) in new[] { ("body", BodyMultiplier), ("head", HeadMultiplier), ("leg_back", LimbMultiplier), ("leg_front", LimbMultiplier) })
-            Zone(figure.Part(partName), hp, multiplier);
     }
 
     /// <summary>
@@ -163,7 +134,6 @@ public static class GiantTemplates
 
     public static void Reset()
     {
-        giant = null;
         giantSpear = null;
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Numerics;
 using Korvath.Content.Characters;
 using Korvath.Enemies;
@@ -20,14 +19,6 @@ namespace Korvath.Content.Enemies;
 /// </summary>
 public static partial class MageTemplates
 {
-    public const string ResourceFolder = "Prefabs/Enemies/";
-    public const float Hp = 6f;
-    public const int CoinReward = 5;
-    public const float BossHp = 20f;
-    public const int BossCoinReward = 25;
-    public const float HeadMultiplier = 3f;
-    public const float BodyMultiplier = 1f;
-    public const float LimbMultiplier = 0.5f;
 
     /// <summary>
     /// Where the detector sits from the feet: its guard line (x + 4) falls just before the robe.
@@ -49,65 +40,33 @@ public static partial class MageTemplates
     private static readonly Color Beard = Color.FromHex("#D9D4CC");
     private static readonly Color StaffWood = Color.FromHex("#5C3A1E");
 
-    /// <summary>One mage variant: its gifts and timings, and the colours that tell it apart.</summary>
-    public sealed record MageVariant(
-        string Id, string Name, Color Robe, Color Trim, Color Orb,
+    /// <summary>What tells the mages apart beyond their record: the colours, the gifts and their timings.</summary>
+    private sealed record Kit(
+        Color Robe, Color Trim, Color Orb,
         bool Shield = false, bool Reflect = false, bool Teleport = false, bool Chain = false, bool Double = false,
-        float MinDelay = 2.5f, float MaxDelay = 4f, float Hp = MageTemplates.Hp, int Coins = CoinReward,
+        float MinDelay = 2.5f, float MaxDelay = 4f,
         float ShieldLife = 2f, float ShieldCooldown = 6f, int ShieldHits = 2,
-        float TeleportCooldown = 3f, float ChainWindow = 1.5f, float ChainCooldown = 5f, float Scale = 1f);
+        float TeleportCooldown = 3f, float ChainWindow = 1.5f, float ChainCooldown = 5f);
 
-    public static readonly MageVariant[] Variants =
-    {
-        new("mage_shield", "Shield mage", Color.FromHex("#2F4FA8"), Color.FromHex("#E0C060"), Color.FromHex("#6FD6FF"), Shield: true),
-        new("mage_teleport", "Blink mage", Color.FromHex("#6A2C91"), Color.FromHex("#C9A0FF"), Color.FromHex("#D27BFF"), Teleport: true),
-        new("mage_chain", "Chain-blink mage", Color.FromHex("#3C1F5C"), Color.FromHex("#FF7BD8"), Color.FromHex("#FF9BE9"), Teleport: true, Chain: true),
-        new("mage_reflect", "Mirror mage", Color.FromHex("#B8BCC8"), Color.FromHex("#5A6270"), Color.FromHex("#F2FBFF"), Shield: true, Reflect: true),
-        new("mage_double", "Twin-cast mage", Color.FromHex("#A3241E"), Color.FromHex("#FFB347"), Color.FromHex("#FF8A1F"), Double: true),
-        new("boss_mage", "Archmage", Color.FromHex("#14142B"), Color.FromHex("#FFD23F"), Color.FromHex("#FFE98A"),
-            Shield: true, Reflect: true, Teleport: true, Chain: true, Double: true, MinDelay: 1.5f, MaxDelay: 2.5f,
-            Hp: BossHp, Coins: BossCoinReward, ShieldHits: 3, Scale: 1.15f),
-    };
+    public static readonly Action<SceneObject, EnemyDesign> ShieldMage =
+        Look(new(Color.FromHex("#2F4FA8"), Color.FromHex("#E0C060"), Color.FromHex("#6FD6FF"), Shield: true));
+    public static readonly Action<SceneObject, EnemyDesign> BlinkMage =
+        Look(new(Color.FromHex("#6A2C91"), Color.FromHex("#C9A0FF"), Color.FromHex("#D27BFF"), Teleport: true));
+    public static readonly Action<SceneObject, EnemyDesign> ChainBlinkMage =
+        Look(new(Color.FromHex("#3C1F5C"), Color.FromHex("#FF7BD8"), Color.FromHex("#FF9BE9"), Teleport: true, Chain: true));
+    public static readonly Action<SceneObject, EnemyDesign> MirrorMage =
+        Look(new(Color.FromHex("#B8BCC8"), Color.FromHex("#5A6270"), Color.FromHex("#F2FBFF"), Shield: true, Reflect: true));
+    public static readonly Action<SceneObject, EnemyDesign> TwinCastMage =
+        Look(new(Color.FromHex("#A3241E"), Color.FromHex("#FFB347"), Color.FromHex("#FF8A1F"), Double: true));
+    public static readonly Action<SceneObject, EnemyDesign> Archmage =
+        Look(new(Color.FromHex("#14142B"), Color.FromHex("#FFD23F"), Color.FromHex("#FFE98A"),
+            Shield: true, Reflect: true, Teleport: true, Chain: true, Double: true, MinDelay: 1.5f, MaxDelay: 2.5f, ShieldHits: 3));
 
-    private static readonly ConcurrentDictionary<string, Template> templates = new(StringComparer.Ordinal);
+    private static Action<SceneObject, EnemyDesign> Look(Kit kit) => (root, design) => Build(root, design, kit);
 
-    public static MageVariant Variant(string id)
-    {
-        foreach (var v in Variants)
-            if (v.Id == id) return v;
-        throw new ArgumentOutOfRangeException(nameof(id), id, "No mage has this id.");
-    }
-
-    public static Template Template(string id)
-    {
-        if (!templates.TryGetValue(id, out var t))
-        {
-            var v = Variant(id);
-            t = new Template(v.Name, root => Build(root, v));
-            templates[id] = t;
-        }
-        return t;
-    }
-
-    /// <summary>Registers every mage as "Prefabs/Enemies/&lt;id&gt;".</summary>
-    public static void RegisterAll()
-    {
-        foreach (var v in Variants) Resources.Register(ResourceFolder + v.Id, Template(v.Id));
-    }
-
-    /// <summary>Clones the mage <paramref name="id"/> with its feet at <paramref name="feet"/>, standing on a new platform.</summary>
-    public static E_dead Place(string id, Vector2 feet)
-    {
-        var enemy = Template(id).Instantiate(feet);
-        var death = enemy.GetComponent<E_dead>()!;
-        EnemyPlatforms.Attach(death, feet);
-        return death;
-    }
-
-    private static void Build(SceneObject root, MageVariant v)
+    private static void Build(SceneObject root, EnemyDesign design, Kit v)
     {
         root.Layer = GameLayers.Character;
-        root.Transform.LocalScale = new Vector3(v.Scale, v.Scale, 1f);
         var layout = new List<FigurePart>
         {
             new("body", null, new(0f, 2.2f), new(0.9f, 1.4f), PartShape.RoundedBox, v.Robe, SortingOrder: 2, Tag: "Enemy"),
@@ -139,7 +98,6 @@ public static partial class MageTemplates
         Decor(staffArm, "hand", new Vector2(0f, -1.1f), Shape.Circle(0.15f), Skin, 10);
         var staff = Staff(staffArm, v);
 
-        var anchor = new SceneObject("effect_anchor", body.Transform) { Layer = root.Layer };
         var castPoint = new SceneObject("cast_point", root.Transform) { Layer = root.Layer };
         castPoint.Transform.LocalPosition = new Vector3(CastPointOffset, 0f);
         var shield = Shield(root, v);
@@ -148,21 +106,12 @@ public static partial class MageTemplates
         var animator = root.AddComponent<Animator>();
         animator.Controller = CreateController();
 
-        var hp = root.AddComponent<E_hp>();
-        hp.kind = EnemyKind.mage;
-        hp.hp = v.Hp;
-        hp.effectAnchor = anchor;
-        hp.animator = animator;
-        var renderers = new List<SpriteRenderer?>(figure.Renderers) { staffArm.GetComponent<SpriteRenderer>(), backArm.GetComponent<SpriteRenderer>() };
-        hp.bodyRenderers = renderers.ToArray();
-
-        var parts = new List<RigidBody2D?>(figure.Bodies) { staffArm.GetComponent<RigidBody2D>(), backArm.GetComponent<RigidBody2D>() };
-        var joints = new List<HingeJoint2D?>(figure.Joints) { staffArm.GetComponent<HingeJoint2D>(), backArm.GetComponent<HingeJoint2D>() };
-        var death = root.AddComponent<E_dead>();
-        death.mainBody = torso;
-        death.bodyParts = parts.ToArray();
-        death.joints = joints.ToArray();
-        death.coinReward = v.Coins;
+        var zones = new List<(SceneObject, float)>
+        {
+            (body, EnemyWiring.BodyMultiplier), (head, EnemyWiring.HeadMultiplier), (figure.Part("robe"), EnemyWiring.LimbMultiplier),
+            (staffArm, EnemyWiring.LimbMultiplier), (backArm, EnemyWiring.LimbMultiplier),
+        };
+        var (hp, death) = EnemyWiring.Wire(root, design, EnemyKind.mage, figure, animator, new[] { staffArm, backArm }, zones);
 
         var mage = root.AddComponent<E_mageAttack>();
         mage.castPoint = castPoint;
@@ -189,15 +138,10 @@ public static partial class MageTemplates
         shield.maxHits = v.ShieldHits;
         hp.behaviour = mage;
         death.behaviour = mage;
-
-        foreach (var (partName, multiplier) in new[] { ("body", BodyMultiplier), ("head", HeadMultiplier), ("robe", LimbMultiplier) })
-            Zone(figure.Part(partName), hp, multiplier);
-        Zone(staffArm, hp, LimbMultiplier);
-        Zone(backArm, hp, LimbMultiplier);
     }
 
     /// <summary>The staff stands upright in the hand, gripped a little below its middle, its orb above the head.</summary>
-    private static RigidBody2D Staff(SceneObject arm, MageVariant v)
+    private static RigidBody2D Staff(SceneObject arm, Kit v)
     {
         var grip = new SceneObject("staff_grip", arm.Transform) { Layer = arm.Layer };
         grip.Transform.LocalPosition = new Vector3(0f, -1.1f, 0f);
@@ -219,7 +163,7 @@ public static partial class MageTemplates
     }
 
     /// <summary>The bubble: off and shrunk to nothing until the mage raises it.</summary>
-    private static E_EnergyShield Shield(SceneObject root, MageVariant v)
+    private static E_EnergyShield Shield(SceneObject root, Kit v)
     {
         var obj = new SceneObject("energy_shield", root.Transform) { Layer = GameLayers.Shield };
         obj.Transform.LocalPosition = new Vector3(ShieldCenter, 0f);

@@ -24,10 +24,6 @@ public static class SpearmanTemplates
     public const string SpearmanId = "spearman";
     public const string HelmetId = "spearman_helmet";
     public const string HeavyId = "spearman_heavy";
-    public const float Hp = 5f;
-    public const float HeavyHp = 10f;
-    public const int CoinReward = 3;
-    public const int HeavyCoinReward = 5;
     public const float SpearDamage = 3f;
     public const float HeavySpearDamage = 4f;
     public const float SpearLength = 2.6f;
@@ -45,19 +41,16 @@ public static class SpearmanTemplates
     private static readonly Color HeavyShaft = Color.FromHex("#3B2A1C");
     private static readonly Color HeavyPoint = Color.FromHex("#7F8A96");
 
-    private sealed record Design(string Name, Color Jerkin, Color Trousers, bool Helmet = false, bool Heavy = false,
-        float Hp = SpearmanTemplates.Hp, int Coins = CoinReward);
+    /// <summary>What tells the spearmen apart beyond their record: colours, helmet and heavy spear.</summary>
+    private sealed record Kit(Color Jerkin, Color Trousers, bool Helmet = false, bool Heavy = false);
 
-    private static readonly Design Plain = new("Spearman", Color.FromHex("#8B5A2B"), Color.FromHex("#2E3B2A"));
-    private static readonly Design Helmeted = new("Spearman (helmet)", Color.FromHex("#5C6E3A"), Color.FromHex("#3B2E22"), Helmet: true);
-    private static readonly Design HeavyDesign = new("Heavy spearman", Color.FromHex("#56606B"), Color.FromHex("#24211E"), Heavy: true,
-        Hp: HeavyHp, Coins: HeavyCoinReward);
+    public static readonly Action<SceneObject, EnemyDesign> Plain = Look(new(Color.FromHex("#8B5A2B"), Color.FromHex("#2E3B2A")));
+    public static readonly Action<SceneObject, EnemyDesign> Helmeted = Look(new(Color.FromHex("#5C6E3A"), Color.FromHex("#3B2E22"), Helmet: true));
+    public static readonly Action<SceneObject, EnemyDesign> Heavy = Look(new(Color.FromHex("#56606B"), Color.FromHex("#24211E"), Heavy: true));
 
-    private static Template? spearman, helmeted, heavy, thrownSpear, heavySpear;
+    private static Action<SceneObject, EnemyDesign> Look(Kit kit) => (root, design) => Build(root, design, kit);
 
-    public static Template Spearman => spearman ??= Create(Plain);
-    public static Template HelmetSpearman => helmeted ??= Create(Helmeted);
-    public static Template HeavySpearman => heavy ??= Create(HeavyDesign);
+    private static Template? thrownSpear, heavySpear;
 
     /// <summary>The spear a spearman throws: tag "e_arrow", mass 3.9.</summary>
     public static Template ThrownSpear => thrownSpear ??= new("enemy_spear", root =>
@@ -89,33 +82,7 @@ public static class SpearmanTemplates
 
     private static Shape HeavyBlade => Shape.Diamond(0.7f, 0.32f);
 
-    public static readonly string[] Ids = { SpearmanId, HelmetId, HeavyId };
-
-    public static void RegisterAll()
-    {
-        foreach (var id in Ids) Resources.Register(Prefix + id, Find(id)!);
-    }
-
-    public static Template? Find(string id) => id switch
-    {
-        SpearmanId => Spearman,
-        HelmetId => HelmetSpearman,
-        HeavyId => HeavySpearman,
-        _ => null,
-    };
-
-    /// <summary>Clones a spearman with its feet at <paramref name="feet"/>, standing on a new platform.</summary>
-    public static E_dead Place(string id, Vector2 feet)
-    {
-        var template = Find(id) ?? throw new ArgumentException($"No spearman '{id}'.", nameof(id));
-        var death = template.Instantiate(feet).GetComponent<E_dead>()!;
-        EnemyPlatforms.Attach(death, feet);
-        return death;
-    }
-
-    private static Template Create(Design d) => new(d.Name, root => Build(root, d));
-
-    private static void Build(SceneObject root, Design d)
+    private static void Build(SceneObject root, EnemyDesign design, Kit d)
     {
         root.Layer = GameLayers.Character;
         var jerkin = d.Jerkin;
@@ -157,21 +124,9 @@ public static class SpearmanTemplates
         var rotatePoint = new SceneObject("rotate_point", pivot.Transform) { Layer = root.Layer };
         rotatePoint.Transform.LocalAngle2D = 180f;
 
-        var hp = root.AddComponent<E_hp>();
-        hp.kind = EnemyKind.spearman;
-        hp.hp = d.Hp;
-        hp.effectAnchor = new SceneObject("effect_anchor", body.Transform) { Layer = root.Layer };
-        var renderers = new List<SpriteRenderer?>(figure.Renderers) { arm.GetComponent<SpriteRenderer>() };
-        hp.bodyRenderers = renderers.ToArray();
         var animator = root.AddComponent<Animator>();
         animator.Controller = CreateController(out var throwClip);
-        hp.animator = animator;
-
-        var death = root.AddComponent<E_dead>();
-        death.mainBody = torso;
-        death.bodyParts = new List<RigidBody2D?>(figure.Bodies) { arm.GetComponent<RigidBody2D>() }.ToArray();
-        death.joints = new List<HingeJoint2D?>(figure.Joints) { arm.GetComponent<HingeJoint2D>() }.ToArray();
-        death.coinReward = d.Coins;
+        var (hp, death) = EnemyWiring.Wire(root, design, EnemyKind.spearman, figure, animator, new[] { arm }, EnemyWiring.StandingZones(figure));
 
         var aiming = root.AddComponent<EnemySpearmanAiming>();
         aiming.r_arm_part = arm;
@@ -188,9 +143,6 @@ public static class SpearmanTemplates
         death.behaviour = aiming;
 
         if (d.Helmet) AddHelmet(head, Color.FromHex("#8E99A4"));
-
-        foreach (var (partName, multiplier) in new[] { ("body", BodyMultiplier), ("head", HeadMultiplier), ("leg_back", LimbMultiplier), ("leg_front", LimbMultiplier) })
-            Zone(figure.Part(partName), hp, multiplier);
     }
 
     /// <summary>An iron cap over the head: one spear knocks it off; it falls when its wearer dies.</summary>
@@ -235,9 +187,6 @@ public static class SpearmanTemplates
 
     public static void Reset()
     {
-        spearman = null;
-        helmeted = null;
-        heavy = null;
         thrownSpear = null;
         heavySpear = null;
     }

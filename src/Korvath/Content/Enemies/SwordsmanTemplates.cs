@@ -18,7 +18,6 @@ namespace Korvath.Content.Enemies;
 /// </summary>
 public static class SwordsmanTemplates
 {
-    public const string Prefix = "Prefabs/Enemies/";
     public const string SwordsmanId = "swordsman";
     public const string MetalId = "swordsman_metal";
     public const string RunnerId = "swordsman_runner";
@@ -26,9 +25,6 @@ public static class SwordsmanTemplates
     public const string HelmetId = "swordsman_helmet";
     public const string WarlordId = "giant_swordsman_boss";
 
-    public const float HeadMultiplier = 3f;
-    public const float BodyMultiplier = 1f;
-    public const float LimbMultiplier = 0.5f;
     public const float WoodShieldHp = 6f;
     /// <summary>Metal takes double damage from every spear that rings off it, so it needs twice the wood's hit points.</summary>
     public const float MetalShieldHp = 12f;
@@ -47,69 +43,29 @@ public static class SwordsmanTemplates
     private static readonly Color Iron = Color.FromHex("#8D98A5");
     private static readonly Color Steel = Color.FromHex("#D5DCE3");
 
-    private sealed record Design(string Name, Color Tunic, Color Trousers, Color Helm, ShieldKind Shield, float Hp, int Coins,
-        float Walk, float Run, float Scale, float ShieldHp, bool Helmet = false);
+    /// <summary>What tells the swordsmen apart beyond their record: colours, shield, helmet and pace.</summary>
+    private sealed record Kit(Color Tunic, Color Trousers, Color Helm, ShieldKind Shield, float Walk, float Run, float ShieldHp,
+        bool Helmet = false);
 
     private enum ShieldKind { None, Wood, Metal }
 
-    private static readonly Design Plain = new("Swordsman (wooden shield)", Color.FromHex("#6B7B3A"), Color.FromHex("#3A2F24"),
-        Color.FromHex("#7D858F"), ShieldKind.Wood, 6f, 4, 3f, 6f, 1f, WoodShieldHp);
-    private static readonly Design Metal = new("Swordsman (iron shield)", Color.FromHex("#2F4F6F"), Color.FromHex("#2A2A33"),
-        Color.FromHex("#A9B4C0"), ShieldKind.Metal, 6f, 5, 2.6f, 6f, 1f, MetalShieldHp);
-    private static readonly Design Runner = new("Berserker", Color.FromHex("#9C2F1F"), Color.FromHex("#2B1D14"),
-        Color.FromHex("#5A3A22"), ShieldKind.None, 5f, 4, 6f, 6.5f, 1f, 0f);
-    private static readonly Design Giant = new("Giant swordsman", Color.FromHex("#4B3B6B"), Color.FromHex("#2A2233"),
-        Color.FromHex("#6E6A63"), ShieldKind.Wood, 20f, 10, 1.2f, 2.5f, 2f, GiantShieldHp);
-
-    private static readonly Design Helmeted = new("Swordsman (helmet)", Color.FromHex("#7A6A2F"), Color.FromHex("#3A2F24"),
-        Color.FromHex("#7D858F"), ShieldKind.Wood, 6f, 5, 3f, 6f, 1f, WoodShieldHp, Helmet: true);
-    private static readonly Design Warlord = new("Giant warlord", Color.FromHex("#1F1F24"), Color.FromHex("#151518"),
-        Color.FromHex("#C9A227"), ShieldKind.Metal, 40f, 25, 1.2f, 2.5f, 2f, 2f * MetalShieldHp, Helmet: true);
-
-    private static Template? swordsman, metal, runner, giant, helmeted, warlord;
-
-    public static Template Swordsman => swordsman ??= Create(Plain);
-    public static Template MetalSwordsman => metal ??= Create(Metal);
-    public static Template RunnerSwordsman => runner ??= Create(Runner);
-    public static Template GiantSwordsman => giant ??= Create(Giant);
-    public static Template HelmetSwordsman => helmeted ??= Create(Helmeted);
+    public static readonly Action<SceneObject, EnemyDesign> Plain = Look(new(Color.FromHex("#6B7B3A"), Color.FromHex("#3A2F24"),
+        Color.FromHex("#7D858F"), ShieldKind.Wood, 3f, 6f, WoodShieldHp));
+    public static readonly Action<SceneObject, EnemyDesign> Metal = Look(new(Color.FromHex("#2F4F6F"), Color.FromHex("#2A2A33"),
+        Color.FromHex("#A9B4C0"), ShieldKind.Metal, 2.6f, 6f, MetalShieldHp));
+    public static readonly Action<SceneObject, EnemyDesign> Runner = Look(new(Color.FromHex("#9C2F1F"), Color.FromHex("#2B1D14"),
+        Color.FromHex("#5A3A22"), ShieldKind.None, 6f, 6.5f, 0f));
+    public static readonly Action<SceneObject, EnemyDesign> Giant = Look(new(Color.FromHex("#4B3B6B"), Color.FromHex("#2A2233"),
+        Color.FromHex("#6E6A63"), ShieldKind.Wood, 1.2f, 2.5f, GiantShieldHp));
+    public static readonly Action<SceneObject, EnemyDesign> Helmeted = Look(new(Color.FromHex("#7A6A2F"), Color.FromHex("#3A2F24"),
+        Color.FromHex("#7D858F"), ShieldKind.Wood, 3f, 6f, WoodShieldHp, Helmet: true));
     /// <summary>The boss among swordsmen: a giant in black with an iron shield and a helmet.</summary>
-    public static Template GiantWarlord => warlord ??= Create(Warlord);
+    public static readonly Action<SceneObject, EnemyDesign> Warlord = Look(new(Color.FromHex("#1F1F24"), Color.FromHex("#151518"),
+        Color.FromHex("#C9A227"), ShieldKind.Metal, 1.2f, 2.5f, 2f * MetalShieldHp, Helmet: true));
 
-    public static readonly string[] Ids = { SwordsmanId, MetalId, RunnerId, GiantId, HelmetId, WarlordId };
+    private static Action<SceneObject, EnemyDesign> Look(Kit kit) => (root, design) => Build(root, design, kit);
 
-    public static void RegisterAll()
-    {
-        Resources.Register(Prefix + SwordsmanId, Swordsman);
-        Resources.Register(Prefix + MetalId, MetalSwordsman);
-        Resources.Register(Prefix + RunnerId, RunnerSwordsman);
-        Resources.Register(Prefix + GiantId, GiantSwordsman);
-        Resources.Register(Prefix + HelmetId, HelmetSwordsman);
-        Resources.Register(Prefix + WarlordId, GiantWarlord);
-    }
-
-    public static Template? Find(string id) => id switch
-    {
-        SwordsmanId => Swordsman,
-        MetalId => MetalSwordsman,
-        RunnerId => RunnerSwordsman,
-        GiantId => GiantSwordsman,
-        HelmetId => HelmetSwordsman,
-        WarlordId => GiantWarlord,
-        _ => null,
-    };
-
-    /// <summary>Clones a swordsman with its feet at <paramref name="feet"/>; it walks in on its own (no platform).</summary>
-    public static E_dead Place(string id, Vector2 feet)
-    {
-        var template = Find(id) ?? throw new ArgumentException($"No swordsman '{id}'.", nameof(id));
-        return template.Instantiate(feet).GetComponent<E_dead>()!;
-    }
-
-    private static Template Create(Design d) =>
-        new(d.Name, root => Build(root, d), scale: new Vector3(d.Scale, d.Scale, 1f));
-
-    private static void Build(SceneObject root, Design d)
+    private static void Build(SceneObject root, EnemyDesign design, Kit d)
     {
         root.Layer = GameLayers.Character;
         var layout = Humanoid(d.Tunic, d.Trousers);
@@ -129,21 +85,10 @@ public static class SwordsmanTemplates
 
         var (sword, blade, blood) = BuildSword(swordArm);
 
-        var hp = root.AddComponent<E_hp>();
-        hp.kind = EnemyKind.swordsman;
-        hp.hp = d.Hp;
-        hp.effectAnchor = new SceneObject("effect_anchor", body.Transform) { Layer = root.Layer };
-        var renderers = new List<SpriteRenderer?>(figure.Renderers) { swordArm.GetComponent<SpriteRenderer>(), shieldArm.GetComponent<SpriteRenderer>() };
-        hp.bodyRenderers = renderers.ToArray();
         var animator = root.AddComponent<Animator>();
         animator.Controller = CreateController();
-        hp.animator = animator;
-
-        var death = root.AddComponent<E_dead>();
-        death.mainBody = torso;
-        death.bodyParts = new List<RigidBody2D?>(figure.Bodies) { swordArm.GetComponent<RigidBody2D>(), shieldArm.GetComponent<RigidBody2D>() }.ToArray();
-        death.joints = new List<HingeJoint2D?>(figure.Joints) { swordArm.GetComponent<HingeJoint2D>(), shieldArm.GetComponent<HingeJoint2D>() }.ToArray();
-        death.coinReward = d.Coins;
+        var (hp, death) = EnemyWiring.Wire(root, design, EnemyKind.swordsman, figure, animator, new[] { swordArm, shieldArm },
+            EnemyWiring.StandingZones(figure));
 
         var move = root.AddComponent<SwordsmanMove>();
         move.health = hp;
@@ -153,7 +98,7 @@ public static class SwordsmanTemplates
         move.swordCollider = blade;
         move.frontHand = swordArm.GetComponent<RigidBody2D>();
         move.backHand = shieldArm.GetComponent<RigidBody2D>();
-        move.smallStomp = d.Scale <= 1f;
+        move.smallStomp = design.Scale <= 1f;
         hp.behaviour = move;
         death.behaviour = move;
 
@@ -164,7 +109,7 @@ public static class SwordsmanTemplates
             move.withShield = true;
             move.shieldBody = shield.GetComponent<RigidBody2D>();
         }
-        if (d.Scale > 1f)
+        if (design.Scale > 1f)
         {
             var stomper = root.AddComponent<GiantFootStomper>();
             stomper.swordsman = move;
@@ -172,9 +117,6 @@ public static class SwordsmanTemplates
         }
         _ = blood;
         if (d.Helmet) SpearmanTemplates.AddHelmet(figure.Part("head"), d.Helm.Shade(0.1f));
-
-        foreach (var (partName, multiplier) in new[] { ("body", BodyMultiplier), ("head", HeadMultiplier), ("leg_back", LimbMultiplier), ("leg_front", LimbMultiplier) })
-            Zone(figure.Part(partName), hp, multiplier);
     }
 
     /// <summary>The sword hangs from the hand along the arm; its trigger wakes only once the swordsman strikes.</summary>
@@ -313,16 +255,4 @@ public static class SwordsmanTemplates
         new("belt", "body", new(0f, 1.68f), new(0.92f, 0.14f), PartShape.Box, Color.FromHex("#4A3018"), SortingOrder: 3, Collider: false),
     };
 
-
-
-
-    public static void Reset()
-    {
-        swordsman = null;
-        metal = null;
-        runner = null;
-        giant = null;
-        helmeted = null;
-        warlord = null;
-    }
 }

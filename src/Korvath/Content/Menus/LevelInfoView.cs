@@ -40,8 +40,9 @@ public static class LevelInfoView
             slider.Interactable = false;
             if (slider.HandleRect != null) slider.HandleRect.SceneObject.SetActive(false);
             window.Sliders[i] = slider;
-            window.SlidersValues[i] = MenuWindow.Line(card, "BarValue" + (i + 1), "", new Vector2(0.5f, 0.5f), new Vector2(x + 50f, -46f),
-                new Vector2(100f, 26f), UiStyle.CaptionSize, UiStyle.TextMutedColor);
+            // What earns the bar's star, centred under it.
+            window.SlidersValues[i] = MenuWindow.Line(card, "BarValue" + (i + 1), "", new Vector2(0.5f, 0.5f), new Vector2(x, -46f),
+                new Vector2(160f, 26f), UiStyle.CaptionSize, UiStyle.TextMutedColor);
         }
         MenuWindow.Line(card, "BestCaption", "Best result", new Vector2(0.5f, 0.5f), new Vector2(-80f, -96f), new Vector2(200f, 34f),
             UiStyle.BodySize, UiStyle.TextMutedColor);

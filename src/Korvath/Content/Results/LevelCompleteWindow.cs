@@ -39,7 +39,7 @@ public static class LevelCompleteWindow
         card.OutlineColor = UiStyle.PanelBorderColor;
         var c = card.Transform;
 
-        controller.CurrentLevelTF = Label(c, "Title", "Level 1 complete", UiStyle.HeadingSize, new Vector2(0f, 272f), new Vector2(760f, 56f), UiStyle.AccentColor);
+        controller.CurrentLevelTF = Label(c, "Title", "Level 1", UiStyle.HeadingSize, new Vector2(0f, 272f), new Vector2(760f, 56f), UiStyle.AccentColor);
 
         controller.BigStars = new[]
         {
@@ -75,7 +75,8 @@ public static class LevelCompleteWindow
             slider.Interactable = false;
             if (slider.HandleRect != null) slider.HandleRect.SceneObject.SetActive(false);
             sliders[i] = slider;
-            values[i] = Label(row.Transform, "BarValue" + (i + 1), "", UiStyle.CaptionSize, new Vector2(x + 60f, -32f), new Vector2(80f, 24f), UiStyle.TextMutedColor);
+            // What earns the bar's star, centred under it.
+            values[i] = Label(row.Transform, "BarValue" + (i + 1), "", UiStyle.CaptionSize, new Vector2(x, -32f), new Vector2(160f, 24f), UiStyle.TextMutedColor);
             var mark = UiBuilder.Rect("BarStar" + (i + 1), row.Transform, new Vector2(0.5f, 0.5f), new Vector2(x + 84f, -6f), new Vector2(28f, 28f));
             marks[i] = mark.SceneObject.AddComponent<LevelCompleteStar>();
         }
@@ -87,27 +88,30 @@ public static class LevelCompleteWindow
     private static SceneObject Caption(Transform row, string text) =>
         Label(row, text, text, UiStyle.CaptionSize, new Vector2(-300f, 18f), new Vector2(160f, 26f), UiStyle.TextMutedColor).SceneObject;
 
+    public const float StatisticsY = -72f;
+
     private static void BuildStatistics(LevelCompleteController controller, Transform card)
     {
-        var strip = UiBuilder.Image("Statistics", card, new Vector2(740f, 64f), UiStyle.TrackColor.WithAlpha(0.6f), new Vector2(0.5f, 0.5f),
-            new Vector2(0f, -72f), UiStyle.SmallCornerRadius);
-        var s = strip.Transform;
-        controller.HeadshotsTF = Statistic(s, "Head shots", -279f);
-        controller.ShootsTF = Statistic(s, "Spears", -93f);
-        controller.ApplesTF = Statistic(s, "Apples", 93f);
-        controller.AccuracyTF = Statistic(s, "Accuracy", 279f);
+        var stats = ResultPanels.StatisticsStrip(card, new Vector2(0f, StatisticsY), 740f, "Head shots", "Spears", "Apples", "Accuracy");
+        controller.HeadshotsTF = stats[0];
+        controller.ShootsTF = stats[1];
+        controller.ApplesTF = stats[2];
+        controller.AccuracyTF = stats[3];
     }
 
-    private static Text Statistic(Transform strip, string name, float x)
-    {
-        Label(strip, name + "Name", name, UiStyle.CaptionSize, new Vector2(x, 14f), new Vector2(180f, 24f), UiStyle.TextMutedColor);
-        return Label(strip, name, "", UiStyle.BodySize, new Vector2(x, -12f), new Vector2(180f, 30f), UiStyle.TextColor);
-    }
+    /// <summary>
+    /// Where the coins area sits on the card: low enough that the doubling, which starts the counter
+    /// above its resting place and the doubled label below it, clears the statistics and the buttons.
+    /// </summary>
+    public const float CoinsAreaY = -92f;
+
+    /// <summary>The buttons' lower edge above the card's.</summary>
+    public const float ButtonsY = 28f;
 
     private static void BuildCoins(LevelCompleteController controller, Transform card)
     {
         // The counter sits at (0, -75) of this area; the doubling slides a second label into it.
-        var area = UiBuilder.Rect("CoinsArea", card, new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(400f, 0f));
+        var area = UiBuilder.Rect("CoinsArea", card, new Vector2(0.5f, 0.5f), new Vector2(0f, CoinsAreaY), new Vector2(400f, 0f));
         var coins = UiBuilder.Rect("Coins", area.Transform, new Vector2(0.5f, 0.5f), LevelCompleteController.CoinsRestPosition, new Vector2(260f, 44f));
         var coin = UiBuilder.Image("Coin", coins.Transform, new Vector2(34f, 34f), CoinColor, new Vector2(0f, 0.5f), new Vector2(62f, 0f));
         coin.Shape = ImageShape.Ellipse;
@@ -119,15 +123,16 @@ public static class LevelCompleteWindow
         controller.DoubledCoinsTF = Label(doubled.Transform, "DoubledCoinsText", "", UiStyle.BodySize, Vector2.Zero, new Vector2(200f, 40f), UiStyle.SuccessColor);
         controller.DoubledCoinsRT = doubled;
         controller.WatchAdButton = UiBuilder.Button("WatchAd", card, "Double coins", new Vector2(220f, 54f), new Vector2(0.5f, 0.5f),
-            new Vector2(270f, -135f), color: UiStyle.SuccessColor);
+            new Vector2(270f, CoinsAreaY + LevelCompleteController.CoinsRestPosition.Y), color: UiStyle.SuccessColor);
     }
 
     private static void BuildButtons(LevelCompleteController controller, Transform card)
     {
         var size = new Vector2(220f, 64f);
-        controller.BackToMapButton = UiBuilder.Button("BackToMap", card, "Map", size, new Vector2(0.5f, 0f), new Vector2(-240f, 56f), color: UiStyle.SecondaryColor);
-        controller.RestartButton = UiBuilder.Button("Restart", card, "Restart", size, new Vector2(0.5f, 0f), new Vector2(0f, 56f), color: RestartColor);
-        controller.NextLevelButton = UiBuilder.Button("NextLevel", card, "Next level", size, new Vector2(0.5f, 0f), new Vector2(240f, 56f));
+        var anchor = new Vector2(0.5f, 0f);
+        controller.BackToMapButton = UiBuilder.Button("BackToMap", card, "Map", size, anchor, new Vector2(-240f, ButtonsY), color: UiStyle.SecondaryColor);
+        controller.RestartButton = UiBuilder.Button("Restart", card, "Restart", size, anchor, new Vector2(0f, ButtonsY), color: RestartColor);
+        controller.NextLevelButton = UiBuilder.Button("NextLevel", card, "Next level", size, anchor, new Vector2(240f, ButtonsY));
     }
 
     private static LevelCompleteStar Star(Transform parent, string name, Vector2 position, float size)

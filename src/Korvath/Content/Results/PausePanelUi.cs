@@ -20,26 +20,26 @@ public static class PausePanelUi
         button.GetComponentInChildren<Text>()!.Color = UiStyle.TextColor;
         button.SceneObject.AddComponent<HideWhenLevelComplete>();
 
-        var card = ResultPanels.Window("Pause menu", canvas.Transform, new Vector2(520f, 560f), out var root);
-        ResultPanels.Title(card.Transform, "PAUSED", -50f);
-        UiBuilder.Button("Resume", card.Transform, "RESUME", new Vector2(320f, 68f), new Vector2(0.5f, 1f), new Vector2(0f, -140f),
+        var card = ResultPanels.Window("Pause menu", canvas.Transform, new Vector2(560f, 540f), out var root);
+        ResultPanels.Title(card.Transform, "Paused", -50f);
+        UiBuilder.Button("Resume", card.Transform, "Resume", new Vector2(320f, 68f), new Vector2(0.5f, 1f), new Vector2(0f, -135f),
             pause.Pause, UiStyle.SuccessColor);
-        var restart = UiBuilder.Button("Restart", card.Transform, "RESTART", new Vector2(320f, 68f), new Vector2(0.5f, 1f),
-            new Vector2(0f, -225f), pause.Reload);
+        var restart = UiBuilder.Button("Restart", card.Transform, "Restart", new Vector2(320f, 68f), new Vector2(0.5f, 1f),
+            new Vector2(0f, -215f), pause.Reload);
         restart.SceneObject.AddComponent<RestartLevel>();
-        UiBuilder.Button("Menu", card.Transform, "MENU", new Vector2(320f, 68f), new Vector2(0.5f, 1f), new Vector2(0f, -310f),
+        UiBuilder.Button("Menu", card.Transform, "Menu", new Vector2(320f, 68f), new Vector2(0.5f, 1f), new Vector2(0f, -295f),
             pause.Exit2, UiStyle.SecondaryColor);
 
-        // Quick settings along the bottom of the card.
+        // Quick settings along the bottom of the card: each an icon with its name, the state under it where the icon does not show it.
         pause.soundOnSprite = SettingsIcons.SoundOn;
         pause.soundOffSprite = SettingsIcons.SoundOff;
         pause.musicOnSprite = SettingsIcons.MusicOn;
         pause.musicOffSprite = SettingsIcons.MusicOff;
-        pause.soundIcon = QuickIcon(QuickButton(card.Transform, "Sound", QuickColumn(0), pause.Sound));
-        pause.musicIcon = QuickIcon(QuickButton(card.Transform, "Music", QuickColumn(1), pause.Music));
-        var background = QuickButton(card.Transform, "Background", QuickColumn(2), pause.ChangeBackGround);
-        pause.backgroundLabel = QuickLabel(background.Transform, UiStyle.BodySize, UiStyle.TextColor);
-        pause.backgroundLabel.WordWrap = true;
+        pause.soundIcon = QuickIcon(QuickButton(card.Transform, "Sound", "Sound", QuickColumn(0), pause.Sound));
+        pause.musicIcon = QuickIcon(QuickButton(card.Transform, "Music", "Music", QuickColumn(1), pause.Music));
+        var background = QuickButton(card.Transform, "Background", "Background", QuickColumn(2), pause.ChangeBackGround);
+        QuickIcon(background).Texture = SettingsIcons.Picture;
+        pause.backgroundLabel = QuickValue(background.Transform);
         BuildSkyColourButton(card.Transform);
 
         pause.pausePanels.Add(root);
@@ -48,44 +48,53 @@ public static class PausePanelUi
         return pause;
     }
 
-    private const float QuickSize = 100f;
+    private const float QuickSize = 118f;
+    private const float QuickIconSize = 52f;
 
-    private static float QuickColumn(int index) => (index - 1.5f) * (QuickSize + 14f);
+    private static float QuickColumn(int index) => (index - 1.5f) * (QuickSize + 12f);
 
-    private static Button QuickButton(Transform card, string name, float x, Action? onClick)
+    private static Button QuickButton(Transform card, string name, string caption, float x, Action? onClick)
     {
-        var button = UiBuilder.Button(name, card, "", new Vector2(QuickSize, QuickSize), new Vector2(0.5f, 0f), new Vector2(x, 40f),
+        var button = UiBuilder.Button(name, card, "", new Vector2(QuickSize, QuickSize), new Vector2(0.5f, 0f), new Vector2(x, 34f),
             onClick, UiStyle.PanelLightColor);
         var image = (Image)button.TargetGraphic!;
         image.OutlineWidth = UiStyle.OutlineWidth;
         image.OutlineColor = UiStyle.PanelBorderColor;
+        var captionArea = UiBuilder.Rect("Caption", button.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(QuickSize - 8f, 24f));
+        QuickLabel(captionArea.Transform, caption, UiStyle.CaptionSize, UiStyle.TextMutedColor);
         return button;
     }
 
     private static Image QuickIcon(Button button)
     {
-        var icon = UiBuilder.Image("Icon", button.Transform, new Vector2(64f, 64f), Color.White);
+        var icon = UiBuilder.Image("Icon", button.Transform, new Vector2(QuickIconSize, QuickIconSize), Color.White,
+            new Vector2(0.5f, 0.5f), new Vector2(0f, 2f));
         icon.RaycastTarget = false;
         return icon;
     }
 
-    private static Text QuickLabel(Transform button, float size, Color color)
+    /// <summary>The state line at the bottom of a tile.</summary>
+    private static Text QuickValue(Transform button)
     {
-        var label = UiBuilder.Label(button, "", size, TextAlignment.MiddleCenter, color);
+        var area = UiBuilder.Rect("Value", button, new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(QuickSize - 8f, 24f));
+        return QuickLabel(area.Transform, "", UiStyle.CaptionSize, UiStyle.TextColor);
+    }
+
+    private static Text QuickLabel(Transform parent, string value, float size, Color color)
+    {
+        var label = UiBuilder.Label(parent, value, size, TextAlignment.MiddleCenter, color);
         label.RaycastTarget = false;
         return label;
     }
 
-    /// <summary>The sky colour: the word "Sky" in the current colour, "Rnd" under it while the colour is random.</summary>
+    /// <summary>The sky colour: the palette, and under it, written in the current sky colour, whether the colour is random.</summary>
     private static void BuildSkyColourButton(Transform card)
     {
-        var button = QuickButton(card, "SkyColour", QuickColumn(3), null);
-        var sky = QuickLabel(button.Transform, UiStyle.BodySize, UiStyle.TextColor);
-        sky.Value = "Sky";
-        sky.SceneObject.AddComponent<BackgroundColorText>().label = sky;
-        var random = UiBuilder.Rect("Random", button.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(QuickSize, 24f));
+        var button = QuickButton(card, "SkyColour", "Sky colour", QuickColumn(3), null);
+        QuickIcon(button).Texture = SettingsIcons.Palette;
         var colour = button.SceneObject.AddComponent<BackgroundSettingsController>();
         colour.ColorButton = button;
-        colour.ColorTF = QuickLabel(random.Transform, UiStyle.CaptionSize, UiStyle.TextMutedColor);
+        colour.ColorTF = QuickValue(button.Transform);
+        colour.ColorTF.SceneObject.AddComponent<BackgroundColorText>().label = colour.ColorTF;
     }
 }

@@ -34,16 +34,23 @@ internal static class ResultPanels
         return text;
     }
 
-    /// <summary>A small statistic: a coloured round icon and its value to the right.</summary>
-    public static Text Stat(Transform parent, string name, Color icon, Vector2 position)
+    /// <summary>The statistics of a game in one strip: each value under its name, in equal columns.</summary>
+    public static Text[] StatisticsStrip(Transform card, Vector2 position, float width, params string[] names)
     {
-        var cell = UiBuilder.Rect(name, parent, new Vector2(0.5f, 0.5f), position, new Vector2(130f, 48f));
-        var dot = UiBuilder.Image("Icon", cell.Transform, new Vector2(34f, 34f), icon, new Vector2(0f, 0.5f), new Vector2(10f, 0f));
-        dot.Shape = ImageShape.Ellipse;
-        dot.RaycastTarget = false;
-        var valueArea = UiBuilder.Rect("Value", cell.Transform, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(76f, 48f));
-        var text = UiBuilder.Label(valueArea.Transform, "x 0", UiStyle.BodySize, TextAlignment.MiddleLeft, UiStyle.TextColor);
-        text.RaycastTarget = false;
-        return text;
+        var strip = UiBuilder.Image("Statistics", card, new Vector2(width, StatisticsHeight), UiStyle.TrackColor.WithAlpha(0.6f),
+            new Vector2(0.5f, 0.5f), position, UiStyle.SmallCornerRadius);
+        strip.RaycastTarget = false;
+        float column = width / names.Length;
+        var values = new Text[names.Length];
+        for (int i = 0; i < names.Length; i++)
+        {
+            float x = (i - (names.Length - 1) / 2f) * column;
+            Line(strip.Transform, names[i] + "Name", names[i], new Vector2(0.5f, 0.5f), new Vector2(x, 14f), new Vector2(column - 8f, 24f),
+                UiStyle.CaptionSize, UiStyle.TextMutedColor);
+            values[i] = Line(strip.Transform, names[i], "", new Vector2(0.5f, 0.5f), new Vector2(x, -12f), new Vector2(column - 8f, 30f));
+        }
+        return values;
     }
+
+    public const float StatisticsHeight = 64f;
 }

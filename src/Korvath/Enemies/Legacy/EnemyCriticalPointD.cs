@@ -5,6 +5,8 @@ using Korvath.Engine.Physics;
 using Korvath.Engine.Scenes;
 using Korvath.Projectiles;
 
+// Legacy: no builder of the game attaches this component. It stays buildable for scene data
+// that still names it (a test attaches it); new content does not use it.
 namespace Korvath.Enemies;
 
 /// <summary>A hit zone of the older health model: it deals its own fixed damage, whatever struck it.</summary>

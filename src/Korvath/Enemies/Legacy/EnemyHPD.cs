@@ -10,6 +10,8 @@ using Korvath.Engine.Timing;
 using Korvath.Level;
 using Korvath.Projectiles;
 
+// Legacy: no builder of the game attaches this component. It stays buildable for scene data
+// that still names it (a test attaches it); new content does not use it.
 namespace Korvath.Enemies;
 
 /// <summary>

@@ -4,6 +4,8 @@ using Korvath.Engine.Scenes;
 using Korvath.Engine.Tweening;
 using Korvath.Level;
 
+// Legacy: no builder of the game attaches this component. It stays buildable for scene data
+// that still names it (a test attaches it); new content does not use it.
 namespace Korvath.Enemies;
 
 /// <summary>

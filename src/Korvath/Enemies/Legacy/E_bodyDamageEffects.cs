@@ -1,6 +1,8 @@
 using Korvath.Engine.Physics;
 using Korvath.Engine.Scenes;
 
+// Legacy: no builder of the game attaches this component. It stays buildable for scene data
+// that still names it (a test attaches it); new content does not use it.
 namespace Korvath.Enemies;
 
 /// <summary>Holds an enemy's death component and the joints of its body, for effects that tear limbs off.</summary>

@@ -1,6 +1,8 @@
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Tweening;
 
+// Legacy: no builder of the game attaches this component. It stays buildable for scene data
+// that still names it (a test attaches it); new content does not use it.
 namespace Korvath.Enemies;
 
 /// <summary>The first swordsman: it ran at a fixed pace to a fixed spot, with nothing more to it.</summary>
