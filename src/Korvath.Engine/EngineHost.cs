@@ -118,7 +118,7 @@ public sealed class EngineHost
     }
 
     /// <summary>Makes this host the running one on this thread until the returned value is restored.</summary>
-    private EngineHost? Enter()
+    internal EngineHost? Enter()
     {
         var previous = runningHost;
         runningHost = this;
@@ -126,7 +126,7 @@ public sealed class EngineHost
         return previous;
     }
 
-    private static void Leave(EngineHost? previous) => runningHost = previous;
+    internal static void Leave(EngineHost? previous) => runningHost = previous;
 
     public IPreferences Preferences { get; set; }
     public TimeState Time { get; }

@@ -57,6 +57,13 @@ public sealed class RenderSystem
     /// <summary>Builds the draw list without drawing it (headless runs and tests).</summary>
     public DrawList Build(ITextMeasurer measurer)
     {
+        var previous = Host.Enter();
+        try { return BuildList(measurer); }
+        finally { EngineHost.Leave(previous); }
+    }
+
+    private DrawList BuildList(ITextMeasurer measurer)
+    {
         var list = DrawList;
         list.Clear();
         // The list covers the whole window; the game's area is its top part, a kept strip below it.
