@@ -61,6 +61,21 @@ public sealed partial class PhysicsWorld
 
     public int BodyCount => bodies.Count;
 
+    /// <summary>Bodies the solver still moves: enabled, awake and not static.</summary>
+    public int AwakeBodyCount
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < bodies.Count; i++)
+            {
+                var b = bodies[i].Body;
+                if (b.Enabled && b.Awake && b.BodyType != ABodyType.Static) n++;
+            }
+            return n;
+        }
+    }
+
     // ---- the fixed step ------------------------------------------------------------------
 
     /// <summary>Pushes moved transforms of simulated bodies (and moved or changed colliders) into the world.</summary>
