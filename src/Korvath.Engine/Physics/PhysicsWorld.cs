@@ -193,6 +193,8 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < bodies.Count; i++)
         {
             var h = bodies[i];
+            // Bodies out of the world write nothing back; their order can wait until they return.
+            if (!h.Body.Enabled) continue;
             int depth = 0;
             for (var p = h.Transform.Parent; p != null; p = p.Parent) depth++;
             if (depth != h.Depth) needsOrder = true;
