@@ -143,7 +143,7 @@ public sealed partial class PhysicsWorld
         currentOverlaps.Clear();
     }
 
-    private static void Deliver(ContactPair pair, bool enter)
+    private void Deliver(ContactPair pair, bool enter)
     {
         var a = pair.A;
         var b = pair.B;
@@ -153,14 +153,29 @@ public sealed partial class PhysicsWorld
             DeliverSide(b, a, enter, null);
             return;
         }
-        var points = pair.PointCount switch
-        {
-            0 => Array.Empty<Vector2>(),
-            1 => new[] { pair.Point0 },
-            _ => new[] { pair.Point0, pair.Point1 },
-        };
-        DeliverSide(a, b, enter, new Collision2D(b, a, points, pair.RelativeVelocity));
-        DeliverSide(b, a, enter, new Collision2D(a, b, points, -pair.RelativeVelocity));
+        Span<Vector2> points = stackalloc Vector2[2];
+        points[0] = pair.Point0;
+        points[1] = pair.Point1;
+        var used = points[..pair.PointCount];
+        // Rented per delivery, so a callback that causes another delivery gets objects of its own.
+        var toA = RentCollision();
+        var toB = RentCollision();
+        toA.Fill(b, a, used, pair.RelativeVelocity);
+        toB.Fill(a, b, used, -pair.RelativeVelocity);
+        DeliverSide(a, b, enter, toA);
+        DeliverSide(b, a, enter, toB);
+        ReturnCollision(toA);
+        ReturnCollision(toB);
+    }
+
+    private readonly Stack<Collision2D> collisionPool = new();
+
+    private Collision2D RentCollision() => collisionPool.Count > 0 ? collisionPool.Pop() : new Collision2D();
+
+    private void ReturnCollision(Collision2D c)
+    {
+        c.Clear();
+        collisionPool.Push(c);
     }
 
     /// <summary>To the collider's object and, when different, to its body's object.</summary>

@@ -155,6 +155,41 @@ public sealed class ContactTests : PhysicsTest
         Assert.Equal(0f, crate.Transform.Position.Y, 1);
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void Contacts_that_begin_in_the_same_step_each_hand_their_own_data_to_the_callbacks(int crates)
+    {
+        var ground = Obj("ground", new Vector2(0f, -1f));
+        Box(ground, new Vector2(40f, 1f));
+        var groundLog = ground.AddComponent<ContactLog>();
+        var logs = new List<ContactLog>();
+        for (int i = 0; i < crates; i++)
+        {
+            var crate = Obj("crate" + i, new Vector2(-8f + 4f * i, 1f));
+            Body(crate, BodyKind.Dynamic, 1f + i);
+            Box(crate, Vector2.One);
+            logs.Add(crate.AddComponent<ContactLog>());
+        }
+
+        Step(60);
+
+        Assert.Equal(crates, groundLog.Collisions.Count);
+        for (int i = 0; i < crates; i++)
+        {
+            float x = -8f + 4f * i;
+            var seen = Assert.Single(logs[i].Collisions);
+            Assert.Equal("ground", seen.SceneObject.Name);
+            Assert.Same(logs[i].SceneObject.GetComponent<BoxCollider2D>(), seen.OtherCollider);
+            Assert.NotEmpty(seen.ContactPoints);
+            Assert.All(seen.ContactPoints, p => Assert.InRange(p.X, x - 0.51f, x + 0.51f));
+            var fromGround = Assert.Single(groundLog.Collisions, c => c.SceneObject.Name == "crate" + i);
+            Assert.Same(logs[i].SceneObject.GetComponent<RigidBody2D>(), fromGround.Rigidbody);
+            Assert.Equal(seen.ContactPoints, fromGround.ContactPoints);
+            Assert.Equal(-seen.RelativeVelocity, fromGround.RelativeVelocity);
+        }
+    }
+
     [Fact]
     public void A_body_resting_on_a_collider_without_a_body_falls_when_that_collider_is_moved_away()
     {
