@@ -93,21 +93,24 @@ public sealed partial class PhysicsWorld
             SyncCollider(c);
         }
         if (pendingJoints.Count > 0) CreatePendingJoints();
-        bool moved = false;
         for (int i = 0; i < bodies.Count; i++)
         {
             var h = bodies[i];
             if (!h.Body.Enabled || h.Transform.Version == h.SyncedVersion) continue;
             PushPose(h);
-            moved = true;
         }
-        // Teleported proxies and re-typed bodies get their contacts now, so they touch in the coming step.
-        if (moved || contactRefresh)
-        {
-            contactRefresh = false;
-            var p = Ground.Position;
-            Ground.SetTransform(ref p, 0f);
-        }
+    }
+
+    /// <summary>
+    /// Teleported proxies and re-typed bodies get their contacts right before the step, so they
+    /// touch in it; once per step however often the transforms were synced for queries.
+    /// </summary>
+    private void FindPendingContacts()
+    {
+        if (!contactRefresh) return;
+        contactRefresh = false;
+        var p = Ground.Position;
+        Ground.SetTransform(ref p, 0f);
     }
 
     /// <summary>Steps the world once by exactly the fixed step, queuing contacts.</summary>
@@ -118,6 +121,7 @@ public sealed partial class PhysicsWorld
             Log.Error($"Physics steps by {TimeState.FixedStep} s only; a step of {dt} s was ignored.");
             return;
         }
+        FindPendingContacts();
         ApplyGravityScales();
         world.Step(TimeState.FixedStep);
         RunDeferred();
@@ -296,6 +300,7 @@ public sealed partial class PhysicsWorld
         a = current + AetherConvert.WrapPi(a - current);
         var ap = p.ToAether();
         b.SetTransformIgnoreContacts(ref ap, a);
+        contactRefresh = true;
         if (b.BodyType != ABodyType.Static && b.Enabled) b.Awake = true;
         else WakeTouching(b);
         h.LastPosition = p;

@@ -101,6 +101,28 @@ public sealed class ContactTests : PhysicsTest
         Assert.Equal(new[] { "enter:torso" }, spear.Log.Events);
     }
 
+    [Theory]
+    [InlineData(true)]  // a rigid-body position write
+    [InlineData(false)] // a transform write
+    public void A_body_moved_into_a_trigger_enters_it_in_the_very_next_step(bool throughBody)
+    {
+        var zone = Obj("zone", new Vector2(10f, 0f));
+        Box(zone, new Vector2(2f, 2f), trigger: true);
+        var zoneLog = zone.AddComponent<ContactLog>();
+        var ball = Obj("ball", Vector2.Zero);
+        var body = Body(ball, BodyKind.Dynamic, 1f, 0f);
+        Circle(ball, 0.3f);
+        Step(2);
+
+        // A query between the move and the step must not change when the contact is found.
+        if (throughBody) body.Position = new Vector2(10f, 0f);
+        else ball.Transform.Position = new Vector3(10f, 0f, 0f);
+        Physics2D.OverlapCircle(new Vector2(-5f, 0f), 0.1f);
+        Step();
+
+        Assert.Equal(new[] { "enter:ball" }, zoneLog.Events);
+    }
+
     [Fact]
     public void Kinematic_pairs_touch_only_with_full_kinematic_contacts()
     {
