@@ -145,6 +145,8 @@ public sealed partial class PhysicsWorld
         bodies.Clear();
         implicitBodies.Clear();
         fullKinematic.Clear();
+        movedStill.Clear();
+        overlapsStale = true;
         ClearContacts();
         pendingJoints.Clear();
         world.Clear();
@@ -217,6 +219,7 @@ public sealed partial class PhysicsWorld
             h.LastPosition = p;
             h.LastAngle = a;
             h.SyncedVersion = h.Transform.Version;
+            NoteMoved(h);
         }
     }
 
@@ -248,7 +251,11 @@ public sealed partial class PhysicsWorld
             SyncedVersion = rb.Transform.Version, LastPosition = p, LastAngle = a,
         };
         bodies.Add(h);
-        if (rb.UseFullKinematicContacts) fullKinematic.Add(h);
+        if (rb.UseFullKinematicContacts)
+        {
+            fullKinematic.Add(h);
+            overlapsStale = true;
+        }
         UpdateMass(h);
         return h;
     }
@@ -276,6 +283,7 @@ public sealed partial class PhysicsWorld
         }
         h.Colliders.Clear();
         h.Removed = true;
+        if (!h.IsDynamic) overlapsStale = true;
         bodies.Remove(h);
         fullKinematic.Remove(h);
         if (h.Rigidbody == null) implicitBodies.Remove(h.Owner);
@@ -285,6 +293,7 @@ public sealed partial class PhysicsWorld
 
     internal void SetFullKinematic(PhysicsBody h, bool on)
     {
+        overlapsStale = true;
         if (on) { if (!fullKinematic.Contains(h)) fullKinematic.Add(h); }
         else fullKinematic.Remove(h);
     }
@@ -301,6 +310,7 @@ public sealed partial class PhysicsWorld
         var ap = p.ToAether();
         b.SetTransformIgnoreContacts(ref ap, a);
         contactRefresh = true;
+        NoteMoved(h);
         if (b.BodyType != ABodyType.Static && b.Enabled) b.Awake = true;
         else WakeTouching(b);
         h.LastPosition = p;
@@ -371,8 +381,9 @@ public sealed partial class PhysicsWorld
         else UpdateMass(h);
     }
 
-    private static void RemoveFixtures(Collider2D c, PhysicsBody h)
+    private void RemoveFixtures(Collider2D c, PhysicsBody h)
     {
+        if (c.Fixtures.Count > 0 && !h.IsDynamic) overlapsStale = true;
         if (!h.Removed)
             foreach (var f in c.Fixtures) h.Body.Remove(f);
         c.Fixtures.Clear();
@@ -427,6 +438,7 @@ public sealed partial class PhysicsWorld
             }
             shapeScratch.Clear();
         }
+        if (!target.IsDynamic) overlapsStale = true;
         ApplyFilter(c);
         UpdateMass(target);
     }
@@ -438,6 +450,7 @@ public sealed partial class PhysicsWorld
         int layer = c.SceneObject.Layer;
         var category = c.Live ? CategoryOf(layer) : Category.None;
         var collidesWith = c.Live ? (Category)(layerRows[layer] & (int)Category.All) : Category.None;
+        if (c.AttachedBody is { IsDynamic: false }) overlapsStale = true;
         foreach (var f in c.Fixtures)
         {
             f.CollisionCategories = category;

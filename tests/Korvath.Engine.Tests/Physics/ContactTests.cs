@@ -123,6 +123,56 @@ public sealed class ContactTests : PhysicsTest
         Assert.Equal(new[] { "enter:ball" }, zoneLog.Events);
     }
 
+    public enum Mover { KinematicByTransform, KinematicByVelocity, KinematicByBodyPosition, StaticColliderByTransform }
+
+    [Theory]
+    [InlineData(Mover.KinematicByTransform)]
+    [InlineData(Mover.KinematicByVelocity)]
+    [InlineData(Mover.KinematicByBodyPosition)]
+    [InlineData(Mover.StaticColliderByTransform)]
+    public void A_flagged_kinematic_trigger_at_rest_sees_others_come_and_go(Mover mover)
+    {
+        var watcher = Obj("watcher", Vector2.Zero);
+        Body(watcher, BodyKind.Kinematic, 1f, 0f).UseFullKinematicContacts = true;
+        Box(watcher, new Vector2(2f, 2f), trigger: true);
+        var log = watcher.AddComponent<ContactLog>();
+        var other = Obj("visitor", new Vector2(-6f, 0f));
+        var body = mover == Mover.StaticColliderByTransform ? null : Body(other, BodyKind.Kinematic, 1f, 0f);
+        Box(other, new Vector2(0.5f, 0.5f));
+        var bystander = Obj("bystander", new Vector2(0f, 0.5f)); // already inside, never moves
+        Box(bystander, new Vector2(0.5f, 0.5f));
+        Step(3);
+        Assert.Equal(new[] { "enter:bystander" }, log.Events);
+
+        void MoveTo(float x)
+        {
+            switch (mover)
+            {
+                case Mover.KinematicByVelocity:
+                    body!.Velocity = new Vector2((x - body.Position.X) / 0.2f, 0f);
+                    Step(10);
+                    body.Velocity = Vector2.Zero;
+                    return;
+                case Mover.KinematicByBodyPosition:
+                    body!.Position = new Vector2(x, 0f);
+                    break;
+                default:
+                    other.Transform.Position = new Vector3(x, 0f, 0f);
+                    break;
+            }
+            Step(3);
+        }
+
+        MoveTo(0.4f);
+        Assert.Equal(new[] { "enter:bystander", "enter:visitor" }, log.Events);
+        MoveTo(0.8f); // still inside: nothing new
+        Assert.Equal(2, log.Events.Count);
+        MoveTo(6f);
+        Assert.Equal(new[] { "enter:bystander", "enter:visitor", "exit:visitor" }, log.Events);
+        Step(5);
+        Assert.Equal(3, log.Events.Count);
+    }
+
     [Fact]
     public void Kinematic_pairs_touch_only_with_full_kinematic_contacts()
     {
