@@ -157,8 +157,11 @@ public sealed partial class PhysicsWorld
     internal void WhenUnlocked<T>(T target, Action<T> action) where T : class
     {
         if (!world.IsLocked) action(target);
-        else deferred.Add(() => action(target));
+        else Defer(target, action);
     }
+
+    // Apart, so that the closure is made only when the change must wait.
+    private void Defer<T>(T target, Action<T> action) where T : class => deferred.Add(() => action(target));
 
     private void RunDeferred()
     {
