@@ -1,6 +1,7 @@
 using System.Numerics;
 using Korvath.Content.Enemies;
 using Korvath.Content.Spears;
+using Korvath.Combat;
 using Korvath.Enemies;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering;
@@ -110,5 +111,26 @@ public sealed class StuckProjectileTests : GameTest
         FightScene.Steps(Host, 25);
 
         Assert.Equal(ArcherTemplates.Hp - damage, hp.hp, 3);
+    }
+
+    [Theory]
+    [InlineData(false)] // the player's axe
+    [InlineData(true)]  // an enemy's axe
+    public void An_axe_stuck_in_a_shield_retires_like_a_spear(bool enemy)
+    {
+        // The shield stands in the axe's trigger, and the blade cast crosses it.
+        FightScene.Block("shield", "shield", new Vector2(0.5f, 0f), new Vector2(0.4f, 2f)).AddComponent<Shield>();
+        var axe = (AxeProjectile)(enemy ? AxeTemplates.EnemyAxe : AxeTemplates.PlayerAxe).Instantiate(Vector2.Zero)
+            .GetComponent<AxeProjectile>()!;
+        axe.body!.GravityScale = 0f;
+        axe.castAStart!.Transform.LocalPosition = new Vector3(0.5f, 0.6f, 0f);
+        axe.castAEnd!.Transform.LocalPosition = new Vector3(0.5f, -0.3f, 0f);
+
+        FightScene.Steps(Host, 2);
+
+        Assert.Equal("shield", axe.Transform.Parent?.SceneObject.Name);
+        Assert.False(axe.Enabled);
+        Assert.False(axe.body.IsInWorld);
+        Assert.Equal(1, StuckProjectiles.Current?.Count);
     }
 }
