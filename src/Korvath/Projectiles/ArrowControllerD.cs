@@ -303,6 +303,7 @@ public class ArrowControllerD : Projectile
         {
             body.Velocity = Vector2.Zero;
             body.AddTorque(Rand.Range(-BounceTorque, BounceTorque));
+            StuckProjectiles.WatchFall(this, body);
         }
         SoundEffects.PlayMetalImpactSounds();
         if (shaftRenderer != null) shaftRenderer.SortingOrder = BouncedShaftOrder;

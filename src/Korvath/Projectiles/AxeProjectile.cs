@@ -181,5 +181,6 @@ public abstract class AxeProjectile : Projectile
         isStopped = true;
         if (bladeCollider != null) bladeCollider.Enabled = false;
         if (handleCollider != null) handleCollider.Enabled = false;
+        if (body != null && body.Simulated) StuckProjectiles.WatchFall(this, body);
     }
 }

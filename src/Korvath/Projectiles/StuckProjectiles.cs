@@ -1,4 +1,5 @@
 using Korvath.Engine;
+using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Storage;
@@ -7,10 +8,11 @@ using Korvath.Engine.Timing;
 namespace Korvath.Projectiles;
 
 /// <summary>
-/// The scene's spears and axes that have stuck (in the ground, a body or a shield). They stay, but
-/// cost nothing per frame: their body is out of the world, their collider off and their script
-/// off. Beyond <see cref="Limit"/> of them the oldest fades out and goes, so a long battle does not
-/// fill up.
+/// The scene's spent spears and axes. Those that have stuck (in the ground, a body or a shield)
+/// stay, but cost nothing per frame: their body is out of the world, their collider off and their
+/// script off; beyond <see cref="Limit"/> of them the oldest fades out and goes, so a long battle
+/// does not fill up. Those knocked away fall with their colliders off, touching nothing, and go
+/// once they have dropped out of sight.
 /// </summary>
 public sealed class StuckProjectiles : Component
 {
@@ -24,6 +26,12 @@ public sealed class StuckProjectiles : Component
 
     public const float FadeSeconds = 1f;
 
+    /// <summary>How far below the camera's view a falling spent projectile goes.</summary>
+    public const float OutOfSightMargin = 5f;
+
+    /// <summary>Where a falling spent projectile goes when the scene has no camera.</summary>
+    public const float FloorWithoutCamera = -50f;
+
     private static readonly Predicate<SceneObject> IsGone = o => !o.IsAlive();
 
     private static StuckProjectiles? current;
@@ -32,6 +40,7 @@ public sealed class StuckProjectiles : Component
     private readonly List<SceneObject> stuck = new();
     private readonly List<Fade> fading = new();
     private readonly Stack<Fade> fadePool = new();
+    private readonly List<RigidBody2D> falling = new();
 
     public int Limit { get; private set; } = DefaultLimit;
 
@@ -50,7 +59,19 @@ public sealed class StuckProjectiles : Component
         registry.Add(projectile.SceneObject);
     }
 
-    /// <summary>The scene's registry, if a projectile has stuck in it.</summary>
+    /// <summary>
+    /// The projectile was knocked away and acts no more, but its body still falls: its script
+    /// stops, and it goes once it has fallen out of sight (unless it comes to rest out of the world
+    /// first, or something else ends it).
+    /// </summary>
+    public static void WatchFall(Component projectile, RigidBody2D body)
+    {
+        projectile.Enabled = false;
+        var registry = Current ?? Create();
+        if (!registry.falling.Contains(body)) registry.falling.Add(body);
+    }
+
+    /// <summary>The scene's registry, if a projectile has been spent in it.</summary>
     public static StuckProjectiles? Current =>
         current.IsAlive() && current.SceneObject.Host == EngineHost.Current ? current : null;
 
@@ -102,7 +123,34 @@ public sealed class StuckProjectiles : Component
 
     protected override void Update()
     {
-        float dt = GameTime.DeltaTime;
+        AdvanceFades(GameTime.DeltaTime);
+        DropFallen();
+    }
+
+    private void DropFallen()
+    {
+        if (falling.Count == 0) return;
+        var camera = Camera2D.Main;
+        float floor = camera.IsAlive()
+            ? camera.Transform.Position.Y - camera.OrthographicSize - OutOfSightMargin
+            : FloorWithoutCamera;
+        for (int i = falling.Count - 1; i >= 0; i--)
+        {
+            var body = falling[i];
+            // Gone already, or it stuck after all.
+            if (!body.IsAlive() || !body.Simulated)
+            {
+                falling.RemoveAt(i);
+                continue;
+            }
+            if (body.Transform.Position.Y >= floor) continue;
+            falling.RemoveAt(i);
+            EngineObject.Destroy(body.SceneObject);
+        }
+    }
+
+    private void AdvanceFades(float dt)
+    {
         for (int i = fading.Count - 1; i >= 0; i--)
         {
             var fade = fading[i];

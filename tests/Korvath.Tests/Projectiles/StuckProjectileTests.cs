@@ -133,4 +133,40 @@ public sealed class StuckProjectileTests : GameTest
         Assert.False(axe.body.IsInWorld);
         Assert.Equal(1, StuckProjectiles.Current?.Count);
     }
+
+    [Theory]
+    [InlineData("shield_metal")]          // knocked off a metal shield
+    [InlineData("shield_indestructible")] // or an unbreakable one
+    public void A_bounced_spear_that_falls_out_of_sight_goes(string tag)
+    {
+        Ground();
+        FightScene.Block("shield", tag, new Vector2(1.3f, 0f), new Vector2(0.3f, 1.5f)).AddComponent<Shield>().hp = 10f;
+        // An unbreakable shield is found only through the line cast of an enemy behind it.
+        FightScene.Block("body", "Enemy", new Vector2(1.7f, 0f), new Vector2(0.4f, 1.5f));
+        var spear = FightScene.PlayerSpear(Host, Vector2.Zero);
+        spear.body!.Velocity = new Vector2(5f, 0f);
+        FightScene.Steps(Host, 4);
+        Assert.True(spear.isStuck);
+        Assert.True(spear.body.Simulated); // it bounced: it falls, through the ground, touching nothing
+
+        Host.RunSeconds(1f);
+        Assert.True(spear.SceneObject.IsAlive());
+        Host.RunSeconds(10f);
+
+        Assert.False(spear.SceneObject.IsAlive());
+    }
+
+    [Fact]
+    public void An_axe_that_glanced_off_a_body_goes_once_it_has_fallen_out_of_sight()
+    {
+        var axe = (AxeProjectile)AxeTemplates.EnemyAxe.Instantiate(Vector2.Zero).GetComponent<AxeProjectile>()!;
+        FightScene.Steps(Host, 1);
+        axe.Stop();
+
+        Host.RunSeconds(1f);
+        Assert.True(axe.SceneObject.IsAlive());
+        Host.RunSeconds(10f);
+
+        Assert.False(axe.SceneObject.IsAlive());
+    }
 }
