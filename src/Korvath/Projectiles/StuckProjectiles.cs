@@ -46,8 +46,6 @@ public sealed class StuckProjectiles : Component
 
     public int Count => stuck.Count;
 
-    public int FadingCount => fading.Count;
-
     /// <summary>
     /// The projectile has stuck and will never act again: its script stops and it joins the
     /// stuck ones of the scene. Routines it started (the push after a hit) still run.
@@ -61,8 +59,7 @@ public sealed class StuckProjectiles : Component
 
     /// <summary>
     /// The projectile was knocked away and acts no more, but its body still falls: its script
-    /// stops, and it goes once it has fallen out of sight (unless it comes to rest out of the world
-    /// first, or something else ends it).
+    /// stops, and it goes once it has fallen out of sight (unless something else ends it first).
     /// </summary>
     public static void WatchFall(Component projectile, RigidBody2D body)
     {
