@@ -24,6 +24,7 @@ public sealed class GameRunner
 
     public EngineHost Host { get; }
     public FrameStatistics Statistics { get; } = new();
+    public LongPlayStatistics LongPlay { get; } = new();
 
     /// <summary>Registers scenes and opens the first one. False (with a message) for an unknown scene.</summary>
     public bool Prepare()
@@ -93,6 +94,7 @@ public sealed class GameRunner
         if (Host.Renderer == null) Host.Rendering.Build(EstimatedTextMeasurer.Instance);
         double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         Statistics.Record(ms, GC.GetAllocatedBytesForCurrentThread() - before);
+        LongPlay.Record(Host.Time.Time, ms, Host.Objects.Count, Host.Physics.BodyCount, Host.Physics.AwakeBodyCount);
     }
 
     /// <summary>The headless loop: fixed frame time, stops at the limit or when the game quits.</summary>
@@ -118,7 +120,7 @@ public sealed class GameRunner
         {
             try
             {
-                RunReportWriter.Write(options.Report, Host, Statistics);
+                RunReportWriter.Write(options.Report, Host, Statistics, LongPlay);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

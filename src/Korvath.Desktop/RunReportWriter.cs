@@ -8,7 +8,7 @@ namespace Korvath.Desktop;
 /// <summary>Writes the one JSON object of `--report` at exit.</summary>
 public static class RunReportWriter
 {
-    public static string Build(EngineHost host, FrameStatistics stats)
+    public static string Build(EngineHost host, FrameStatistics stats, LongPlayStatistics? longPlay = null)
     {
         var (mean, p50, p99, max) = stats.Summary();
         var report = new Dictionary<string, object?>
@@ -26,17 +26,30 @@ public static class RunReportWriter
             ["allocBytesPerFrame"] = Math.Round(stats.AllocBytesPerFrame, 1),
             ["errors"] = Log.ErrorCount,
             ["warnings"] = Log.WarningCount,
+            ["world"] = longPlay == null ? null : WorldFigures(longPlay),
             ["game"] = new SortedDictionary<string, object?>(RunReport.Game.ToDictionary(k => k.Key, v => v.Value), StringComparer.Ordinal),
         };
         return JsonSerializer.Serialize(report, new JsonSerializerOptions { WriteIndented = true });
     }
 
-    public static void Write(string path, EngineHost host, FrameStatistics stats)
+    private static Dictionary<string, object> WorldFigures(LongPlayStatistics s) => new()
+    {
+        ["objects"] = s.Objects,
+        ["objectsMax"] = s.ObjectsMax,
+        ["bodies"] = s.Bodies,
+        ["bodiesMax"] = s.BodiesMax,
+        ["awakeBodies"] = s.AwakeBodies,
+        ["windowSeconds"] = LongPlayStatistics.WindowSeconds,
+        ["firstWindowMeanMs"] = Math.Round(s.FirstWindowMeanMs, 4),
+        ["lastWindowMeanMs"] = Math.Round(s.LastWindowMeanMs, 4),
+    };
+
+    public static void Write(string path, EngineHost host, FrameStatistics stats, LongPlayStatistics? longPlay = null)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         var tmp = path + ".tmp";
-        File.WriteAllText(tmp, Build(host, stats));
+        File.WriteAllText(tmp, Build(host, stats, longPlay));
         File.Move(tmp, path, overwrite: true);
     }
 }

@@ -36,5 +36,10 @@ internal sealed class PhysicsBody
     public int Depth;
     public bool Removed;
 
+    /// <summary>Moved (not dynamic) since the last kinematic overlap pass.</summary>
+    public bool MovedSinceOverlaps;
+
+    public bool IsDynamic => Body.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic;
+
     public Transform Transform => Owner.Transform;
 }

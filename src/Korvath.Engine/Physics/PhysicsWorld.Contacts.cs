@@ -143,7 +143,7 @@ public sealed partial class PhysicsWorld
         currentOverlaps.Clear();
     }
 
-    private static void Deliver(ContactPair pair, bool enter)
+    private void Deliver(ContactPair pair, bool enter)
     {
         var a = pair.A;
         var b = pair.B;
@@ -153,14 +153,29 @@ public sealed partial class PhysicsWorld
             DeliverSide(b, a, enter, null);
             return;
         }
-        var points = pair.PointCount switch
-        {
-            0 => Array.Empty<Vector2>(),
-            1 => new[] { pair.Point0 },
-            _ => new[] { pair.Point0, pair.Point1 },
-        };
-        DeliverSide(a, b, enter, new Collision2D(b, a, points, pair.RelativeVelocity));
-        DeliverSide(b, a, enter, new Collision2D(a, b, points, -pair.RelativeVelocity));
+        Span<Vector2> points = stackalloc Vector2[2];
+        points[0] = pair.Point0;
+        points[1] = pair.Point1;
+        var used = points[..pair.PointCount];
+        // Rented per delivery, so a callback that causes another delivery gets objects of its own.
+        var toA = RentCollision();
+        var toB = RentCollision();
+        toA.Fill(b, a, used, pair.RelativeVelocity);
+        toB.Fill(a, b, used, -pair.RelativeVelocity);
+        DeliverSide(a, b, enter, toA);
+        DeliverSide(b, a, enter, toB);
+        ReturnCollision(toA);
+        ReturnCollision(toB);
+    }
+
+    private readonly Stack<Collision2D> collisionPool = new();
+
+    private Collision2D RentCollision() => collisionPool.Count > 0 ? collisionPool.Pop() : new Collision2D();
+
+    private void ReturnCollision(Collision2D c)
+    {
+        c.Clear();
+        collisionPool.Push(c);
     }
 
     /// <summary>To the collider's object and, when different, to its body's object.</summary>
@@ -208,37 +223,57 @@ public sealed partial class PhysicsWorld
     private Fixture? kinematicFixture;
     private PhysicsBody? kinematicOwner;
 
+    // Non-dynamic bodies that moved since the last overlap pass.
+    private readonly List<PhysicsBody> movedStill = new();
+
+    // Set when fixtures, filters, body types or the flagged set changed: the next pass tests everything.
+    private bool overlapsStale = true;
+
+    internal void MarkOverlapsStale() => overlapsStale = true;
+
+    /// <summary>A kinematic or static body moved: the overlap pass looks at it again.</summary>
+    private void NoteMoved(PhysicsBody h)
+    {
+        if (h.MovedSinceOverlaps || fullKinematic.Count == 0 || h.Body.BodyType == ABodyType.Dynamic) return;
+        h.MovedSinceOverlaps = true;
+        movedStill.Add(h);
+    }
+
     /// <summary>
     /// The simulation never pairs two non-dynamic bodies, so overlaps of flagged kinematic bodies
     /// with kinematic and static colliders are found here after each step and fed to the same
-    /// pair counts as ordinary contacts.
+    /// pair counts as ordinary contacts. Only what moved is tested again: a flagged body that
+    /// moved queries around itself, one at rest is tested against the bodies that moved, and
+    /// pairs of two bodies at rest carry over.
     /// </summary>
     private void UpdateKinematicOverlaps()
     {
-        if (fullKinematic.Count == 0 && previousOverlaps.Count == 0) return;
-        currentOverlaps.Clear();
-        foreach (var h in fullKinematic)
+        if (fullKinematic.Count == 0 && previousOverlaps.Count == 0)
         {
+            ClearMoved();
+            return;
+        }
+        bool all = overlapsStale;
+        overlapsStale = false;
+        currentOverlaps.Clear();
+        if (!all)
+        {
+            foreach (var pair in previousOverlaps)
+                if (!Moved(pair.Own) && !Moved(pair.Other)) currentOverlaps.Add(pair);
+        }
+        for (int i = 0; i < fullKinematic.Count; i++)
+        {
+            var h = fullKinematic[i];
             if (h.Removed || !h.Body.Enabled || h.Body.BodyType != ABodyType.Kinematic) continue;
             kinematicOwner = h;
-            foreach (var c in h.Colliders)
-            {
-                if (!c.Live) continue;
-                foreach (var f in c.Fixtures)
-                {
-                    kinematicFixture = f;
-                    h.Body.GetTransform(out var xf);
-                    for (int child = 0; child < f.Shape.ChildCount; child++)
-                    {
-                        // The fixture's own cached box can lag a teleport; compute it from the pose.
-                        f.Shape.ComputeAABB(out var box, ref xf, child);
-                        world.QueryAABB(kinematicCallback, ref box);
-                    }
-                }
-            }
+            if (all || h.MovedSinceOverlaps) QueryAround(h);
+            else
+                for (int j = 0; j < movedStill.Count; j++)
+                    if (movedStill[j] != h && !movedStill[j].Removed) TestAgainst(h, movedStill[j]);
         }
         kinematicFixture = null;
         kinematicOwner = null;
+        ClearMoved();
         foreach (var pair in previousOverlaps)
             if (!currentOverlaps.Contains(pair)) EndPair((Collider2D)pair.Own.Tag, (Collider2D)pair.Other.Tag);
         foreach (var pair in currentOverlaps)
@@ -246,26 +281,76 @@ public sealed partial class PhysicsWorld
         (previousOverlaps, currentOverlaps) = (currentOverlaps, previousOverlaps);
     }
 
+    private static bool Moved(Fixture f) => f.Body?.Tag is not PhysicsBody h || h.MovedSinceOverlaps;
+
+    private void ClearMoved()
+    {
+        for (int i = 0; i < movedStill.Count; i++) movedStill[i].MovedSinceOverlaps = false;
+        movedStill.Clear();
+    }
+
+    private void QueryAround(PhysicsBody h)
+    {
+        h.Body.GetTransform(out var xf);
+        foreach (var c in h.Colliders)
+        {
+            if (!c.Live) continue;
+            foreach (var f in c.Fixtures)
+            {
+                kinematicFixture = f;
+                for (int child = 0; child < f.Shape.ChildCount; child++)
+                {
+                    // The fixture's own cached box can lag a teleport; compute it from the pose.
+                    f.Shape.ComputeAABB(out var box, ref xf, child);
+                    world.QueryAABB(kinematicCallback, ref box);
+                }
+            }
+        }
+    }
+
+    /// <summary>The flagged body <paramref name="h"/>, at rest, against one body that moved.</summary>
+    private void TestAgainst(PhysicsBody h, PhysicsBody moved)
+    {
+        if (!moved.Body.Enabled) return;
+        h.Body.GetTransform(out var xfH);
+        moved.Body.GetTransform(out var xfM);
+        foreach (var c in h.Colliders)
+        {
+            if (!c.Live) continue;
+            foreach (var f in c.Fixtures)
+            {
+                f.Shape.ComputeAABB(out var ownBox, ref xfH, 0);
+                foreach (var mc in moved.Colliders)
+                {
+                    if (!mc.Live) continue;
+                    foreach (var g in mc.Fixtures)
+                    {
+                        g.Shape.ComputeAABB(out var otherBox, ref xfM, 0);
+                        if (nkast.Aether.Physics2D.Collision.AABB.TestOverlap(ref ownBox, ref otherBox)) Consider(f, g);
+                    }
+                }
+            }
+        }
+    }
+
     private bool OnKinematicCandidate(Fixture other)
     {
-        var own = kinematicFixture!;
+        Consider(kinematicFixture!, other);
+        return true;
+    }
+
+    private void Consider(Fixture own, Fixture other)
+    {
         var otherBody = other.Body;
-        if (otherBody == own.Body || otherBody.BodyType == ABodyType.Dynamic) return true;
-        if (other.Tag is not Collider2D oc || !oc.Live) return true;
+        if (otherBody == own.Body || otherBody.BodyType == ABodyType.Dynamic) return;
+        if (other.Tag is not Collider2D oc || !oc.Live) return;
         // Two flagged kinematic bodies: the one made first reports the pair.
         if (otherBody.Tag is PhysicsBody oh && otherBody.BodyType == ABodyType.Kinematic
-            && oh.Rigidbody is { UseFullKinematicContacts: true } && oh.Id < kinematicOwner!.Id) return true;
+            && oh.Rigidbody is { UseFullKinematicContacts: true } && oh.Id < kinematicOwner!.Id) return;
         if ((own.CollidesWith & other.CollisionCategories) == 0 || (other.CollidesWith & own.CollisionCategories) == 0)
-            return true;
+            return;
         own.Body.GetTransform(out var xfA);
         otherBody.GetTransform(out var xfB);
-        for (int ca = 0; ca < own.Shape.ChildCount; ca++)
-            for (int cb = 0; cb < other.Shape.ChildCount; cb++)
-                if (nkast.Aether.Physics2D.Collision.Collision.TestOverlap(own.Shape, ca, other.Shape, cb, ref xfA, ref xfB))
-                {
-                    currentOverlaps.Add((own, other));
-                    return true;
-                }
-        return true;
+        if (ShapeOverlap.Test(own.Shape, ref xfA, other.Shape, ref xfB)) currentOverlaps.Add((own, other));
     }
 }

@@ -230,7 +230,7 @@ public sealed partial class PhysicsWorld
     {
         f.Body.GetTransform(out var other);
         for (int child = 0; child < f.Shape.ChildCount; child++)
-            if (Collision.TestOverlap(shape, 0, f.Shape, child, ref xf, ref other)) return true;
+            if (ShapeOverlap.Test(shape, ref xf, f.Shape, ref other)) return true;
         return false;
     }
 

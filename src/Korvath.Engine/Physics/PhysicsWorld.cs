@@ -64,6 +64,21 @@ public sealed partial class PhysicsWorld
 
     public int BodyCount => bodies.Count;
 
+    /// <summary>Bodies the solver still moves: enabled, awake and not static.</summary>
+    public int AwakeBodyCount
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < bodies.Count; i++)
+            {
+                var b = bodies[i].Body;
+                if (b.Enabled && b.Awake && b.BodyType != ABodyType.Static) n++;
+            }
+            return n;
+        }
+    }
+
     // ---- the fixed step ------------------------------------------------------------------
 
     /// <summary>Pushes moved transforms of simulated bodies (and moved or changed colliders) into the world.</summary>
@@ -81,21 +96,24 @@ public sealed partial class PhysicsWorld
             SyncCollider(c);
         }
         if (pendingJoints.Count > 0) CreatePendingJoints();
-        bool moved = false;
         for (int i = 0; i < bodies.Count; i++)
         {
             var h = bodies[i];
             if (!h.Body.Enabled || h.Transform.Version == h.SyncedVersion) continue;
             PushPose(h);
-            moved = true;
         }
-        // Teleported proxies and re-typed bodies get their contacts now, so they touch in the coming step.
-        if (moved || contactRefresh)
-        {
-            contactRefresh = false;
-            var p = Ground.Position;
-            Ground.SetTransform(ref p, 0f);
-        }
+    }
+
+    /// <summary>
+    /// Teleported proxies and re-typed bodies get their contacts right before the step, so they
+    /// touch in it; once per step however often the transforms were synced for queries.
+    /// </summary>
+    private void FindPendingContacts()
+    {
+        if (!contactRefresh) return;
+        contactRefresh = false;
+        var p = Ground.Position;
+        Ground.SetTransform(ref p, 0f);
     }
 
     /// <summary>Steps the world once by exactly the fixed step, queuing contacts.</summary>
@@ -106,6 +124,7 @@ public sealed partial class PhysicsWorld
             Log.Error($"Physics steps by {TimeState.FixedStep} s only; a step of {dt} s was ignored.");
             return;
         }
+        FindPendingContacts();
         ApplyGravityScales();
         world.Step(TimeState.FixedStep);
         RunDeferred();
@@ -129,6 +148,8 @@ public sealed partial class PhysicsWorld
         bodies.Clear();
         implicitBodies.Clear();
         fullKinematic.Clear();
+        movedStill.Clear();
+        overlapsStale = true;
         ClearContacts();
         pendingJoints.Clear();
         world.Clear();
@@ -139,8 +160,11 @@ public sealed partial class PhysicsWorld
     internal void WhenUnlocked<T>(T target, Action<T> action) where T : class
     {
         if (!world.IsLocked) action(target);
-        else deferred.Add(() => action(target));
+        else Defer(target, action);
     }
+
+    // Apart, so that the closure is made only when the change must wait.
+    private void Defer<T>(T target, Action<T> action) where T : class => deferred.Add(() => action(target));
 
     private void RunDeferred()
     {
@@ -181,6 +205,8 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < bodies.Count; i++)
         {
             var h = bodies[i];
+            // Bodies out of the world write nothing back; their order can wait until they return.
+            if (!h.Body.Enabled) continue;
             int depth = 0;
             for (var p = h.Transform.Parent; p != null; p = p.Parent) depth++;
             if (depth != h.Depth) needsOrder = true;
@@ -199,6 +225,7 @@ public sealed partial class PhysicsWorld
             h.LastPosition = p;
             h.LastAngle = a;
             h.SyncedVersion = h.Transform.Version;
+            NoteMoved(h);
         }
     }
 
@@ -230,7 +257,11 @@ public sealed partial class PhysicsWorld
             SyncedVersion = rb.Transform.Version, LastPosition = p, LastAngle = a,
         };
         bodies.Add(h);
-        if (rb.UseFullKinematicContacts) fullKinematic.Add(h);
+        if (rb.UseFullKinematicContacts)
+        {
+            fullKinematic.Add(h);
+            overlapsStale = true;
+        }
         UpdateMass(h);
         return h;
     }
@@ -258,6 +289,7 @@ public sealed partial class PhysicsWorld
         }
         h.Colliders.Clear();
         h.Removed = true;
+        if (!h.IsDynamic) overlapsStale = true;
         bodies.Remove(h);
         fullKinematic.Remove(h);
         if (h.Rigidbody == null) implicitBodies.Remove(h.Owner);
@@ -267,6 +299,7 @@ public sealed partial class PhysicsWorld
 
     internal void SetFullKinematic(PhysicsBody h, bool on)
     {
+        overlapsStale = true;
         if (on) { if (!fullKinematic.Contains(h)) fullKinematic.Add(h); }
         else fullKinematic.Remove(h);
     }
@@ -282,6 +315,8 @@ public sealed partial class PhysicsWorld
         a = current + AetherConvert.WrapPi(a - current);
         var ap = p.ToAether();
         b.SetTransformIgnoreContacts(ref ap, a);
+        contactRefresh = true;
+        NoteMoved(h);
         if (b.BodyType != ABodyType.Static && b.Enabled) b.Awake = true;
         else WakeTouching(b);
         h.LastPosition = p;
@@ -352,8 +387,9 @@ public sealed partial class PhysicsWorld
         else UpdateMass(h);
     }
 
-    private static void RemoveFixtures(Collider2D c, PhysicsBody h)
+    private void RemoveFixtures(Collider2D c, PhysicsBody h)
     {
+        if (c.Fixtures.Count > 0 && !h.IsDynamic) overlapsStale = true;
         if (!h.Removed)
             foreach (var f in c.Fixtures) h.Body.Remove(f);
         c.Fixtures.Clear();
@@ -408,6 +444,7 @@ public sealed partial class PhysicsWorld
             }
             shapeScratch.Clear();
         }
+        if (!target.IsDynamic) overlapsStale = true;
         ApplyFilter(c);
         UpdateMass(target);
     }
@@ -419,6 +456,7 @@ public sealed partial class PhysicsWorld
         int layer = c.SceneObject.Layer;
         var category = c.Live ? CategoryOf(layer) : Category.None;
         var collidesWith = c.Live ? (Category)(layerRows[layer] & (int)Category.All) : Category.None;
+        if (c.AttachedBody is { IsDynamic: false }) overlapsStale = true;
         foreach (var f in c.Fixtures)
         {
             f.CollisionCategories = category;

@@ -279,6 +279,7 @@ public sealed class RigidBody2D : Component
         body.BodyType = ToAether(bodyType);
         World.UpdateMass(handle);
         World.RequestContactRefresh();
+        World.MarkOverlapsStale();
         if (bodyType != BodyKind.Static && body.Enabled) body.Awake = true;
     }
 
@@ -289,6 +290,7 @@ public sealed class RigidBody2D : Component
         if (handle.Body.Enabled == want) return;
         if (want) World.PushPose(handle);
         handle.Body.Enabled = want;
+        if (bodyType != BodyKind.Dynamic) World.MarkOverlapsStale();
         if (want)
         {
             World.RequestContactRefresh();

@@ -136,7 +136,8 @@ public sealed class LevelCompleteController : Component, ILevelCompleteRewards
     {
         Messenger.RemoveListener(this, GameEvent.LevelComplete);
         Messenger.RemoveListener(this, GameEvent.GameOver);
-        Tweens.KillAll();
+        // Every tween of this window has the window as its target; the rest are not its to stop.
+        Tweens.Kill(this);
         if (ScoreController.instance?.LevelComplete == this) ScoreController.instance.LevelComplete = null;
         if (instance == this) instance = null;
     }

@@ -172,6 +172,7 @@ public class ArrowControllerD : Projectile
         if (body != null) body.Simulated = false;
         if (shaftRenderer != null) shaftRenderer.SortingOrder = StuckShaftOrder;
         Unregister();
+        StuckProjectiles.Retire(this);
     }
 
     private void BodyHit(RaycastHit2D hit, bool onPlayer)
@@ -195,6 +196,7 @@ public class ArrowControllerD : Projectile
             var health = onPlayer ? null : ZoneOf(zone)?.health;
             GameUtils.CallAtEndOfFrame(this, () => Push(target, velocity, zoneName, onPlayer, health, zone.Transform));
             StickEffects();
+            StuckProjectiles.Retire(this);
         }
         float rotation = body?.Rotation ?? Transform.Angle2D;
         var anchor = hitAnchor ?? SceneObject;
@@ -293,6 +295,7 @@ public class ArrowControllerD : Projectile
             if (shaftRenderer != null) shaftRenderer.SortingOrder = StuckShaftOrder;
             Transform.SetParent(c.Transform);
             StickEffects();
+            StuckProjectiles.Retire(this);
             return;
         }
         if (c.CompareTag("shield_metal")) shield?.TakeHit(damageType, damage * 2f);
@@ -300,6 +303,7 @@ public class ArrowControllerD : Projectile
         {
             body.Velocity = Vector2.Zero;
             body.AddTorque(Rand.Range(-BounceTorque, BounceTorque));
+            StuckProjectiles.WatchFall(this, body);
         }
         SoundEffects.PlayMetalImpactSounds();
         if (shaftRenderer != null) shaftRenderer.SortingOrder = BouncedShaftOrder;

@@ -136,6 +136,7 @@ public abstract class AxeProjectile : Projectile
         if (body != null) body.Simulated = false;
         Transform.SetParent(zone.Transform);
         if (axeSprite != null) axeSprite.SortingOrder = StuckOrder;
+        StuckProjectiles.Retire(this);
     }
 
     /// <summary>Knocks a helmet; false when the axe passes it.</summary>
@@ -160,6 +161,7 @@ public abstract class AxeProjectile : Projectile
         Transform.SetParent(c.Transform);
         if (axeSprite != null) axeSprite.SortingOrder = StuckOrder;
         Stop();
+        StuckProjectiles.Retire(this);
     }
 
     /// <summary>Pushes the struck part with the axe's velocity at the hit, once this frame's hits are settled.</summary>
@@ -176,5 +178,6 @@ public abstract class AxeProjectile : Projectile
         isStopped = true;
         if (bladeCollider != null) bladeCollider.Enabled = false;
         if (handleCollider != null) handleCollider.Enabled = false;
+        if (body != null && body.Simulated) StuckProjectiles.WatchFall(this, body);
     }
 }

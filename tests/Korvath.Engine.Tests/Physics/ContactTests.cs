@@ -101,6 +101,78 @@ public sealed class ContactTests : PhysicsTest
         Assert.Equal(new[] { "enter:torso" }, spear.Log.Events);
     }
 
+    [Theory]
+    [InlineData(true)]  // a rigid-body position write
+    [InlineData(false)] // a transform write
+    public void A_body_moved_into_a_trigger_enters_it_in_the_very_next_step(bool throughBody)
+    {
+        var zone = Obj("zone", new Vector2(10f, 0f));
+        Box(zone, new Vector2(2f, 2f), trigger: true);
+        var zoneLog = zone.AddComponent<ContactLog>();
+        var ball = Obj("ball", Vector2.Zero);
+        var body = Body(ball, BodyKind.Dynamic, 1f, 0f);
+        Circle(ball, 0.3f);
+        Step(2);
+
+        // A query between the move and the step must not change when the contact is found.
+        if (throughBody) body.Position = new Vector2(10f, 0f);
+        else ball.Transform.Position = new Vector3(10f, 0f, 0f);
+        Physics2D.OverlapCircle(new Vector2(-5f, 0f), 0.1f);
+        Step();
+
+        Assert.Equal(new[] { "enter:ball" }, zoneLog.Events);
+    }
+
+    public enum Mover { KinematicByTransform, KinematicByVelocity, KinematicByBodyPosition, StaticColliderByTransform }
+
+    [Theory]
+    [InlineData(Mover.KinematicByTransform)]
+    [InlineData(Mover.KinematicByVelocity)]
+    [InlineData(Mover.KinematicByBodyPosition)]
+    [InlineData(Mover.StaticColliderByTransform)]
+    public void A_flagged_kinematic_trigger_at_rest_sees_others_come_and_go(Mover mover)
+    {
+        var watcher = Obj("watcher", Vector2.Zero);
+        Body(watcher, BodyKind.Kinematic, 1f, 0f).UseFullKinematicContacts = true;
+        Box(watcher, new Vector2(2f, 2f), trigger: true);
+        var log = watcher.AddComponent<ContactLog>();
+        var other = Obj("visitor", new Vector2(-6f, 0f));
+        var body = mover == Mover.StaticColliderByTransform ? null : Body(other, BodyKind.Kinematic, 1f, 0f);
+        Box(other, new Vector2(0.5f, 0.5f));
+        var bystander = Obj("bystander", new Vector2(0f, 0.5f)); // already inside, never moves
+        Box(bystander, new Vector2(0.5f, 0.5f));
+        Step(3);
+        Assert.Equal(new[] { "enter:bystander" }, log.Events);
+
+        void MoveTo(float x)
+        {
+            switch (mover)
+            {
+                case Mover.KinematicByVelocity:
+                    body!.Velocity = new Vector2((x - body.Position.X) / 0.2f, 0f);
+                    Step(10);
+                    body.Velocity = Vector2.Zero;
+                    return;
+                case Mover.KinematicByBodyPosition:
+                    body!.Position = new Vector2(x, 0f);
+                    break;
+                default:
+                    other.Transform.Position = new Vector3(x, 0f, 0f);
+                    break;
+            }
+            Step(3);
+        }
+
+        MoveTo(0.4f);
+        Assert.Equal(new[] { "enter:bystander", "enter:visitor" }, log.Events);
+        MoveTo(0.8f); // still inside: nothing new
+        Assert.Equal(2, log.Events.Count);
+        MoveTo(6f);
+        Assert.Equal(new[] { "enter:bystander", "enter:visitor", "exit:visitor" }, log.Events);
+        Step(5);
+        Assert.Equal(3, log.Events.Count);
+    }
+
     [Fact]
     public void Kinematic_pairs_touch_only_with_full_kinematic_contacts()
     {
@@ -153,6 +225,41 @@ public sealed class ContactTests : PhysicsTest
         Assert.All(hit.ContactPoints, p => Assert.Equal(-0.5f, p.Y, 1));
         Assert.True(hit.RelativeVelocity.Y > 1f); // the ground comes up at the falling crate
         Assert.Equal(0f, crate.Transform.Position.Y, 1);
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void Contacts_that_begin_in_the_same_step_each_hand_their_own_data_to_the_callbacks(int crates)
+    {
+        var ground = Obj("ground", new Vector2(0f, -1f));
+        Box(ground, new Vector2(40f, 1f));
+        var groundLog = ground.AddComponent<ContactLog>();
+        var logs = new List<ContactLog>();
+        for (int i = 0; i < crates; i++)
+        {
+            var crate = Obj("crate" + i, new Vector2(-8f + 4f * i, 1f));
+            Body(crate, BodyKind.Dynamic, 1f + i);
+            Box(crate, Vector2.One);
+            logs.Add(crate.AddComponent<ContactLog>());
+        }
+
+        Step(60);
+
+        Assert.Equal(crates, groundLog.Collisions.Count);
+        for (int i = 0; i < crates; i++)
+        {
+            float x = -8f + 4f * i;
+            var seen = Assert.Single(logs[i].Collisions);
+            Assert.Equal("ground", seen.SceneObject.Name);
+            Assert.Same(logs[i].SceneObject.GetComponent<BoxCollider2D>(), seen.OtherCollider);
+            Assert.NotEmpty(seen.ContactPoints);
+            Assert.All(seen.ContactPoints, p => Assert.InRange(p.X, x - 0.51f, x + 0.51f));
+            var fromGround = Assert.Single(groundLog.Collisions, c => c.SceneObject.Name == "crate" + i);
+            Assert.Same(logs[i].SceneObject.GetComponent<RigidBody2D>(), fromGround.Rigidbody);
+            Assert.Equal(seen.ContactPoints, fromGround.ContactPoints);
+            Assert.Equal(-seen.RelativeVelocity, fromGround.RelativeVelocity);
+        }
     }
 
     [Fact]

@@ -62,12 +62,21 @@ public abstract class PhysicsTest : EngineTest
     protected void AssertNoErrors() =>
         Assert.DoesNotContain(LogSink.Lines, l => l.Level >= LogLevel.Error);
 
+    protected sealed record CollisionSeen(Collider2D Collider, Collider2D OtherCollider, RigidBody2D? Rigidbody,
+        SceneObject SceneObject, Vector2[] ContactPoints, Vector2 RelativeVelocity)
+    {
+        public static CollisionSeen Of(Collision2D c) =>
+            new(c.Collider, c.OtherCollider, c.Rigidbody, c.SceneObject, c.ContactPoints.ToArray(), c.RelativeVelocity);
+    }
+
     /// <summary>Writes every contact callback it receives as "kind:other object".</summary>
     protected sealed class ContactLog : Component
     {
         public readonly List<string> Events = new();
         public Action<Collider2D>? OnEnter;
-        public Collision2D? LastCollision;
+        /// <summary>What the last collision callback saw, copied during the callback (the object is reused).</summary>
+        public CollisionSeen? LastCollision;
+        public readonly List<CollisionSeen> Collisions = new();
 
         protected override void OnTriggerEnter2D(Collider2D other)
         {
@@ -80,7 +89,8 @@ public abstract class PhysicsTest : EngineTest
         protected override void OnCollisionEnter2D(Collision2D collision)
         {
             Events.Add("hit:" + collision.SceneObject.Name);
-            LastCollision = collision;
+            LastCollision = CollisionSeen.Of(collision);
+            Collisions.Add(LastCollision);
         }
 
         protected override void OnCollisionExit2D(Collision2D collision) => Events.Add("unhit:" + collision.SceneObject.Name);

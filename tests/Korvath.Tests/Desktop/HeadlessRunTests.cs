@@ -13,9 +13,13 @@ public sealed class HeadlessRunTests : GameTest
         Assert.True(runner.Prepare());
         runner.RunHeadless();
 
-        using var report = JsonDocument.Parse(RunReportWriter.Build(runner.Host, runner.Statistics));
+        using var report = JsonDocument.Parse(RunReportWriter.Build(runner.Host, runner.Statistics, runner.LongPlay));
         var root = report.RootElement;
         Assert.Equal("EngineSandbox", root.GetProperty("scene").GetString());
+        var world = root.GetProperty("world");
+        Assert.True(world.GetProperty("objects").GetInt32() > 0);
+        Assert.True(world.GetProperty("bodiesMax").GetInt32() >= world.GetProperty("bodies").GetInt32());
+        Assert.True(world.GetProperty("firstWindowMeanMs").GetDouble() > 0);
         Assert.Equal(90, root.GetProperty("frames").GetInt32());
         Assert.Equal(1.5, root.GetProperty("gameSeconds").GetDouble(), 2);
         Assert.True(root.GetProperty("frameMs").GetProperty("p99").GetDouble() >= 0);

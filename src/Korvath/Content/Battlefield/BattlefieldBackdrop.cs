@@ -62,7 +62,7 @@ public static class BattlefieldBackdrop
     }
 
     /// <summary>The centre height that puts the bottom of a picture <paramref name="height"/> tall just under the ground's top.</summary>
-    private static float GroundLevel(float height) => Level0Scene.GroundTop - 0.6f + height / 2f;
+    private static float GroundLevel(float height) => BattlefieldStage.GroundTop - 0.6f + height / 2f;
 
     private static SpriteRenderer Sprite(SceneObject parent, string name, Vector3 position, int order, Texture texture, float pixelsPerUnit)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvath.Content.Battlefield;
+using Korvath.Content.Results;
 using Korvath.Core;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Ui;
@@ -8,28 +9,40 @@ using Korvath.Level;
 namespace Korvath.Content.Levels;
 
 /// <summary>
-/// The campaign scene "[4]LevelScene": the shared battlefield with the level's number and
-/// progress bar on the HUD, and the level controller that plays the waves of
-/// <see cref="LevelController.CurrentLevel"/> (the command line's level when one was given).
+/// The campaign scene "[4]LevelScene": the shared battle with the level controller that plays
+/// the waves of <see cref="LevelController.CurrentLevel"/> (the command line's level when one was
+/// given), the level's number and progress bar on the HUD and the victory window.
 /// </summary>
 public static class CampaignLevelScene
 {
     public const string Name = "[4]LevelScene";
     public const string LevelTextFormat = "Level {0}";
 
+    public static readonly BattleMode Mode = new("LevelController", AddLevelController, BuildWindows);
+
     public static void Build()
     {
         if (LaunchOptions.Level is int level) LevelController.CurrentLevel = level;
-        var parts = LevelBattlefield.Build("LevelController");
-        var controller = parts.Controllers.AddComponent<LevelController>();
-        controller.AppleArcherTemplate = LevelEnemies.AppleArcher;
-        var (levelText, slider) = BuildProgress(parts.Hud.Canvas);
+        LevelBattle.RegisterContent();
+        BattleShell.Build(Mode);
+    }
+
+    private static void AddLevelController(Battle battle) =>
+        battle.Controllers.AddComponent<LevelController>().AppleArcherTemplate = LevelEnemies.AppleArcher;
+
+    private static ContinueButton BuildWindows(Battle battle)
+    {
+        var canvas = battle.Hud.Canvas;
+        var revival = LevelBattle.DefeatWindows(battle);
+        var controller = battle.Controllers.GetComponent<LevelController>()!;
+        var (levelText, slider) = BuildProgress(canvas);
         controller.LevelText = levelText;
         controller.LevelSlider = slider;
-        controller.MessageText = LevelBattlefield.MessageLabel(parts.Hud.Canvas);
+        controller.MessageText = MessageLabel(canvas);
         controller.MessagePanel = controller.MessageText.Transform.Parent!.SceneObject;
-        parts.Shell.Game.gameUi.Add(levelText.Transform.Parent!.SceneObject);
-        Results.LevelCompleteWindow.Build(parts.Hud.Canvas);
+        battle.Game.gameUi.Add(levelText.Transform.Parent!.SceneObject);
+        LevelCompleteWindow.Build(canvas);
+        return revival;
     }
 
     private static (Text, Slider) BuildProgress(Canvas canvas)
@@ -45,5 +58,19 @@ public static class CampaignLevelScene
         slider.Interactable = false;
         if (slider.HandleRect != null) slider.HandleRect.SceneObject.SetActive(false);
         return (text, slider);
+    }
+
+    /// <summary>A line of text in the middle of the screen for problems the player must know of; hidden until used.</summary>
+    private static Text MessageLabel(Canvas canvas)
+    {
+        var card = UiBuilder.Panel("Level message", canvas.Transform, new Vector2(820f, 150f), new Vector2(0.5f, 0.5f), Vector2.Zero);
+        card.Color = BattleHud.CardColor;
+        card.RaycastTarget = false;
+        var text = UiBuilder.Label(card.Transform, "", UiStyle.BodySize, TextAlignment.MiddleCenter, UiStyle.TextColor, "Text");
+        text.Rect.Stretch(14f);
+        text.WordWrap = true;
+        text.RaycastTarget = false;
+        card.SceneObject.SetActive(false);
+        return text;
     }
 }

@@ -1,17 +1,23 @@
+using Korvath.Content.Battlefield;
+using Korvath.Engine.Scenes;
 using Korvath.Level;
 
 namespace Korvath.Content.Levels;
 
-/// <summary>The endless scene "level1": the shared battlefield with the spawner that keeps the enemies coming.</summary>
+/// <summary>The endless scene "level1": the shared battle with the spawner that keeps the enemies coming.</summary>
 public static class EndlessLevelScene
 {
     public const string Name = "level1";
 
+    public static readonly BattleMode Mode = new("Game controllers", AddSpawner, LevelBattle.DefeatWindows);
+
     public static void Build()
     {
-        var parts = LevelBattlefield.Build("Game controllers");
-        var spawner = new Korvath.Engine.Scenes.SceneObject("EnemySpawner").AddComponent<EnemySpawner>();
-        spawner.playerHealth = parts.Player.Health;
-        EndlessTemplates.Fill(spawner);
+        LevelBattle.RegisterContent();
+        BattleShell.Build(Mode);
     }
+
+    /// <summary>The spawner finds the player when it starts.</summary>
+    private static void AddSpawner(Battle battle) =>
+        EndlessTemplates.Fill(new SceneObject("EnemySpawner").AddComponent<EnemySpawner>());
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvath.Core;
 using Korvath.Engine.Animation;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.Physics;
@@ -45,12 +46,13 @@ public static class EngineSandboxScene
         var launcher = BuildLauncher();
         for (int i = 0; i < 4; i++) DropRagdoll(new Vector2(-6f + i * 5f, 8f + i * 2.5f), i);
         var sparks = BuildSparks();
-        SandboxSpear.Struck += p =>
+        // The sparks listen for as long as they exist, so a reload does not add a second listener.
+        Action<Vector2> strike = p =>
         {
-            if (!sparks.IsAlive()) return;
             sparks.Transform.Position = new Vector3(p, 0f);
             sparks.Emit(12);
         };
+        SceneHook.Hold(sparks.SceneObject, () => SandboxSpear.Struck += strike, () => SandboxSpear.Struck -= strike);
         BuildInterface(launcher);
     }
 

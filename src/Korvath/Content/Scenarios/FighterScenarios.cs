@@ -65,13 +65,13 @@ public static class FighterScenarios
     {
         ScenarioStage.Open(host);
         ScenarioStage.Player();
-        EnemyRoster.Place(id, new Vector2(Level0Scene.PlayerFeet.X + SwordsmanDistance, Level0Scene.GroundTop));
+        EnemyRoster.Place(id, new Vector2(BattlefieldStage.PlayerFeet.X + SwordsmanDistance, BattlefieldStage.GroundTop));
     }
 
     public static void Giant(EngineHost host)
     {
         ScenarioStage.Open(host);
         ScenarioStage.Player();
-        EnemyRoster.Place(SwordsmanTemplates.GiantId, new Vector2(GiantStartX, Level0Scene.GroundTop));
+        EnemyRoster.Place(SwordsmanTemplates.GiantId, new Vector2(GiantStartX, BattlefieldStage.GroundTop));
     }
 }

@@ -24,13 +24,10 @@ public static class ScenarioStage
     private static void Build()
     {
         GameLayers.Setup();
-        Level0Scene.BuildCamera();
-        BattlefieldBackdrop.Build();
-        Level0Scene.BuildGround();
-        Level0Scene.BuildKillZones();
+        BattlefieldStage.Build();
         EnemySide.AddToBattle(new SceneObject("Level"), Array.Empty<System.Numerics.Vector2>());
     }
 
     /// <summary>The player at the battle's spot, bare-headed, standing where it is put.</summary>
-    public static PlayerRig Player() => PlayerTemplate.Create(Level0Scene.PlayerFeet, alignToScreen: false, withHelmet: false);
+    public static PlayerRig Player() => PlayerTemplate.Create(BattlefieldStage.PlayerFeet, alignToScreen: false, withHelmet: false);
 }

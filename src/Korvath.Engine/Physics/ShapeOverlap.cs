@@ -1,0 +1,47 @@
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
+
+namespace Korvath.Engine.Physics;
+
+/// <summary>
+/// Whether two shapes touch, from the contact manifold the solver itself would build; unlike the
+/// distance-based test it allocates nothing.
+/// </summary>
+internal static class ShapeOverlap
+{
+    public static bool Test(Shape a, ref Transform xa, Shape b, ref Transform xb)
+    {
+        var m = new Manifold();
+        switch (a, b)
+        {
+            case (CircleShape ca, CircleShape cb):
+                Collision.CollideCircles(ref m, ca, ref xa, cb, ref xb);
+                break;
+            case (PolygonShape pa, CircleShape cb):
+                Collision.CollidePolygonAndCircle(ref m, pa, ref xa, cb, ref xb);
+                break;
+            case (CircleShape ca, PolygonShape pb):
+                Collision.CollidePolygonAndCircle(ref m, pb, ref xb, ca, ref xa);
+                break;
+            case (PolygonShape pa, PolygonShape pb):
+                Collision.CollidePolygons(ref m, pa, ref xa, pb, ref xb);
+                break;
+            case (EdgeShape ea, CircleShape cb):
+                Collision.CollideEdgeAndCircle(ref m, ea, ref xa, cb, ref xb);
+                break;
+            case (CircleShape ca, EdgeShape eb):
+                Collision.CollideEdgeAndCircle(ref m, eb, ref xb, ca, ref xa);
+                break;
+            case (EdgeShape ea, PolygonShape pb):
+                Collision.CollideEdgeAndPolygon(ref m, ea, ref xa, pb, ref xb);
+                break;
+            case (PolygonShape pa, EdgeShape eb):
+                Collision.CollideEdgeAndPolygon(ref m, eb, ref xb, pa, ref xa);
+                break;
+            default:
+                return false; // two edges never touch
+        }
+        return m.PointCount > 0;
+    }
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Korvath.Content.Enemies;
+using Korvath.Content.Player;
+using Korvath.Content.Popups;
+using Korvath.Core;
+using Korvath.Economy;
+using Korvath.Engine.Mathematics;
+using Korvath.Engine.Scenes;
+using Korvath.Enemies;
+using Korvath.Level;
+using Korvath.Modes.Autoplay;
+using Korvath.Ui;
+
+namespace Korvath.Content.Battlefield;
+
+/// <summary>
+/// Builds the battle every mode plays: the stage, the HUD, the single game's controllers, the
+/// bot when the run asks for one, the enemy side's spears and effects, the mode's enemies, the
+/// player and the mode's windows, then wires the continue and the bot to the current player.
+/// The order is part of the result: objects update in the order they are made, and the seeded
+/// runs replay only as long as it stays the same.
+/// </summary>
+public static class BattleShell
+{
+    private static readonly Func<bool> EveryKillPays = static () => true;
+
+    public static Battle Build(BattleMode mode)
+    {
+        GameLayers.Setup();
+        PopupTemplates.Register();
+        var camera = BattlefieldStage.Build();
+        var hud = BattleHud.Build();
+
+        var controllers = new SceneObject(mode.ControllersName);
+        var score = controllers.AddComponent<ScoreController>();
+        score.scoreText = hud.Score;
+        var game = controllers.AddComponent<SingleGameController_1>();
+        var popups = controllers.AddComponent<FloatingTextController>();
+        popups.canvas = hud.Canvas;
+        var sounds = new SceneObject("SoundEffects").AddComponent<SoundEffects>();
+        var wallet = hud.Wallet.SceneObject.AddComponent<GameInventoryPanel>();
+        wallet.coinsText = hud.Coins;
+        controllers.AddComponent<GameReport>();
+        var bot = LaunchOptions.Autoplay ? new SceneObject("Autoplay").AddComponent<AutoplayBot>() : null;
+
+        var battle = new Battle
+        {
+            Camera = camera,
+            Hud = hud,
+            Controllers = controllers,
+            Score = score,
+            Game = game,
+            Popups = popups,
+            Wallet = wallet,
+            Sounds = sounds,
+            Bot = bot,
+        };
+
+        // The tutorial has a scene of its own, so in every battle each kill pays; the menus and
+        // the tutorial that come after this scene decide again.
+        SceneHook.Hold(controllers,
+            static () => EnemyHooks.KillsArePaid = EveryKillPays,
+            static () => { if (EnemyHooks.KillsArePaid == EveryKillPays) EnemyHooks.KillsArePaid = null; });
+        EnemySide.AddToBattle(controllers, Array.Empty<Vector2>());
+        mode.Enemies(battle);
+
+        var rig = PlayerTemplate.CreateForBattle(BattlefieldStage.PlayerFeet);
+        battle.Player = rig;
+        game.playerObject = rig.Root;
+
+        var revival = mode.Windows(battle);
+        battle.Revival = revival;
+        revival.currentPlayer = rig.Root;
+        revival.playerTemplate = static feet => PlayerTemplate.CreateForBattle(feet).Root;
+        revival.PlayerRespawned += player => battle.Player = PlayerTemplate.Rig(player);
+
+        if (bot != null)
+        {
+            bot.LaunchPoint = () => battle.Player!.Aiming.launchPoint!.Transform.Position.XY();
+            bot.HandReady = () =>
+            {
+                var player = battle.Player!;
+                return player.Aiming.canThrow && !player.Weapon.isFrozen && player.Aiming.heldSpear!.ActiveSelf;
+            };
+        }
+        return battle;
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Korvath.Engine.Physics;
+using Korvath.Engine.Rendering;
+using Korvath.Engine.Scenes;
+
+namespace Korvath.Content.Battlefield;
+
+/// <summary>
+/// The ground every battle is fought on: the camera over it, the drawn backdrop, the ground with
+/// its grass and stones, and kill zones beyond the view that remove whatever leaves the field.
+/// The front-end screens show the same camera and backdrop behind their windows.
+/// </summary>
+public static class BattlefieldStage
+{
+    /// <summary>Top edge of the ground collider; everyone stands on it or on a platform.</summary>
+    public const float GroundTop = -9.75f;
+
+    public const float CameraSize = 15f;
+    public const float CameraZ = -10f;
+
+    /// <summary>
+    /// Where the player's feet stand: on the ground at a sixth of the way in from the left edge
+    /// of a 16:9 view (viewport x 0.15).
+    /// </summary>
+    public static readonly Vector2 PlayerFeet = new(-18.7f, GroundTop);
+
+    /// <summary>Builds the camera, the backdrop, the ground and the kill zones; returns the camera.</summary>
+    public static Camera2D Build()
+    {
+        var camera = BuildCamera();
+        BattlefieldBackdrop.Build();
+        BuildGround();
+        BuildKillZones();
+        return camera;
+    }
+
+    public static Camera2D BuildCamera()
+    {
+        var obj = new SceneObject("Main Camera") { Tag = Camera2D.MainCameraTag };
+        obj.Transform.Position = new Vector3(0f, 0f, CameraZ);
+        var camera = obj.AddComponent<Camera2D>();
+        camera.OrthographicSize = CameraSize;
+        camera.BackgroundColor = BattlefieldBackdrop.SkyBottom;
+        obj.AddComponent<Ui.CameraAdapter>();
+        obj.AddComponent<Ui.CameraController>();
+        obj.AddComponent<Ui.PhysicalDragThreshold>();
+        return camera;
+    }
+
+    private static void BuildGround()
+    {
+        const float width = 130f, depth = 12f, centreX = 10f;
+        var ground = new SceneObject("Ground") { Tag = "Ground" };
+        ground.Transform.Position = new Vector3(centreX, GroundTop - depth / 2f, 0f);
+        ground.AddComponent<BoxCollider2D>().Size = new Vector2(width, depth);
+        var soil = ground.AddComponent<SpriteRenderer>();
+        soil.Style(Color.FromHex("#6E5236"), 0f, 0.02f).Shape = Shape.Box(width, depth);
+        var grass = new SceneObject("Grass", ground.Transform);
+        grass.Transform.LocalPosition = new Vector3(0f, depth / 2f - 0.22f, 0f);
+        grass.AddComponent<SpriteRenderer>().Style(Color.FromHex("#76A94A"), 0f, 0.12f).Shape = Shape.Box(width, 0.45f);
+        var rim = new SceneObject("Grass shade", ground.Transform);
+        rim.Transform.LocalPosition = new Vector3(0f, depth / 2f - 0.5f, 0f);
+        rim.AddComponent<SpriteRenderer>().Style(Color.FromHex("#4F7A34"), 0f, 0f).Shape = Shape.Box(width, 0.12f);
+        BuildPebbles(ground.Transform, depth);
+    }
+
+    /// <summary>A scatter of stones in the soil (fixed places, so every start looks the same).</summary>
+    private static void BuildPebbles(Transform ground, float depth)
+    {
+        var stone = Color.FromHex("#5A4330");
+        for (int i = 0; i < 26; i++)
+        {
+            float x = -36f + i * 2.9f + (i * 7 % 5) * 0.45f;
+            float y = depth / 2f - 1.3f - (i * 11 % 7) * 0.55f;
+            float w = 0.35f + (i * 13 % 4) * 0.12f;
+            var pebble = new SceneObject("Pebble", ground);
+            pebble.Transform.LocalPosition = new Vector3(x, y, 0f);
+            pebble.AddComponent<SpriteRenderer>().Style(stone, 0f, 0.15f).Shape = Shape.Ellipse(w, w * 0.6f, 12);
+        }
+    }
+
+    /// <summary>Triggers that remove whatever leaves the battlefield: below the ground, past both edges and high above.</summary>
+    private static void BuildKillZones()
+    {
+        KillZone("Kill zone bottom", new Vector2(10f, -35f), new Vector2(220f, 10f));
+        KillZone("Kill zone left", new Vector2(-70f, 20f), new Vector2(20f, 140f));
+        KillZone("Kill zone right", new Vector2(90f, 20f), new Vector2(20f, 140f));
+        KillZone("Kill zone top", new Vector2(10f, 85f), new Vector2(220f, 10f));
+    }
+
+    private static void KillZone(string name, Vector2 centre, Vector2 size)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.Position = new Vector3(centre, 0f);
+        var box = obj.AddComponent<BoxCollider2D>();
+        box.Size = size;
+        box.IsTrigger = true;
+        obj.AddComponent<Core.ObjectDestroyer>();
+    }
+}
