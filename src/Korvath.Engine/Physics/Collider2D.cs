@@ -24,7 +24,7 @@ public abstract class Collider2D : Component
     private float bounciness;
     private SceneObject? layerSource;
 
-    protected Collider2D() => Id = ++nextId;
+    protected Collider2D() => Id = Interlocked.Increment(ref nextId);
 
     internal int Id { get; }
     internal PhysicsBody? AttachedBody;

@@ -18,7 +18,7 @@ internal sealed class PhysicsBody
         Body = body;
         Owner = owner;
         Rigidbody = rigidbody;
-        Id = ++nextId;
+        Id = Interlocked.Increment(ref nextId);
         body.Tag = this;
     }
 

@@ -1,3 +1,4 @@
+using Korvath.Core;
 using Korvath.Engine;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering;
@@ -34,7 +35,9 @@ public sealed class StuckProjectiles : Component
 
     private static readonly Predicate<SceneObject> IsGone = o => !o.IsAlive();
 
-    private static StuckProjectiles? current;
+    private static SessionState S => GameSession.Get<SessionState>();
+
+    private static StuckProjectiles? current { get => S.current; set => S.current = value; }
 
     // Oldest first.
     private readonly List<SceneObject> stuck = new();
@@ -175,5 +178,11 @@ public sealed class StuckProjectiles : Component
         public float Elapsed;
         public readonly List<SpriteRenderer> Renderers = new();
         public readonly List<Color> Colors = new();
+    }
+
+    /// <summary>This holder's part of the game session.</summary>
+    private sealed class SessionState
+    {
+        public StuckProjectiles? current;
     }
 }
