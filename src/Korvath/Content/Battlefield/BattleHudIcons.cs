@@ -15,13 +15,14 @@ public static class BattleHudIcons
     public static readonly Color HeartColor = Color.FromHex("#E5484D");
     public static readonly Color HelmetColor = Color.FromHex("#B7C3CF");
 
+    // Shared by every host: made once, never changed after; EnsureInitialized keeps one copy when two hosts ask at once.
     private static Texture? heart, helmet, vignette;
 
-    public static Texture Heart => heart ??= PaintHeart();
-    public static Texture Helmet => helmet ??= PaintHelmet();
+    public static Texture Heart => LazyInitializer.EnsureInitialized(ref heart, () => PaintHeart());
+    public static Texture Helmet => LazyInitializer.EnsureInitialized(ref helmet, () => PaintHelmet());
 
     /// <summary>White, clear in the middle and thickening towards the edges; tinted when drawn.</summary>
-    public static Texture Vignette => vignette ??= PaintVignette();
+    public static Texture Vignette => LazyInitializer.EnsureInitialized(ref vignette, () => PaintVignette());
 
     private static Texture PaintHeart()
     {

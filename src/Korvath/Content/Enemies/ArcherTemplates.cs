@@ -30,6 +30,7 @@ public static class ArcherTemplates
     private static readonly Color Trousers = Color.FromHex("#3B3026");
     private static readonly Color BowWood = Color.FromHex("#7B4A22");
 
+    // Shared by every host: made once, never changed after; EnsureInitialized keeps one copy when two hosts ask at once.
     private static Template? arrow;
 
     /// <summary>The plain archer's look: crimson hood, forest-green tunic.</summary>
@@ -42,7 +43,7 @@ public static class ArcherTemplates
     public static Template AppleArcher => EnemyRoster.Template(AppleArcherId);
 
     /// <summary>The arrow every archer shoots.</summary>
-    public static Template Arrow => arrow ??= SpearTemplates.EnemyArrow();
+    public static Template Arrow => LazyInitializer.EnsureInitialized(ref arrow, () => SpearTemplates.EnemyArrow());
 
     /// <summary>An archer's figure, bow and aim in the given colours.</summary>
     public static Action<SceneObject, EnemyDesign> Look(Color hood, Color tunic, bool apple) => (root, design) => Build(root, design, hood, tunic, apple);

@@ -27,17 +27,18 @@ public static class FlyerTemplates
     private static readonly Color Wing = Color.FromHex("#3A2350");
     private static readonly Color Glow = Color.FromHex("#F2C14E");
 
+    // Shared by every host: made once, never changed after; EnsureInitialized keeps one copy when two hosts ask at once.
     private static Template? dart;
 
     public static readonly Action<SceneObject, EnemyDesign> Look = Build;
 
-    public static Template Dart => dart ??= new("imp_dart", root =>
+    public static Template Dart => LazyInitializer.EnsureInitialized(ref dart, () => new("imp_dart", root =>
     {
         var shot = SpearmanTemplates.Projectile<ArrowControllerD>(root, DartMass, DartLength, 0.16f);
         shot.damage = 2f;
         shot.shaftRenderer = Decor(root, "body", Vector2.Zero, Shape.Capsule(DartLength, 0.16f), Glow, 0);
         Decor(root, "core", new Vector2(DartLength / 4f, 0f), Shape.Circle(0.1f), Color.FromHex("#FFF4C2"), 1);
-    });
+    }));
 
     private static void Build(SceneObject root, EnemyDesign design)
     {

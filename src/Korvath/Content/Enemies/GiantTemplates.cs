@@ -36,11 +36,12 @@ public static class GiantTemplates
     private static readonly Color Shaft = Color.FromHex("#4A3222");
     private static readonly Color Point = Color.FromHex("#9AA3AD");
 
+    // Shared by every host: made once, never changed after; EnsureInitialized keeps one copy when two hosts ask at once.
     private static Template? giantSpear;
 
     public static readonly Action<SceneObject, EnemyDesign> Look = Build;
 
-    public static Template GiantSpearTemplate => giantSpear ??= new("giant_spear", root =>
+    public static Template GiantSpearTemplate => LazyInitializer.EnsureInitialized(ref giantSpear, () => new("giant_spear", root =>
     {
         var spear = SpearmanTemplates.Projectile<GiantSpear>(root, GiantSpearMass, SpearLength, 0.22f);
         // Lethal wherever it lands.
@@ -51,7 +52,7 @@ public static class GiantTemplates
         head.Style(Point, 0.02f).Shape = Shape.Wedge(0.7f, 0.34f).Offset(new Vector2(SpearLength / 2f + 0.25f, 0f));
         head.SortingOrder = 1;
         spear.spriteRenderer = head;
-    });
+    }));
 
     private static void Build(SceneObject root, EnemyDesign design)
     {

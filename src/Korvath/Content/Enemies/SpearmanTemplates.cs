@@ -50,22 +50,23 @@ public static class SpearmanTemplates
 
     private static Action<SceneObject, EnemyDesign> Look(Kit kit) => (root, design) => Build(root, design, kit);
 
+    // Shared by every host: made once, never changed after; EnsureInitialized keeps one copy when two hosts ask at once.
     private static Template? thrownSpear, heavySpear;
 
     /// <summary>The spear a spearman throws: tag "e_arrow", mass 3.9.</summary>
-    public static Template ThrownSpear => thrownSpear ??= new("enemy_spear", root =>
+    public static Template ThrownSpear => LazyInitializer.EnsureInitialized(ref thrownSpear, () => new("enemy_spear", root =>
     {
         var spear = Projectile<ArrowControllerD>(root, SpearMass, SpearLength, 0.14f);
         spear.damage = SpearDamage;
         spear.shaftRenderer = Decor(root, "shaft", Vector2.Zero, Shape.Box(SpearLength, 0.09f), Shaft, 0);
         Decor(root, "point", new Vector2(SpearLength / 2f + 0.15f, 0f), Shape.Wedge(0.4f, 0.2f), Point, 1);
-    });
+    }));
 
     /// <summary>
     /// The heavy spearman's spear: the same mass (the throw's force is scaled for it), more damage,
     /// and heavy, so it breaks weak shields, drives bodies back and comes out bloodied.
     /// </summary>
-    public static Template HeavyThrownSpear => heavySpear ??= new("enemy_heavy_spear", root =>
+    public static Template HeavyThrownSpear => LazyInitializer.EnsureInitialized(ref heavySpear, () => new("enemy_heavy_spear", root =>
     {
         var spear = Projectile<ArrowControllerD>(root, SpearMass, SpearLength, 0.18f);
         spear.damage = HeavySpearDamage;
@@ -78,7 +79,7 @@ public static class SpearmanTemplates
         var blood = Decor(root, "blood", new Vector2(SpearLength / 2f + 0.2f, 0f), Shape.Diamond(0.5f, 0.18f), Color.FromHex("#9E0B1F").WithAlpha(0.85f), 2);
         blood.SceneObject.SetActive(false);
         spear.bloodEffect = blood.SceneObject;
-    });
+    }));
 
     private static Shape HeavyBlade => Shape.Diamond(0.7f, 0.32f);
 

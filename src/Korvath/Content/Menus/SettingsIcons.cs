@@ -18,26 +18,27 @@ public static class SettingsIcons
     private static readonly Color Cross = UiStyle.DangerColor;
     private static readonly Color Accent = UiStyle.AccentColor;
 
+    // Shared by every host: made once, never changed after; EnsureInitialized keeps one copy when two hosts ask at once.
     private static Texture? soundOn, soundOff, musicOn, musicOff, handActive, handIdle, aimDots, aimLine,
         invitationOn, invitationOff, picture, palette;
 
-    public static Texture SoundOn => soundOn ??= Speaker("icon_sound_on", true);
-    public static Texture SoundOff => soundOff ??= Speaker("icon_sound_off", false);
-    public static Texture MusicOn => musicOn ??= Note("icon_music_on", true);
-    public static Texture MusicOff => musicOff ??= Note("icon_music_off", false);
+    public static Texture SoundOn => LazyInitializer.EnsureInitialized(ref soundOn, () => Speaker("icon_sound_on", true));
+    public static Texture SoundOff => LazyInitializer.EnsureInitialized(ref soundOff, () => Speaker("icon_sound_off", false));
+    public static Texture MusicOn => LazyInitializer.EnsureInitialized(ref musicOn, () => Note("icon_music_on", true));
+    public static Texture MusicOff => LazyInitializer.EnsureInitialized(ref musicOff, () => Note("icon_music_off", false));
 
     /// <summary>The hand the player throws with.</summary>
-    public static Texture HandActive => handActive ??= Hand("icon_hand_active", Accent);
+    public static Texture HandActive => LazyInitializer.EnsureInitialized(ref handActive, () => Hand("icon_hand_active", Accent));
 
     /// <summary>The other hand; also the aiming aid's "off" picture.</summary>
-    public static Texture HandIdle => handIdle ??= Hand("icon_hand_idle", Off);
+    public static Texture HandIdle => LazyInitializer.EnsureInitialized(ref handIdle, () => Hand("icon_hand_idle", Off));
 
-    public static Texture AimDots => aimDots ??= Dots("icon_aim_dots");
-    public static Texture AimLine => aimLine ??= DragLine("icon_aim_line");
-    public static Texture InvitationOn => invitationOn ??= Envelope("icon_invitation_on", true);
-    public static Texture InvitationOff => invitationOff ??= Envelope("icon_invitation_off", false);
-    public static Texture Picture => picture ??= Landscape("icon_background");
-    public static Texture Palette => palette ??= Swatches("icon_colour");
+    public static Texture AimDots => LazyInitializer.EnsureInitialized(ref aimDots, () => Dots("icon_aim_dots"));
+    public static Texture AimLine => LazyInitializer.EnsureInitialized(ref aimLine, () => DragLine("icon_aim_line"));
+    public static Texture InvitationOn => LazyInitializer.EnsureInitialized(ref invitationOn, () => Envelope("icon_invitation_on", true));
+    public static Texture InvitationOff => LazyInitializer.EnsureInitialized(ref invitationOff, () => Envelope("icon_invitation_off", false));
+    public static Texture Picture => LazyInitializer.EnsureInitialized(ref picture, () => Landscape("icon_background"));
+    public static Texture Palette => LazyInitializer.EnsureInitialized(ref palette, () => Swatches("icon_colour"));
 
     private static Texture Speaker(string name, bool on)
     {
