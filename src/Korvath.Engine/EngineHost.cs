@@ -57,9 +57,6 @@ public sealed class EngineHost
     /// <summary>The host of this flow (the last one made or run on it); a fresh headless one is made on first use.</summary>
     public static EngineHost Current => runningHost ?? flowHost.Value ?? new EngineHost();
 
-    /// <summary>The host of this flow, or null when none was made on it.</summary>
-    public static EngineHost? CurrentOrNull => runningHost ?? flowHost.Value;
-
     /// <summary>
     /// The host of this flow, else the host made last in the process: threads the engine does
     /// not start (a native audio or logging thread) carry no flow, and their lines belong to
@@ -71,7 +68,7 @@ public sealed class EngineHost
     public const int ResetSeed = 1234;
 
     /// <summary>
-    /// Replaces the running host with a fresh headless one whose random source starts from
+    /// Makes a fresh headless host the current one of this flow, its random source starting from
     /// <see cref="ResetSeed"/> (test fixtures and benchmarks call this).
     /// </summary>
     public static EngineHost Reset(IPreferences? preferences = null)
