@@ -75,8 +75,8 @@ public static partial class HelmetLooks
         .Add(Band(0.52f, 0.16f), C("#B3261E"), new(-0.02f, 0.62f), Behind);
 
     private static void HealersCirclet(HelmetArt a) => a
-        .Add(Band(0.86f, 0.11f), Gold, new(0.02f, 0.14f))
-        .Add(Shape.Diamond(0.18f, 0.26f), C("#3FCF6E"), new(0.3f, 0.22f), Front, highlight: 0.4f, outline: 0.03f)
+        .Add(Band(0.88f, 0.13f), Gold, new(0.02f, 0.14f))
+        .Add(Shape.Diamond(0.22f, 0.3f), C("#3FCF6E"), new(0.3f, 0.22f), Front, highlight: 0.4f, outline: 0.03f)
         .Add(Shape.Ellipse(0.26f, 0.11f), C("#3FCF6E"), new(-0.46f, 0.2f), Behind, angle: 30f)
         .Add(Shape.Ellipse(0.24f, 0.1f), C("#35A85A"), new(-0.46f, 0.08f), Behind, angle: -10f);
 
@@ -128,7 +128,7 @@ public static partial class HelmetLooks
         .Add(Spike(0.12f, 0.26f), C("#7D848C"), new(0f, 0.56f), Behind);
 
     private static void FrostCrown(HelmetArt a) => a
-        .Add(Shape.Box(0.84f, 0.17f), C("#9ED8F0"), new(0.02f, 0.14f))
+        .Add(Shape.Box(0.84f, 0.17f), C("#4FA8D8"), new(0.02f, 0.14f))
         .Add(Spike(0.17f, 0.36f), C("#C8F0FF"), new(-0.26f, 0.22f), Behind, angle: 8f)
         .Add(Spike(0.14f, 0.26f), C("#B4E6FA"), new(-0.12f, 0.22f), Behind)
         .Add(Spike(0.18f, 0.5f), C("#C8F0FF"), new(0.02f, 0.22f), Behind)
