@@ -138,6 +138,30 @@ public sealed class PlayerEquipmentTests : GameTest
     }
 
     [Theory]
+    [InlineData(23, 10f, 0)]
+    [InlineData(24, 10f, 0)]
+    [InlineData(5, 4f, 0)]
+    public void A_struck_healing_helmet_restores_full_health(int id, float hpAfter, int coins)
+    {
+        Battle(id);
+        Health.hp = 4f;
+        var helmet = Health.helmet!;
+        helmet.TakeHit(helmet.Transform.Position2D, -5f);
+        Assert.Equal(hpAfter, Health.hp);
+        Assert.Equal(coins, GameInventoryPanel.levelCoins);
+    }
+
+    [Fact]
+    public void A_struck_healing_helmet_pays_five_coins_at_full_health()
+    {
+        Battle(24);
+        var helmet = Health.helmet!;
+        helmet.TakeHit(helmet.Transform.Position2D, -5f);
+        Assert.Equal(10f, Health.hp);
+        Assert.Equal(5, GameInventoryPanel.levelCoins);
+    }
+
+    [Theory]
     [InlineData(35, true)]
     [InlineData(34, false)]
     public void The_winter_hat_brings_snow_to_the_battle(int id, bool snowing)

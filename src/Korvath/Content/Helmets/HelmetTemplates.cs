@@ -20,19 +20,17 @@ public static class HelmetTemplates
     /// <summary>Where every helmet object sits in the head's frame (the head's centre is the origin).</summary>
     public static readonly Vector3 OnHead = new(0.02f, 0.27f, 0f);
 
-    private static readonly Template?[] Cache = new Template?[HelmetCatalog.Count];
-
     /// <summary>Registers every helmet under its resource path (again after a resource reset).</summary>
     public static void Register()
     {
         for (int id = 1; id < HelmetCatalog.Count; id++) Resources.Register(PathPrefix + id, Helmet(id));
     }
 
-    /// <summary>The template of helmet <paramref name="id"/> (1 and up); built once, shared after.</summary>
+    /// <summary>The template of helmet <paramref name="id"/> (1 and up).</summary>
     public static Template Helmet(int id)
     {
         if (id <= HelmetCatalog.None || id >= HelmetCatalog.Count) throw new ArgumentOutOfRangeException(nameof(id), id, "No helmet has this number.");
-        return Cache[id] ??= Build(HelmetCatalog.All[id]);
+        return Build(HelmetCatalog.All[id]);
     }
 
     private static Template Build(HelmetInfo info) => new("Helmet_" + info.Id, root =>
