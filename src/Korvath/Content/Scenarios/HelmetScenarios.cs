@@ -26,7 +26,7 @@ public static class HelmetScenarios
         for (int id = 0; id < HelmetCatalog.Count; id++)
         {
             int row = id / PerRow, column = id % PerRow;
-            var feet = new Vector2((column - (PerRow - 1) / 2f) * Spacing, Level0Scene.GroundTop + (2 - row) * RowHeight);
+            var feet = new Vector2((column - (PerRow - 1) / 2f) * Spacing, BattlefieldStage.GroundTop + (2 - row) * RowHeight);
             var rig = PlayerTemplate.Create(feet, alignToScreen: false, withHelmet: false);
             if (id != HelmetCatalog.None) PlayerTemplate.WearHelmet(rig, HelmetTemplates.Helmet(id));
         }
