@@ -5,6 +5,7 @@ using Korvath.Desktop.Rendering;
 using Korvath.Engine;
 using Korvath.Engine.Diagnostics;
 using Korvath.Platform;
+using System.Diagnostics;
 using Raylib_cs;
 
 namespace Korvath.Desktop;
@@ -37,10 +38,21 @@ public static class WindowRunner
         screen.Dpi = MonitorDpi(screen.Dpi);
     }
 
+    /// <summary>The refresh rate of the window's monitor, 60 when the system does not say.</summary>
+    private static int DisplayRate()
+    {
+        int hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        return hz is > 0 and <= 1000 ? hz : 60;
+    }
+
     public static int Run(GameRunner runner, CommandLine options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        // No multisampling: on a software GL it costs half the frame rate, and the renderer
+        // already softens polygon edges itself. Vsync only when following the display's rate.
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.Fps == null) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Korvath");
         if (!Raylib.IsWindowReady())
         {
@@ -48,7 +60,9 @@ public static class WindowRunner
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        // Pacing is ours, so that the time spent presenting can be told apart from waiting.
+        Raylib.SetTargetFPS(0);
+        var pacer = new FramePacer(options.Fps ?? DisplayRate());
         Raylib.SetWindowMinSize(320, 240);
         if (options.Fullscreen) Raylib.ToggleFullscreen();
 
@@ -81,8 +95,11 @@ public static class WindowRunner
             runner.Frame(frames == 0 ? 1f / 60f : Raylib.GetFrameTime());
             frames++;
             bool last = runner.LimitReached(frames);
+            long presentStart = Stopwatch.GetTimestamp();
             renderer.Present(last ? options.Screenshot : null);
+            runner.Statistics.RecordRender(renderer.LastDrawMs + Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds);
             if (last) break;
+            pacer.Wait();
         }
         if (options.Screenshot != null && !runner.LimitReached(frames))
             Log.Warning("The window closed before the last frame; no screenshot was saved.");

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Korvath.Engine.Diagnostics;
 using Korvath.Engine.Rendering;
@@ -25,9 +26,13 @@ public sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
     /// <summary>The font file in use; null when the built-in font is used.</summary>
     public string? FontPath => fonts.Path;
 
+    /// <summary>Milliseconds the last <see cref="Draw"/> took to hand the list to GL.</summary>
+    public double LastDrawMs { get; private set; }
+
     /// <summary>Begins the frame and draws the whole list; <see cref="Present"/> ends it.</summary>
     public void Draw(DrawList list)
     {
+        long start = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         var bg = list.Background;
         Raylib.ClearBackground(new Raylib_cs.Color(bg.R8, bg.G8, bg.B8, (byte)255));
@@ -70,6 +75,7 @@ public sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
             Raylib.EndScissorMode();
         }
         if (scaled) Rlgl.PopMatrix();
+        LastDrawMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     /// <summary>Finishes the frame; saves a PNG of it first when asked.</summary>
