@@ -168,6 +168,16 @@ public sealed class DrawList
         vertices[c.VertexStart] = topLeft;
     }
 
+    /// <summary>Takes back the command added last (a shape that turned out to be off screen).</summary>
+    public void RemoveLast()
+    {
+        if (Count == 0) return;
+        ref var c = ref commands[--Count];
+        if (c.VertexStart + c.VertexCount == VertexCount) VertexCount = c.VertexStart;
+        c.Texture = null;
+        c.Text = null;
+    }
+
     public void PushClip(RectF clip)
     {
         ref var c = ref Next(DrawKind.PushClip, Color.White);
