@@ -7,12 +7,21 @@ namespace Korvath.Bench;
 /// <summary>The shared description of the busy battlefield both benchmarks build.</summary>
 public static class Battlefield
 {
-    public const int Ragdolls = 12;
-    public const int Projectiles = 150;
-    public const int StuckProjectiles = 50;
+    /// <summary>The size of the field; the table grows both counts together.</summary>
+    public static int Ragdolls { get; set; } = 12;
+    public static int Projectiles { get; set; } = 150;
+    public static int StuckProjectiles => Projectiles / 3;
+    public const float HeadLimitDegrees = 30f;
+    public const float LimbLimitDegrees = 80f;
+    public const float AngularDrag = 0.5f;
+
+    /// <summary>Parts weigh twice their area, as the game's ragdolls do.</summary>
+    public static float PartMass(Korvath.Content.Sandbox.SandboxRagdoll.Part part) => part.Size.X * part.Size.Y * 2f;
+
+    public static bool IsHead(Korvath.Content.Sandbox.SandboxRagdoll.Part part) => part.Name == "head";
     public const float SpearLength = 1.6f;
     public const float SpearMass = 4.04f;
-    public const int Frames = 3000;
+    public static int Frames { get; set; } = 3000;
 
     /// <summary>The same eight hinged parts the game's sandbox ragdolls use.</summary>
     public static IReadOnlyList<Korvath.Content.Sandbox.SandboxRagdoll.Part> Parts => Korvath.Content.Sandbox.SandboxRagdoll.Parts;

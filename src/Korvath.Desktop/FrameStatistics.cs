@@ -45,6 +45,17 @@ public sealed class FrameStatistics
         }
     }
 
+    /// <summary>Mean frame cost over frames [from, from + count) (benchmarks compare stretches of a long run).</summary>
+    public double MeanMs(int from, int count)
+    {
+        from = Math.Clamp(from, 0, frameMs.Count);
+        count = Math.Clamp(count, 0, frameMs.Count - from);
+        if (count == 0) return 0;
+        double sum = 0;
+        for (int i = from; i < from + count; i++) sum += frameMs[i];
+        return sum / count;
+    }
+
     public (double Mean, double P50, double P99, double Max) Summary() => Summarise(frameMs);
 
     public (double Mean, double P50, double P99, double Max) RenderSummary() => Summarise(renderMs);
