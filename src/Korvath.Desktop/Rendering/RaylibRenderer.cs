@@ -76,7 +76,7 @@ public sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
             switch (c.Kind)
             {
                 case DrawKind.Polygon:
-                    DrawPolygon(list.Vertices(c), c.Color);
+                    DrawPolygon(list.Vertices(c), c.Color, soften: !c.Inner);
                     break;
                 case DrawKind.TexturedQuad:
                     if (c.Texture != null) DrawQuad(c.Texture, c.Source, list.Vertices(c), c.Color);
@@ -152,13 +152,47 @@ public sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
     private const float MaxMiter = 2.5f;
     private static Vector2[] edgeBuffer = new Vector2[64];
 
-    private static void DrawPolygon(ReadOnlySpan<Vector2> v, EngineColor color)
+    // Below this area (square pixels) a shape is a speck: a strip around it would only blur it.
+    private const float MinSoftenedArea = 4f;
+
+    // A small curved outline loses vertices down to this many pixels of deviation: software GL
+    // pays per triangle, and a head a few pixels wide does not need thirty sides.
+    private const float Tolerance = 0.35f;
+    private const int MinSides = 8;
+    private static Vector2[] simplified = new Vector2[64];
+
+    /// <summary>Every k-th vertex of a convex outline that is small on screen (still convex).</summary>
+    private static ReadOnlySpan<Vector2> Simplify(ReadOnlySpan<Vector2> v)
     {
         int n = v.Length;
-        if (n < 3 || color.A8 == 0) return;
+        if (n <= MinSides * 2 - 1) return v;
+        var min = v[0];
+        var max = v[0];
+        foreach (var p in v)
+        {
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        float radius = MathF.Max(max.X - min.X, max.Y - min.Y) / 2f;
+        if (radius <= Tolerance) return v;
+        int needed = Math.Max(MinSides, (int)MathF.Ceiling(MathF.PI / MathF.Acos(1f - Tolerance / radius)));
+        int stride = n / needed;
+        if (stride < 2) return v;
+        int m = n / stride;
+        if (simplified.Length < m) simplified = new Vector2[Math.Max(m, simplified.Length * 2)];
+        for (int i = 0; i < m; i++) simplified[i] = v[i * stride];
+        return simplified.AsSpan(0, m);
+    }
+
+    private static void DrawPolygon(ReadOnlySpan<Vector2> v, EngineColor color, bool soften)
+    {
+        if (v.Length < 3 || color.A8 == 0) return;
+        v = Simplify(v);
+        int n = v.Length;
         float area = SignedArea(v);
         if (MathF.Abs(area) < 1e-3f) return;
-        Rlgl.CheckRenderBatchLimit(3 * (n - 2) + 6 * n);
+        soften &= MathF.Abs(area) >= MinSoftenedArea;
+        Rlgl.CheckRenderBatchLimit(3 * (n - 2) + (soften ? 6 * n : 0));
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(color.R8, color.G8, color.B8, color.A8);
         var first = v[0];
@@ -167,6 +201,11 @@ public sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
             Rlgl.Vertex2f(first.X, first.Y);
             Rlgl.Vertex2f(v[i].X, v[i].Y);
             Rlgl.Vertex2f(v[i + 1].X, v[i + 1].Y);
+        }
+        if (!soften)
+        {
+            Rlgl.End();
+            return;
         }
         // Outward is to the right of each edge for a positive area (y down), to the left otherwise.
         float side = area > 0f ? -1f : 1f;

@@ -96,19 +96,21 @@ public sealed class SpriteRenderer : Renderer
         var highlight = pixels.AsSpan(outlineCount + fillCount, highlightCount);
         if (OutlineColor.HasValue && outlineWidth > 0f)
         {
-            Add(context.List, outline, Fade(OutlineColor.Value));
-            Add(context.List, fill, Color);
+            Add(context.List, outline, Fade(OutlineColor.Value), inner: false);
+            Add(context.List, fill, Color, inner: true);
         }
         else
         {
-            Add(context.List, outline, Color);
+            Add(context.List, outline, Color, inner: false);
         }
-        if (HighlightColor.HasValue) Add(context.List, highlight, Fade(HighlightColor.Value));
+        if (HighlightColor.HasValue) Add(context.List, highlight, Fade(HighlightColor.Value), inner: true);
     }
 
-    private static void Add(DrawList list, ReadOnlySpan<Vector2> pixelPoints, Color color)
+    private static void Add(DrawList list, ReadOnlySpan<Vector2> pixelPoints, Color color, bool inner)
     {
-        if (color.A > 0f && pixelPoints.Length >= 3) list.AddPolygon(pixelPoints, color);
+        if (color.A <= 0f || pixelPoints.Length < 3) return;
+        if (inner) list.AddInnerPolygon(pixelPoints, color);
+        else list.AddPolygon(pixelPoints, color);
     }
 
     private Color Fade(Color c) => c.WithAlpha(c.A * Color.A);
