@@ -7,15 +7,18 @@ namespace Korvath.Desktop.Rendering;
 /// <summary>
 /// One TrueType face rasterised at a few sizes; each text is drawn from the smallest atlas at
 /// least as large as asked (mipmapped, so smaller text stays smooth). A size is rasterised the
-/// first time a text needs it, so start-up pays only for the sizes its first screen shows.
+/// first time a text needs it, and with the plain ASCII letters only until a text needs more, so
+/// start-up pays only for the sizes and letters its first screen shows.
 /// Falls back to Raylib's built-in font when no file is found or it fails to load.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
     private static readonly int[] Sizes = { 18, 32, 56, 96 };
     private readonly Font?[] fonts = new Font?[Sizes.Length];
+    private readonly bool[] complete = new bool[Sizes.Length];
     private readonly string? file;
     private int[]? codepoints;
+    private int[]? ascii;
     private bool failed;
 
     public FontSet(string? path)
@@ -30,7 +33,7 @@ internal sealed class FontSet : IDisposable
 
     private bool Owned => file != null && !failed;
 
-    public Font For(float fontSize)
+    public Font For(float fontSize, string text)
     {
         if (!Owned) return Raylib.GetFontDefault();
         int index = Sizes.Length - 1;
@@ -42,7 +45,16 @@ internal sealed class FontSet : IDisposable
                 break;
             }
         }
-        return fonts[index] ?? Load(index);
+        bool needsMore = !complete[index] && !IsAscii(text);
+        if (fonts[index] is Font f && !needsMore) return f;
+        return Load(index, needsMore);
+    }
+
+    private static bool IsAscii(string text)
+    {
+        foreach (char c in text)
+            if (c < 32 || c > 126) return false;
+        return true;
     }
 
     /// <summary>The built-in font needs a gap between letters; TrueType advances already have it.</summary>
@@ -51,7 +63,7 @@ internal sealed class FontSet : IDisposable
     public Vector2 Measure(string text, float fontSize)
     {
         if (string.IsNullOrEmpty(text) || fontSize <= 0f) return new Vector2(0f, fontSize);
-        return Raylib.MeasureTextEx(For(fontSize), text, fontSize, Spacing(fontSize));
+        return Raylib.MeasureTextEx(For(fontSize, text), text, fontSize, Spacing(fontSize));
     }
 
     public void Dispose()
@@ -63,10 +75,10 @@ internal sealed class FontSet : IDisposable
         }
     }
 
-    private Font Load(int index)
+    private Font Load(int index, bool everything)
     {
-        codepoints ??= Codepoints();
-        var f = Raylib.LoadFontEx(file!, Sizes[index], codepoints, codepoints.Length);
+        var set = everything ? codepoints ??= Codepoints() : ascii ??= Ascii();
+        var f = Raylib.LoadFontEx(file!, Sizes[index], set, set.Length);
         if (!Raylib.IsFontValid(f) || f.Texture.Id == 0)
         {
             // Every size comes from the same file: one that fails means the file is unusable.
@@ -77,8 +89,22 @@ internal sealed class FontSet : IDisposable
         }
         Raylib.GenTextureMipmaps(ref f.Texture);
         Raylib.SetTextureFilter(f.Texture, TextureFilter.Trilinear);
+        if (fonts[index] is Font old)
+        {
+            // Letters of the old atlas may still wait in the batch.
+            Rlgl.DrawRenderBatchActive();
+            Raylib.UnloadFont(old);
+        }
         fonts[index] = f;
+        complete[index] = everything;
         return f;
+    }
+
+    private static int[] Ascii()
+    {
+        var list = new int[127 - 32];
+        for (int c = 32; c < 127; c++) list[c - 32] = c;
+        return list;
     }
 
     // Latin with accents, typographic punctuation and the few symbols the interface uses.

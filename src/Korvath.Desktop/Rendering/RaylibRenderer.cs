@@ -275,7 +275,7 @@ public sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
     private void DrawText(in DrawCommand c, Vector2 topLeft)
     {
         if (string.IsNullOrEmpty(c.Text) || c.FontSize <= 0f || c.Color.A8 == 0) return;
-        var font = fonts.For(c.FontSize);
+        var font = fonts.For(c.FontSize, c.Text);
         Raylib.DrawTextPro(font, c.Text, topLeft, Vector2.Zero, c.Rotation, c.FontSize, fonts.Spacing(c.FontSize), ToRaylib(c.Color));
     }
 
