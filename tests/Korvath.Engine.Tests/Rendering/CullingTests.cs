@@ -89,6 +89,20 @@ public sealed class CullingTests : EngineTest
         Assert.NotEqual(turned, FirstCorner());
     }
 
+    [Theory]
+    [InlineData(true, new[] { false, true, true })]
+    [InlineData(false, new[] { false, true })]
+    public void Only_the_silhouette_of_a_styled_shape_is_an_outer_edge(bool outlined, bool[] inner)
+    {
+        var r = SceneObject.Create("styled", Vector3.Zero).AddComponent<SpriteRenderer>();
+        r.Shape = Shape.Box(2, 2);
+        r.Style(Color.FromBytes(120, 60, 30), outlined ? 0.1f : 0f);
+        var list = Host.Rendering.Build(EstimatedTextMeasurer.Instance);
+        var listed = new bool[list.Count];
+        for (int i = 0; i < list.Count; i++) listed[i] = list[i].Inner;
+        Assert.Equal(inner, listed);
+    }
+
     [Fact]
     public void Writing_an_unchanged_rotation_keeps_the_pose_version()
     {
