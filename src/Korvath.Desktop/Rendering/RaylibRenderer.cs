@@ -154,6 +154,8 @@ public sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
 
     // Below this area (square pixels) a shape is a speck: a strip around it would only blur it.
     private const float MinSoftenedArea = 4f;
+    // Faint shapes (shadows, glows) show no stair steps worth a strip.
+    private const byte MinSoftenedAlpha = 64;
 
     // A small curved outline loses vertices down to this many pixels of deviation: software GL
     // pays per triangle, and a head a few pixels wide does not need thirty sides.
@@ -191,7 +193,7 @@ public sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
         int n = v.Length;
         float area = SignedArea(v);
         if (MathF.Abs(area) < 1e-3f) return;
-        soften &= MathF.Abs(area) >= MinSoftenedArea;
+        soften &= MathF.Abs(area) >= MinSoftenedArea && color.A8 >= MinSoftenedAlpha;
         Rlgl.CheckRenderBatchLimit(3 * (n - 2) + (soften ? 6 * n : 0));
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(color.R8, color.G8, color.B8, color.A8);
