@@ -98,6 +98,11 @@ public static class WindowRunner
             long presentStart = Stopwatch.GetTimestamp();
             renderer.Present(last ? options.Screenshot : null);
             runner.Statistics.RecordRender(renderer.LastDrawMs + Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds);
+            if (frames == 1)
+            {
+                using var self = Process.GetCurrentProcess();
+                Log.Info($"First frame on screen {(DateTime.Now - self.StartTime).TotalMilliseconds:F0} ms after the start.");
+            }
             if (last) break;
             pacer.Wait();
         }
