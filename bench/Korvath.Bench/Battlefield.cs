@@ -26,7 +26,8 @@ public static class Battlefield
     /// <summary>The same eight hinged parts the game's sandbox ragdolls use.</summary>
     public static IReadOnlyList<Korvath.Content.Sandbox.SandboxRagdoll.Part> Parts => Korvath.Content.Sandbox.SandboxRagdoll.Parts;
 
-    public static Vector2 RagdollOrigin(int i) => new(-30f + i * 5f, 1f + (i % 3) * 2f);
+    /// <summary>Twelve columns over the ground; a larger field stacks more ragdolls in each.</summary>
+    public static Vector2 RagdollOrigin(int i) => new(-30f + (i % 12) * 5f, 1f + (i % 3) * 2f + (i / 12) * 5f);
 
     /// <summary>Position, velocity and whether it is already stuck, deterministic per index.</summary>
     public static (Vector2 Position, Vector2 Velocity, bool Stuck) Projectile(int i)
@@ -44,10 +45,11 @@ public static class Battlefield
     {
         foreach (var body in world.BodyList)
         {
-            if (!body.Enabled || body.BodyType != BodyType.Dynamic || body.Position.Y > -20f) continue;
+            // Only spears carry their index; ragdoll parts are never thrown again.
+            if (body.Tag is not int index || !body.Enabled || body.Position.Y > -20f) continue;
             // Back to its own launch point: piling every spear on one spot would measure
             // spear-against-spear overlaps, which the game filters out by layer.
-            var (pos, vel, _) = Projectile(body.Tag is int index ? index : 0);
+            var (pos, vel, _) = Projectile(index);
             var start = new AVec(pos.X, pos.Y);
             body.SetTransformIgnoreContacts(ref start, 0f);
             body.LinearVelocity = new AVec(vel.X, vel.Y);
