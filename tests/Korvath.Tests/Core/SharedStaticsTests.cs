@@ -1,6 +1,8 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Korvath.Content.Art;
+using Korvath.Content.Backgrounds;
 using Korvath.Content.Battlefield;
 using Korvath.Content.Enemies;
 using Korvath.Content.Menus;
@@ -23,10 +25,11 @@ public sealed class SharedStaticsTests
     private static readonly Type[] SharedCaches =
     [
         typeof(SettingsIcons), typeof(BattleHudIcons), typeof(PlayerSounds),
-        typeof(SpearmanTemplates), typeof(GiantTemplates), typeof(ArcherTemplates), typeof(FlyerTemplates), typeof(EnemyRoster),
+        typeof(SpearmanTemplates), typeof(GiantTemplates), typeof(ArcherTemplates), typeof(FlyerTemplates), typeof(EnemyRoster), typeof(SceneryPictures),
     ];
 
-    private static readonly Type[] CacheContents = [typeof(Template), typeof(Texture), typeof(AudioClip), typeof(List<AudioClip>), typeof(ConcurrentDictionary<string, Template>)];
+    private static readonly Type[] CacheContents = [typeof(Template), typeof(Texture), typeof(AudioClip), typeof(List<AudioClip>), typeof(ConcurrentDictionary<string, Template>),
+        typeof(List<Sprite>), typeof(Dictionary<Sprite, Color>), typeof(Dictionary<Sprite, Action<ShapePainter>>)];
 
     // Read-only after start-up although their type could change.
     private static readonly (Type Owner, string Field)[] FixedTables =

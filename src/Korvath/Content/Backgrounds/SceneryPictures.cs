@@ -1,4 +1,3 @@
-using Korvath.Core;
 using System.Numerics;
 using Korvath.Content.Art;
 using Korvath.Engine.Rendering;
@@ -23,18 +22,27 @@ public static class SceneryPictures
     /// <summary>Clouds in front of a picture that has none of its own light: white, a little see-through.</summary>
     public static readonly Color DaylightCloud = Color.White.WithAlpha(0.8f);
 
-    private static SessionState S => GameSession.Get<SessionState>();
-
-    private static List<Sprite>? all { get => S.all; set => S.all = value; }
-    private static Dictionary<Sprite, Color> CloudColours => S.CloudColours;
-    private static Dictionary<Sprite, Action<ShapePainter>> Unpainted => S.Unpainted;
+    // Shared by every host, like the other built content: each picture is painted once, under
+    // the lock, the first time any host shows it.
+    private static readonly object Gate = new();
+    private static List<Sprite>? all;
+    private static readonly Dictionary<Sprite, Color> CloudColours = new();
+    private static readonly Dictionary<Sprite, Action<ShapePainter>> Unpainted = new();
 
     /// <summary>
     /// In the order the settings step through them. Each is painted the first time it is shown
     /// (<see cref="EnsurePainted"/>): painting all of them costs about a second, and most runs
     /// show one picture or none.
     /// </summary>
-    public static IReadOnlyList<Sprite> All => all ??= new List<Sprite>
+    public static IReadOnlyList<Sprite> All
+    {
+        get
+        {
+            lock (Gate) return all ??= Paintings();
+        }
+    }
+
+    private static List<Sprite> Paintings() => new()
     {
         Make("bg_meadow", Meadow, DaylightCloud),
         Make("bg_snowy_peaks", SnowyPeaks, DaylightCloud),
@@ -45,16 +53,23 @@ public static class SceneryPictures
     };
 
     /// <summary>The colour the clouds take in front of <paramref name="picture"/> (daylight white when none is shown).</summary>
-    public static Color CloudColourFor(Sprite? picture) =>
-        picture != null && CloudColours.TryGetValue(picture, out var colour) ? colour : DaylightCloud;
+    public static Color CloudColourFor(Sprite? picture)
+    {
+        if (picture == null) return DaylightCloud;
+        lock (Gate) return CloudColours.TryGetValue(picture, out var colour) ? colour : DaylightCloud;
+    }
 
     /// <summary>Paints <paramref name="picture"/> if it is one of ours and has not been painted yet.</summary>
     public static void EnsurePainted(Sprite? picture)
     {
-        if (picture == null || !Unpainted.Remove(picture, out var paint)) return;
-        var painter = new ShapePainter(Width, Height, PixelsPerUnit);
-        paint(painter);
-        painter.CopyTo(picture.Texture);
+        if (picture == null) return;
+        lock (Gate)
+        {
+            if (!Unpainted.Remove(picture, out var paint)) return;
+            var painter = new ShapePainter(Width, Height, PixelsPerUnit);
+            paint(painter);
+            painter.CopyTo(picture.Texture);
+        }
     }
 
     private static Sprite Make(string name, Action<ShapePainter> paint, Color cloud)
@@ -283,13 +298,5 @@ public static class SceneryPictures
         p.Polygon(Hex("#161D33"), new Vector2(cottage - 1.6f, foot + 1.5f), new Vector2(cottage + 1.6f, foot + 1.5f), new Vector2(cottage, foot + 2.7f));
         p.Rect(cottage - 0.4f, foot + 0.5f, cottage + 0.2f, foot + 1.0f, Hex("#FFD77A"));
         p.Ridge(x => Ground + 1f + 0.8f * Noise.Rolling(x, 9f, 125), Hex("#1A2338"));
-    }
-
-    /// <summary>This holder's part of the game session.</summary>
-    private sealed class SessionState
-    {
-        public List<Sprite>? all;
-        public readonly Dictionary<Sprite, Color> CloudColours = new();
-        public readonly Dictionary<Sprite, Action<ShapePainter>> Unpainted = new();
     }
 }
