@@ -110,7 +110,7 @@ public sealed class StuckProjectileTests : GameTest
 
         FightScene.Steps(Host, 25);
 
-        Assert.Equal(ArcherTemplates.Hp - damage, hp.hp, 3);
+        Assert.Equal(EnemyRoster.Design(ArcherTemplates.ArcherId).Hp - damage, hp.hp, 3);
     }
 
     [Theory]
