@@ -14,7 +14,7 @@ using Korvath.Ui;
 namespace Korvath.Combat;
 
 /// <summary>
-/// The player's hit points and statuses: burning, frozen and poisoned each run on their own timer;
+/// The player's hit points and statuses: burning, frozen and poisoned run on the shared status clock;
 /// bonuses and healing helmets restore full health; spears, swords and explosions decide death.
 /// </summary>
 public sealed class PlayerHPD : Component
@@ -74,33 +74,27 @@ public sealed class PlayerHPD : Component
         switch (status)
         {
             case PlayerStatus.on_fire:
-                if (burnTimeLeft > 0f)
+                switch (StatusTick.Damage(ref burnTimeLeft, ref hp, BurnPerSecond, dt))
                 {
-                    burnTimeLeft -= dt;
-                    hp -= BurnPerSecond * dt;
-                    if (hp <= 0f) death?.FireDead();
+                    case StatusTickResult.Killed: death?.FireDead(); break;
+                    case StatusTickResult.Ended: LeaveStatus(); break;
                 }
-                else LeaveStatus();
                 break;
             case PlayerStatus.frozen:
-                freezeTimeLeft -= dt;
-                if (freezeTimeLeft > 0f) break;
+                if (StatusTick.Hold(ref freezeTimeLeft, dt) == StatusTickResult.Running) break;
                 // Under god mode death does nothing, so the thaw must still come.
                 if (hp <= 0f && !GlobalVariables.godMode) death?.FrozenDead();
                 else LeaveStatus();
                 break;
             case PlayerStatus.poisoned:
-                if (poisonTimeLeft > 0f)
+                switch (StatusTick.Damage(ref poisonTimeLeft, ref hp, PoisonPerSecond, dt))
                 {
-                    poisonTimeLeft -= dt;
-                    hp -= PoisonPerSecond * dt;
-                    if (hp <= 0f)
-                    {
+                    case StatusTickResult.Killed:
                         DestroyEffect(ref poisonEffectInstance);
                         death?.PoisonDead();
-                    }
+                        break;
+                    case StatusTickResult.Ended: LeaveStatus(); break;
                 }
-                else LeaveStatus();
                 break;
         }
     }
