@@ -32,6 +32,9 @@ public static class EnemyHooks
 
     public static bool PayKills() => KillsArePaid?.Invoke() ?? Core.GlobalVariables.tutorialCompleted;
 
+    /// <summary>The battle is lost: enemies stop starting attacks.</summary>
+    public static bool PlayerDead => Level.SingleGameController_1.instance != null && Level.SingleGameController_1.instance.playerDead;
+
     public static SceneObject? FindPlayer()
     {
         var player = PlayerObject?.Invoke() ?? Level.SingleGameController_1.instance?.playerObject;
