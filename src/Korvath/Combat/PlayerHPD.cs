@@ -26,7 +26,7 @@ public sealed class PlayerHPD : Component
     public const float PoisonDuration = 1f;
     public const float PoisonPerSecond = 4f;
     public const int FullHealthBonusCoins = 5;
-    public const string EnemySpearTag = "e_arrow";
+    public const string EnemySpearTag = GameTags.EnemySpear;
 
     /// <summary>Ice over the figure's own colours while frozen.</summary>
     public static readonly Color FrozenTint = Color.FromHex("#9FD8F5");
@@ -195,7 +195,7 @@ public sealed class PlayerHPD : Component
         var stuck = new List<SceneObject>();
         SceneObject.VisitHierarchy(o =>
         {
-            if (o != SceneObject && o.CompareTag(EnemySpearTag)) stuck.Add(o);
+            if (o != SceneObject && GameTags.IsEnemySpear(o)) stuck.Add(o);
         });
         foreach (var spear in stuck) EngineObject.Destroy(spear);
     }

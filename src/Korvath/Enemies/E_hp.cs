@@ -56,7 +56,7 @@ public sealed class E_hp : Component
 
     public void TakeDamage(Transform zone, SceneObject hitPoint, float angle, float damage, DamageType damageType)
     {
-        if (hitPoint.CompareTag(ArrowControllerD.PlayerTag)) RecordHit(zone, damage);
+        if (GameTags.IsPlayerSpear(hitPoint)) RecordHit(zone, damage);
         ShowHit(zone, hitPoint, angle, damageType);
         if (isDead) return;
         if (kind == EnemyKind.archer) aiming?.SetMissOffset();
@@ -67,7 +67,7 @@ public sealed class E_hp : Component
     /// <summary>As above with the projectile's own damage; any projectile shatters a frozen enemy.</summary>
     public void TakeDamage(Transform zone, SceneObject hitPoint, float angle, Projectile projectile)
     {
-        if (hitPoint.CompareTag(ArrowControllerD.PlayerTag)) RecordHit(zone, projectile.damage);
+        if (GameTags.IsPlayerSpear(hitPoint)) RecordHit(zone, projectile.damage);
         ShowHit(zone, hitPoint, angle, projectile.damageType);
         if (isDead) return;
         if (kind == EnemyKind.archer) aiming?.SetMissOffset();

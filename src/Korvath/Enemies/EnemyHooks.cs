@@ -39,7 +39,7 @@ public static class EnemyHooks
     {
         var player = PlayerObject?.Invoke() ?? Level.SingleGameController_1.instance?.playerObject;
         if (player.IsAlive()) return player;
-        var part = SceneObject.FindWithTag("Player");
+        var part = SceneObject.FindWithTag(Core.GameTags.Player);
         return part.IsAlive() ? part.Transform.Root.SceneObject : null;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvath.Combat;
+using Korvath.Core;
 using Korvath.Enemies;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Scenes;
@@ -23,12 +24,12 @@ public sealed class BlastArea
             if (!found[i].IsAlive()) found.RemoveAt(i);
         foreach (var c in found)
         {
-            if (Explosion.IsEnemyPart(c))
+            if (GameTags.IsEnemyPart(c))
             {
                 var zone = c.SceneObject.GetComponent<E_criticalPoint>();
                 if (zone != null) Dispatch(zone, effect);
             }
-            else if (!sparePlayer && Explosion.IsPlayerPart(c))
+            else if (!sparePlayer && GameTags.IsPlayerPart(c))
             {
                 var zone = c.SceneObject.GetComponent<PlayerCriticalPointD>();
                 if (zone != null) Dispatch(zone, effect);

@@ -1,3 +1,4 @@
+using Korvath.Core;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Scenes;
 using Korvath.Ui;
@@ -64,8 +65,4 @@ public sealed class Explosion : Component
             else SoundEffects.PlayExplosionSound();
         }
     }
-
-    public static bool IsEnemyPart(Collider2D c) => c.CompareTag("Enemy") || c.CompareTag("e_arms");
-
-    public static bool IsPlayerPart(Collider2D c) => c.CompareTag("Player") || c.CompareTag("p_arms");
 }

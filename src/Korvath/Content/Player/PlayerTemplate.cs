@@ -1,6 +1,7 @@
 using System.Numerics;
 using Korvath.Combat;
 using Korvath.Content.Characters;
+using Korvath.Core;
 using Korvath.Engine.Animation;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering;
@@ -16,8 +17,8 @@ namespace Korvath.Content.Player;
 public static class PlayerTemplate
 {
     public const string RootName = "Player";
-    public const string PlayerTag = "Player";
-    public const string ArmsTag = "p_arms";
+    public const string PlayerTag = GameTags.Player;
+    public const string ArmsTag = GameTags.PlayerArms;
     public const float StartingHp = 10f;
     public const float HeadMultiplier = 2f;
     public const float BodyMultiplier = 1f;
@@ -175,7 +176,7 @@ public static class PlayerTemplate
             {
                 "head" => HeadMultiplier,
                 "body" => BodyMultiplier,
-                _ when part.CompareTag(ArmsTag) => ArmMultiplier,
+                _ when GameTags.IsPlayerArm(part) => ArmMultiplier,
                 _ => LegMultiplier,
             };
         }
