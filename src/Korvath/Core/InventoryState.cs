@@ -1,3 +1,4 @@
+using Korvath.Core.Settings;
 using Korvath.Engine.Storage;
 
 namespace Korvath.Core;
@@ -8,12 +9,12 @@ namespace Korvath.Core;
 /// </summary>
 public static class InventoryState
 {
-    public const string SpearPrefix = "spear_";
-    public const string HelmetPrefix = "helmet_";
-    public const string SkillPrefix = "protective_skill_";
-    public const string CurrentHelmetKey = "current_helmet_id";
-    public const string CurrentSpearKey = "current_spear_id";
-    public const string SecondWeaponKey = "player_second_weapon";
+    public const string SpearPrefix = StoredKeys.SpearPrefix;
+    public const string HelmetPrefix = StoredKeys.HelmetPrefix;
+    public const string SkillPrefix = StoredKeys.SkillPrefix;
+    public const string CurrentHelmetKey = StoredKeys.CurrentHelmetKey;
+    public const string CurrentSpearKey = StoredKeys.CurrentSpearKey;
+    public const string SecondWeaponKey = StoredKeys.SecondWeaponKey;
     public const int HelmetCount = 36;
 
     public static int coins;
