@@ -27,12 +27,12 @@ public sealed class GameTagsTests
     }
 
     [Fact]
-    public void No_rule_compares_a_tag_by_its_spelling()
+    public void No_object_is_tagged_or_asked_by_a_spelled_out_tag()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Korvath.slnx"))) dir = dir.Parent;
         Assert.NotNull(dir);
-        var spelled = new Regex(@"CompareTag\(\s*""|\.Tag\s*[!=]=\s*""|WithTag\(\s*""");
+        var spelled = new Regex(@"CompareTag\(\s*""|\bTag\s*[!=]?=\s*""|\bTag:\s*""|WithTag\(\s*""");
         var offenders = Directory.EnumerateFiles(Path.Combine(dir!.FullName, "src", "Korvath"), "*.cs", SearchOption.AllDirectories)
             .Where(f => !f.Contains(Path.DirectorySeparatorChar + "obj" + Path.DirectorySeparatorChar))
             .Where(f => spelled.IsMatch(File.ReadAllText(f)))
