@@ -26,6 +26,9 @@ public abstract class AimedThrower : Component, IEnemyBehaviour
     /// <summary>How far above the target's origin (the player's feet) the throw is aimed.</summary>
     public float aimHeight;
 
+    /// <summary>The last projectile this thrower threw.</summary>
+    public SceneObject? LastThrown { get; private set; }
+
     protected static bool GameOver => EnemyHooks.PlayerDead;
 
     /// <summary>Dead or frozen: the cycle stops where it is.</summary>
@@ -109,6 +112,7 @@ public abstract class AimedThrower : Component, IEnemyBehaviour
         {
             thrown = template.Instantiate(position, rotation);
             thrown.GetComponent<RigidBody2D>()?.AddForce(FiringSolution.LaunchForce(angle, power));
+            LastThrown = thrown;
         }
         if (Core.GlobalVariables.soundOn && sounds.Length > 0)
             Audio.PlayClipAtPoint(sounds[Rand.Range(0, sounds.Length)], Transform.Position);
