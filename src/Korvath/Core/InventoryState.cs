@@ -58,6 +58,16 @@ public static class InventoryState
         Prefs.Flush();
     }
 
+    /// <summary>
+    /// Takes the equipped spear from the store. A missing or unknown id leaves spear 0 for this run and
+    /// the stored value as it was.
+    /// </summary>
+    public static void ReadCurrentSpear(int spearCount)
+    {
+        int n = Prefs.GetInt(CurrentSpearKey);
+        currentSpearId = n >= 0 && n < spearCount ? n : 0;
+    }
+
     /// <summary>Back to an empty inventory (see <see cref="GameState.ResetForTests"/>).</summary>
     internal static void Reset()
     {
