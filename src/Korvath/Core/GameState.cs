@@ -33,6 +33,7 @@ public static class GameState
         Level.ScoreController.instance = null;
         Level.FloatingTextController.instance = null;
         Level.SingleGameController_1.instance = null;
+        Economy.PlayerEquipment.instance = null;
         Ui.SoundEffects.instance = null;
         Ui.SoundEvents.Reset();
         Ui.BackgroundMusic.Reset();

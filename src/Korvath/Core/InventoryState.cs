@@ -14,6 +14,7 @@ public static class InventoryState
     public const string CurrentHelmetKey = "current_helmet_id";
     public const string CurrentSpearKey = "current_spear_id";
     public const string SecondWeaponKey = "player_second_weapon";
+    public const int HelmetCount = 36;
 
     public static int coins;
 
@@ -27,6 +28,19 @@ public static class InventoryState
     public static int secondWeapon;
     public static int currentSkillId;
     public static List<int> ownedSkills = new();
+
+    /// <summary>
+    /// Reads the equipped helmet ("current_helmet_id", none when absent) and the owned helmets from
+    /// the preferences, marking helmet 0 (none) owned. Once per process: a filled owned list means
+    /// the inventory is already loaded, and then nothing is read again.
+    /// </summary>
+    public static void LoadHelmets()
+    {
+        if (ownedHelmets.Count > 0) return;
+        currentHelmetId = Prefs.GetInt(CurrentHelmetKey);
+        Prefs.SetInt(HelmetPrefix + 0, 1);
+        for (int i = 0; i < HelmetCount; i++) ownedHelmets.Add(Prefs.GetInt(HelmetPrefix + i));
+    }
 
     public static void RaiseCoinsChanged(int balance) => coinsChanged?.Invoke(balance);
 

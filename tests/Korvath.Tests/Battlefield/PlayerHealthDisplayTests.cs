@@ -15,8 +15,10 @@ public sealed class PlayerHealthDisplayTests : GameTest
     private static SingleGameController_1 Game => SingleGameController_1.instance!;
     private static PlayerHPD Health => Game.playerObject!.GetComponent<PlayerHPD>()!;
 
+    /// <summary>Opens a battle with the player in the leather cap.</summary>
     private void Open(string scene)
     {
+        InventoryState.EquipItem("helmet_1");
         GameScenes.RegisterAll(Host);
         Host.Scenes.LoadNow(scene);
         Host.RunFrames(2);

@@ -13,6 +13,7 @@ public sealed class PlayerPlacementTests : PlayerCombatTest
     public void The_battle_player_stands_at_fifteen_percent_of_the_screen_with_its_aid_and_helmet(bool flipped, float x)
     {
         GlobalVariables.ScreenFlipped = flipped;
+        InventoryState.EquipItem("helmet_1");
         var rig = PlayerTemplate.CreateForBattle(new Vector2(0f, -9.75f));
         Tick();
 

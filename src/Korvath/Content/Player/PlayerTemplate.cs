@@ -1,6 +1,8 @@
 using System.Numerics;
 using Korvath.Combat;
 using Korvath.Content.Characters;
+using Korvath.Content.Helmets;
+using Korvath.Economy;
 using Korvath.Engine.Animation;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering;
@@ -57,32 +59,33 @@ public static class PlayerTemplate
     /// <summary>
     /// Places the player with its feet at <paramref name="feet"/>. With <paramref name="alignToScreen"/>
     /// the figure moves at its start to 15 % of the screen width (the battle scene's position); the
-    /// feet's y stays. With <paramref name="withHelmet"/> it wears the leather cap.
+    /// feet's y stays. With <paramref name="withHelmet"/> it wears the leather cap at once.
     /// </summary>
     public static PlayerRig Create(Vector2 feet, bool alignToScreen = true, bool withHelmet = true)
     {
         var root = Prefab.Instantiate(feet);
         if (alignToScreen) root.AddComponent<PlayerAlignment>();
         var rig = Rig(root);
-        if (withHelmet) WearHelmet(rig, PlayerHelmetTemplate.LeatherCap());
+        if (withHelmet) WearHelmet(rig, HelmetTemplates.Helmet(HelmetCatalog.LeatherCap));
         return rig;
     }
 
     /// <summary>
-    /// Everything the battle scene needs from the player's side: the player's resources (the first
-    /// helmet, the power-throw aura and sound), the scene's aiming aid, and the player at
-    /// <paramref name="feet"/>, moved to 15 % of the screen width at its start. It wears the equipped
-    /// helmet when its template is registered, else the leather cap.
+    /// Everything the battle scene needs from the player's side: the player's resources (the
+    /// helmets, the power-throw aura and sound), the scene's aiming aid, and the player at
+    /// <paramref name="feet"/>, moved to 15 % of the screen width at its start. At its first frame
+    /// it puts on the inventory's current helmet (none for helmet 0) with the helmet's effects.
     /// </summary>
     public static PlayerRig CreateForBattle(Vector2 feet)
     {
-        PlayerHelmetTemplate.Register();
+        HelmetTemplates.Register();
         PlayerEffects.Register();
+        Core.InventoryState.LoadHelmets();
         if (AimTips.instance == null) AimTipsTemplate.Create();
         var rig = Create(feet, alignToScreen: true, withHelmet: false);
-        int helmetId = Core.InventoryState.currentHelmetId;
-        var helmet = helmetId != 0 ? Engine.Content.Resources.Load<Template>(PlayerHelmetTemplate.PathPrefix + helmetId) : null;
-        WearHelmet(rig, helmet ?? PlayerHelmetTemplate.LeatherCap());
+        var equipment = rig.Root.AddComponent<PlayerEquipment>();
+        equipment.helmetParent = rig.Head.Transform;
+        equipment.health = rig.Health;
         return rig;
     }
 

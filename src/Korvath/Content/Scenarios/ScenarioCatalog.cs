@@ -15,6 +15,7 @@ public static class ScenarioCatalog
             list.AddRange(BattleScenarios.All());
             list.AddRange(WindowScenarios.All());
             list.AddRange(FighterScenarios.All());
+            list.AddRange(HelmetScenarios.All());
             return list;
         }
     }
