@@ -8,8 +8,8 @@ public sealed record Equipment(int? Spear = null, int? Helmet = null, int? Skill
 {
     private static readonly (string Kind, int Count)[] Kinds =
     {
-        ("spear", Content.Spears.SpearTemplates.Count),
-        ("helmet", 36),
+        ("spear", InventoryState.SpearCount),
+        ("helmet", InventoryState.HelmetCount),
         ("skill", 6),
     };
 
@@ -45,9 +45,15 @@ public sealed record Equipment(int? Spear = null, int? Helmet = null, int? Skill
         return null;
     }
 
-    /// <summary>Sets the current items in memory only: nothing is written to the preferences.</summary>
+    /// <summary>
+    /// Sets the current items in memory only. The stored inventory is loaded first, as a battle
+    /// would, so that loading it later cannot undo the choice; nothing chosen here is written.
+    /// </summary>
     public void Apply()
     {
+        if (Spear == null && Helmet == null && Skill == null) return;
+        InventoryState.LoadSpears();
+        InventoryState.LoadHelmets();
         if (Spear is int spear) InventoryState.currentSpearId = spear;
         if (Helmet is int helmet) InventoryState.currentHelmetId = helmet;
         if (Skill is int skill) InventoryState.currentSkillId = skill;

@@ -42,7 +42,6 @@ public sealed class GameRunner
         LaunchOptions.Level = options.Level;
         LaunchOptions.Enemies = options.Enemies;
         if (options.GodMode) GlobalVariables.godMode = true;
-        InventoryState.ReadCurrentSpear(Content.Spears.SpearTemplates.Count);
         options.Equip.Apply();
         GameScenes.RegisterAll(Host);
         foreach (var id in options.Enemies)

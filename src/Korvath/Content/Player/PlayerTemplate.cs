@@ -81,6 +81,7 @@ public static class PlayerTemplate
         HelmetTemplates.Register();
         PlayerEffects.Register();
         Core.InventoryState.LoadHelmets();
+        Core.InventoryState.LoadSpears();
         if (AimTips.instance == null) AimTipsTemplate.Create();
         var rig = Create(feet, alignToScreen: true, withHelmet: false);
         var equipment = rig.Root.AddComponent<PlayerEquipment>();

@@ -23,7 +23,7 @@ public static class SpearTemplates
     public const string ResourceFolder = "Prefabs/Spears/";
 
     /// <summary>How many player spears there are: ids 0 to 14.</summary>
-    public const int Count = 15;
+    public const int Count = Core.InventoryState.SpearCount;
 
     /// <summary>The spears that stick; the ones that blow up are in <see cref="ExplosiveSpearTemplates"/>.</summary>
     public static readonly SpearDesign[] Catalogue =
