@@ -27,6 +27,7 @@ public static class PlayerTemplate
     public const float ArmMultiplier = 0.5f;
     public const float SpearLength = 1.6f;
     public const float SpearMass = 4.04f;
+    public const float HeldSpearHeadScale = 0.8f;
     public const float ThrowClipLength = 0.5f;
     public const float ReleaseTime = 0.2f;
 
@@ -194,8 +195,10 @@ public static class PlayerTemplate
         body.Mass = SpearMass;
         int id = Core.InventoryState.currentSpearId;
         var design = Spears.SpearTemplates.Design(Spears.SpearTemplates.Exists(id) ? id : 0);
-        float scale = SpearLength / Spears.SpearTemplates.Length;
-        Spears.SpearLook.Dress(held, design, design.Length * scale, scale, 7, 7, headOnRoot: false, "spear_shaft", "spear_tip");
+        // Shorter than the thrown spear, with a head nearly as large, so the hand reads at a glance.
+        float length = design.Length * SpearLength / Spears.SpearTemplates.Length;
+        Spears.SpearLook.Dress(held, design, length, HeldSpearHeadScale, 7, 7, headOnRoot: false, "spear_shaft", "spear_tip");
+        Spears.SpearAuras.Stream(held, design, length, 0.5f);
         return held;
     }
 

@@ -27,31 +27,44 @@ public static class SpearAuras
         _ => new(Color.FromHex("#FFE27A"), Color.FromHex("#FFFFFF"), -0.2f, 0.6f, 0.5f, ParticleLook.Diamond, 0.7f, 45f, 0.5f),
     };
 
+    /// <summary>The flight particles of a thrown spear; they hide when it sticks.</summary>
     public static void Add(SceneObject root, ArrowControllerD spear, SpearDesign d)
     {
-        if (d.Aura == SpearAura.None) return;
+        var flight = Stream(root, d, d.Length, 1f);
+        if (flight == null) return;
+        spear.flightEffect = flight;
+        spear.hideOnStick = true;
+        if (d.Aura == SpearAura.Flame) AddStuckFire(root, spear, d, LookOf(d.Aura));
+    }
+
+    /// <summary>
+    /// The same particles, fewer and smaller, on a spear of <paramref name="length"/> held in the
+    /// hand, so the hand shows what the spear will do. None for a plain spear.
+    /// </summary>
+    public static SceneObject? Stream(SceneObject root, SpearDesign d, float length, float amount)
+    {
+        if (d.Aura == SpearAura.None) return null;
         var look = LookOf(d.Aura);
         var flight = new SceneObject("flight_effect", root.Transform) { Layer = root.Layer };
-        flight.Transform.LocalPosition = new Vector3(d.Length / 2f * look.At, d.Aura == SpearAura.Fuse ? 0.22f : 0f, 0f);
+        float scale = length / d.Length;
+        flight.Transform.LocalPosition = new Vector3(length / 2f * look.At, d.Aura == SpearAura.Fuse ? 0.22f * scale : 0f, 0f);
         var ps = flight.AddComponent<ParticleSystem>();
         ps.SortingLayerName = "Effects";
         ps.Main.StartLifetime = new RandomRange(look.Life * 0.45f, look.Life);
-        ps.Main.StartSpeed = new RandomRange(look.Speed * 0.25f, look.Speed);
-        ps.Main.StartSize = new RandomRange(0.12f, 0.26f);
+        ps.Main.StartSpeed = new RandomRange(look.Speed * 0.25f * amount, look.Speed * amount);
+        ps.Main.StartSize = new RandomRange(0.12f * amount, 0.26f * amount);
         ps.Main.StartColor = look.Main;
         ps.Main.StartColorAlt = look.Alt;
         ps.Main.GravityModifier = look.Gravity;
         ps.Main.MaxParticles = 80;
-        ps.Emission.RateOverTime = look.Rate;
+        ps.Emission.RateOverTime = look.Rate * amount;
         ps.Shape.Kind = ParticleShapeKind.Circle;
-        ps.Shape.Radius = look.Radius;
+        ps.Shape.Radius = look.Radius * scale;
         ps.Look = look.Particle;
         ps.ColorOverLifetime.Enabled = true;
         ps.ColorOverLifetime.Start = look.Main;
         ps.ColorOverLifetime.End = look.Alt.WithAlpha(0f);
-        spear.flightEffect = flight;
-        spear.hideOnStick = true;
-        if (d.Aura == SpearAura.Flame) AddStuckFire(root, spear, d, look);
+        return flight;
     }
 
     private static void AddStuckFire(SceneObject root, ArrowControllerD spear, SpearDesign d, Look look)
