@@ -6,11 +6,14 @@ namespace Korvath.Bench;
 
 /// <summary>
 /// The busy battlefield built straight on Aether: the floor the engine's own cost is measured
-/// against. Same bodies, shapes, joints and step as <see cref="EngineBattlefield"/>.
+/// against. Same bodies, shapes, masses, joints, filters, turning and step as <see cref="EngineBattlefield"/>.
 /// </summary>
 public sealed class BareAetherBattlefield
 {
+    // Spears do not meet spears, as the engine side's layer matrix says.
+    private const Category SpearCategory = Category.Cat9;
     private readonly World world = new(new AVec(0f, -9.81f));
+    private readonly List<Body> flying = new();
     private double accumulator;
 
     public BareAetherBattlefield()
@@ -26,20 +29,23 @@ public sealed class BareAetherBattlefield
             {
                 var part = Battlefield.Parts[p];
                 var body = world.CreateBody(new AVec(origin.X + part.Center.X, origin.Y + part.Center.Y), 0f, BodyType.Dynamic);
-                body.CreateRectangle(part.Size.X, part.Size.Y, 1f, AVec.Zero);
+                if (Battlefield.IsHead(part)) body.CreateCircle(part.Size.X / 2f, 1f);
+                else body.CreateRectangle(part.Size.X, part.Size.Y, 1f, AVec.Zero);
+                body.Mass = Battlefield.PartMass(part);
+                body.AngularDamping = Battlefield.AngularDrag;
                 parts[p] = body;
             }
             for (int p = 1; p < parts.Length; p++)
             {
                 var part = Battlefield.Parts[p];
                 var anchor = new AVec(origin.X + part.Joint.X, origin.Y + part.Joint.Y);
-                var joint = new RevoluteJoint(parts[part.Parent], parts[p], anchor, useWorldCoordinates: true)
+                float limit = (Battlefield.IsHead(part) ? Battlefield.HeadLimitDegrees : Battlefield.LimbLimitDegrees) * MathF.PI / 180f;
+                world.Add(new RevoluteJoint(parts[part.Parent], parts[p], anchor, useWorldCoordinates: true)
                 {
                     LimitEnabled = true,
-                    LowerLimit = -1f,
-                    UpperLimit = 1f,
-                };
-                world.Add(joint);
+                    LowerLimit = -limit,
+                    UpperLimit = limit,
+                });
             }
         }
 
@@ -49,11 +55,13 @@ public sealed class BareAetherBattlefield
             var body = world.CreateBody(new AVec(pos.X, pos.Y), 0f, BodyType.Dynamic);
             var fixture = body.CreateRectangle(Battlefield.SpearLength, 0.12f, 1f, AVec.Zero);
             fixture.IsSensor = true;
+            fixture.CollisionCategories = SpearCategory;
+            fixture.CollidesWith = Category.All & ~SpearCategory;
             body.Mass = Battlefield.SpearMass;
             body.Tag = i;
             body.LinearVelocity = new AVec(vel.X, vel.Y);
             if (stuck) body.Enabled = false;
-            else if (vel == System.Numerics.Vector2.Zero) body.LinearVelocity = new AVec(20f, 15f);
+            else flying.Add(body);
         }
     }
 
@@ -66,6 +74,14 @@ public sealed class BareAetherBattlefield
         while (accumulator >= 0.02 - 1e-6)
         {
             accumulator -= 0.02;
+            // Before the step, as the engine runs fixed updates: each spear turns along its flight.
+            foreach (var body in flying)
+            {
+                var v = body.LinearVelocity;
+                if (v.LengthSquared() <= 0.01f) continue;
+                var at = body.Position;
+                body.SetTransform(ref at, MathF.Atan2(v.Y, v.X));
+            }
             world.Step(0.02f);
             Battlefield.Recycle(world);
         }

@@ -9,8 +9,8 @@ using Korvath.Engine.Ui;
 namespace Korvath.Bench;
 
 /// <summary>
-/// The busy battlefield on the whole engine: 12 ragdolls of 8 hinged parts, 150 spears flying or
-/// stuck, 3 particle emitters and an interface, stepped and turned into a draw list each frame.
+/// The busy battlefield on the whole engine: ragdolls of 8 hinged parts, spears flying or stuck,
+/// 3 particle emitters and an interface, stepped and turned into a draw list each frame.
 /// </summary>
 public sealed class EngineBattlefield
 {
@@ -26,11 +26,11 @@ public sealed class EngineBattlefield
 
     public int BodyCount => host.Objects.FindAllOfType<RigidBody2D>().Count;
 
-    public void Frame(float dt)
-    {
-        host.Tick(dt);
-        host.Rendering.Build(EstimatedTextMeasurer.Instance);
-    }
+    /// <summary>Input, fixed steps, updates, routines: everything but the drawing.</summary>
+    public void Update(float dt) => host.Tick(dt);
+
+    /// <summary>Turning the scene into the frame's draw list.</summary>
+    public void Draw() => host.Rendering.Build(EstimatedTextMeasurer.Instance);
 
     private static void Build()
     {

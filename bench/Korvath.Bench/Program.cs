@@ -2,15 +2,41 @@ using System.Diagnostics;
 using Korvath.Bench;
 using Korvath.Content;
 using Korvath.Engine;
+using Korvath.Engine.Diagnostics;
 using Korvath.Engine.Rendering;
 
 // Benchmarks print figures; they never fail on time.
-Console.WriteLine($"Korvath benchmark — busy battlefield: {Battlefield.Ragdolls} ragdolls of {Battlefield.Parts.Count} parts, " +
-                  $"{Battlefield.Projectiles} spears ({Battlefield.StuckProjectiles} stuck), {Battlefield.Frames} frames at 1/60 s");
+// usage: Korvath.Bench [--quick] [--ragdolls N] [--spears N]
+//   --quick    shorter runs (a smoke check of the benchmark itself; the figures are rougher)
+bool quick = args.Contains("--quick");
+int baseRagdolls = Arg("--ragdolls", 12);
+int baseSpears = Arg("--spears", 150);
+Log.MinimumLevel = LogLevel.Error;
+if (quick) Battlefield.Frames = 600;
 
-var bare = Measure("bare Aether", () => new BareAetherBattlefield(), b => b.Frame(1f / 60f));
-var engine = Measure("engine (update + draw list)", () => new EngineBattlefield(), b => b.Frame(1f / 60f));
-Console.WriteLine($"engine / bare Aether mean frame cost: {engine.Mean / Math.Max(1e-9, bare.Mean):F2}x");
+Console.WriteLine($"Korvath benchmark — busy battlefield: {baseRagdolls} ragdolls of {Battlefield.Parts.Count} parts, " +
+                  $"{baseSpears} spears (a third stuck), {Battlefield.Frames} frames at 1/60 s; both sides: same bodies, shapes, " +
+                  "masses, joint limits, spear-spear filter and spear turning");
+
+Console.WriteLine();
+Console.WriteLine($"{"size",-6} {"ragdolls",8} {"spears",7} {"bare ms",9} {"engine ms",10} {"ratio",6} {"draw ms",8} {"engine p99",11} {"alloc B/frame",14}");
+FrameFigures baseBare = default, baseEngine = default, baseDraw = default;
+foreach (int scale in quick ? new[] { 1 } : new[] { 1, 2, 4 })
+{
+    Battlefield.Ragdolls = baseRagdolls * scale;
+    Battlefield.Projectiles = baseSpears * scale;
+    var bare = Measure(() => new BareAetherBattlefield(), b => b.Frame(1f / 60f));
+    EngineBattlefield? field = null;
+    var engine = Measure(() => field = new EngineBattlefield(), b => b.Update(1f / 60f));
+    var draw = Measure(() => field!, b => b.Draw());
+    Console.WriteLine($"{scale + "x",-6} {Battlefield.Ragdolls,8} {Battlefield.Projectiles,7} {bare.Mean,9:F3} {engine.Mean,10:F3} " +
+                      $"{engine.Mean / Math.Max(1e-9, bare.Mean),6:F2} {draw.Mean,8:F3} {engine.P99 + draw.P99,11:F3} {engine.AllocPerFrame + draw.AllocPerFrame,14:F1}");
+    if (scale == 1) (baseBare, baseEngine, baseDraw) = (bare, engine, draw);
+}
+Console.WriteLine();
+Console.WriteLine($"busy battlefield (engine, update + draw list): mean {baseEngine.Mean + baseDraw.Mean:F3} ms, p99 {baseEngine.P99 + baseDraw.P99:F3} ms (goal p99 <= 1.0 ms)");
+Console.WriteLine($"engine drawing (draw list) on its own: mean {baseDraw.Mean:F3} ms, p99 {baseDraw.P99:F3} ms, {baseDraw.AllocPerFrame:F1} B/frame");
+Console.WriteLine($"engine/bare ratio: {baseEngine.Mean / Math.Max(1e-9, baseBare.Mean):F2}");
 
 // Start-up: a fresh host to the end of the first frame of the sandbox scene.
 var start = Stopwatch.StartNew();
@@ -21,7 +47,65 @@ host.Tick(1f / 60f);
 host.Rendering.Build(EstimatedTextMeasurer.Instance);
 Console.WriteLine($"start-up to the first sandbox frame: {start.Elapsed.TotalMilliseconds:F1} ms (JIT included)");
 
-static FrameFigures Measure<T>(string label, Func<T> build, Action<T> frame)
+// The game's own scenes, headless (frames include building the draw list).
+Console.WriteLine();
+const int FramesPerSecond = 60;
+int steady = (quick ? 20 : 60) * FramesPerSecond;
+foreach (var (label, options) in new (string, string[])[]
+         {
+             ("menu", ["--scene", "MainMenu"]),
+             ("steady battle (level 1)", ["--scene", "[4]LevelScene", "--level", "1", "--autoplay", "--god-mode"]),
+             ("endless", ["--scene", "level1", "--autoplay", "--god-mode"]),
+         })
+{
+    var play = new GamePlay(options);
+    play.Run(steady);
+    var (mean, _, p99, _) = play.Statistics.Summary();
+    Console.WriteLine($"{label,-26} mean {mean,7:F3} ms  p99 {p99,7:F3} ms  bytes/frame {play.Statistics.AllocBytesPerFrame,9:F1}  (goal 0 B)");
+    play.Finish();
+}
+
+Console.WriteLine();
+var archers = new Dictionary<int, (double Mean, double Alloc)>();
+foreach (int count in new[] { 1, 40 })
+{
+    var play = new GamePlay("--scene", "level0", "--god-mode", "--enemies", string.Join(',', Enumerable.Repeat("archer", count)));
+    play.Run(steady);
+    archers[count] = (play.Statistics.Summary().Mean, play.Statistics.AllocBytesPerFrame);
+    Console.WriteLine($"{count,2} archer(s): mean {archers[count].Mean,7:F3} ms  bytes/frame {archers[count].Alloc,9:F1}");
+    play.Finish();
+}
+Console.WriteLine($"40 archers cost {archers[40].Mean / Math.Max(1e-9, archers[1].Mean):F1}x what 1 costs (goal <= 40x, 0 B/frame)");
+
+// Long play: the practice field with twenty enemy kinds for half an hour of game time.
+Console.WriteLine();
+string kinds = "archer_helmet,archer_knight,archer_wall,archer_bobbing,axe_thrower,apple_archer,spearman,spearman_helmet,flyer," +
+               "mage_shield,mage_teleport,mage_chain,mage_reflect,mage_double,boss_mage,swordsman,swordsman_metal,swordsman_runner," +
+               "swordsman_helmet,giant_swordsman,giant_swordsman_boss,giant_spearman,archer";
+int window = (quick ? 30 : 300) * FramesPerSecond;
+int total = (quick ? 120 : 1800) * FramesPerSecond;
+var practice = new GamePlay("--scene", "level0", "--autoplay", "--god-mode", "--enemies", kinds);
+practice.Run(window);
+int objectsEarly = practice.Objects, bodiesEarly = practice.Bodies;
+long memoryEarly = GC.GetTotalMemory(true);
+practice.Run(total - window);
+int objectsLate = practice.Objects, bodiesLate = practice.Bodies;
+long memoryLate = GC.GetTotalMemory(true);
+int frames = practice.Statistics.Frames;
+double first = practice.Statistics.MeanMs(0, window), last = practice.Statistics.MeanMs(frames - window, window);
+Console.WriteLine($"long play ({kinds.Split(',').Length} kinds, {total / FramesPerSecond} s): first {window / FramesPerSecond} s mean {first:F3} ms, " +
+                  $"last {window / FramesPerSecond} s mean {last:F3} ms, last/first {last / Math.Max(1e-9, first):F2} (goal <= 1.2)");
+Console.WriteLine($"  objects {objectsEarly} -> {objectsLate}, bodies {bodiesEarly} -> {bodiesLate}, managed memory {memoryEarly / 1e6:F1} -> {memoryLate / 1e6:F1} MB, " +
+                  $"bytes/frame {practice.Statistics.AllocBytesPerFrame:F1}");
+practice.Finish();
+
+int Arg(string name, int fallback)
+{
+    int i = Array.IndexOf(args, name);
+    return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], out int n) && n > 0 ? n : fallback;
+}
+
+static FrameFigures Measure<T>(Func<T> build, Action<T> frame)
 {
     var setup = Stopwatch.StartNew();
     var subject = build();
@@ -36,7 +120,5 @@ static FrameFigures Measure<T>(string label, Func<T> build, Action<T> frame)
         times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
     }
     long alloc = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
-    var f = FrameFigures.From(times, alloc / (double)times.Length, setupMs);
-    Console.WriteLine($"{label,-28} setup {f.SetupMs,8:F1} ms  mean {f.Mean,7:F3} ms  p50 {f.P50,7:F3}  p99 {f.P99,7:F3}  max {f.Max,7:F3}  alloc/frame {f.AllocPerFrame,9:F1} B");
-    return f;
+    return FrameFigures.From(times, alloc / (double)times.Length, setupMs);
 }

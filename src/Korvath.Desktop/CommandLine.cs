@@ -25,6 +25,7 @@ public sealed class CommandLine
           --report FILE         write a JSON summary at exit
           --fullscreen          start in full screen (F11 toggles)
           --window WxH          window size in pixels (default 1280x720)
+          --fps N               frames per second of the window, 0 for uncapped (default: the display's rate with vsync)
           --log-level LEVEL     what the console shows: debug, info, warning, error or none
                                 (default warning; the log file keeps every line)
           --help                show this text
@@ -47,6 +48,9 @@ public sealed class CommandLine
     public bool Fullscreen { get; private set; }
     public int WindowWidth { get; private set; } = 1280;
     public int WindowHeight { get; private set; } = 720;
+
+    /// <summary>Frame-rate cap of the window: null follows the display with vsync, 0 is uncapped.</summary>
+    public int? Fps { get; private set; }
     public Engine.Diagnostics.LogLevel LogLevel { get; private set; } = Engine.Diagnostics.LogLevel.Warning;
     public bool Help { get; private set; }
 
@@ -91,6 +95,7 @@ public sealed class CommandLine
                 case "--report": cl.Report = NonEmpty(arg, Value()); break;
                 case "--fullscreen": cl.Fullscreen = true; break;
                 case "--window": (cl.WindowWidth, cl.WindowHeight) = WindowSize(Value()); break;
+                case "--fps": cl.Fps = FrameRate(Value()); break;
                 case "--log-level": cl.LogLevel = Level_(Value()); break;
                 default:
                     throw new CommandLineException(arg.StartsWith('-') ? $"unknown option {arg}" : $"unexpected argument '{arg}'");
@@ -133,6 +138,11 @@ public sealed class CommandLine
         float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) && f > 0 && float.IsFinite(f)
             ? f
             : throw new CommandLineException($"option {opt} expects a number of seconds above 0, not '{v}'");
+
+    private static int FrameRate(string v) =>
+        int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n <= 1000
+            ? n
+            : throw new CommandLineException($"option --fps expects frames per second from 0 (uncapped) to 1000, not '{v}'");
 
     private static (int, int) WindowSize(string v)
     {

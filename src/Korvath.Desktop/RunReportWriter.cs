@@ -11,6 +11,7 @@ public static class RunReportWriter
     public static string Build(EngineHost host, FrameStatistics stats, LongPlayStatistics? longPlay = null)
     {
         var (mean, p50, p99, max) = stats.Summary();
+        var render = stats.RenderSummary();
         var report = new Dictionary<string, object?>
         {
             ["scene"] = host.Scenes.ActiveSceneName,
@@ -23,6 +24,14 @@ public static class RunReportWriter
                 ["p99"] = Math.Round(p99, 4),
                 ["max"] = Math.Round(max, 4),
             },
+            // Drawing and presenting in the window; zero without one (the draw list is built within frameMs).
+            ["renderMs"] = new Dictionary<string, double>
+            {
+                ["mean"] = Math.Round(render.Mean, 4),
+                ["p50"] = Math.Round(render.P50, 4),
+                ["p99"] = Math.Round(render.P99, 4),
+            },
+            ["fps"] = Math.Round(stats.Fps, 1),
             ["allocBytesPerFrame"] = Math.Round(stats.AllocBytesPerFrame, 1),
             ["errors"] = Log.ErrorCount,
             ["warnings"] = Log.WarningCount,

@@ -7,6 +7,7 @@ using Korvath.Engine.Diagnostics;
 using Korvath.Engine.Input;
 using Korvath.Platform;
 using Korvath.Ui;
+using System.Diagnostics;
 using Raylib_cs;
 
 namespace Korvath.Desktop;
@@ -40,10 +41,21 @@ public static class WindowRunner
         screen.Dpi = MonitorDpi(screen.Dpi);
     }
 
+    /// <summary>The refresh rate of the window's monitor, 60 when the system does not say.</summary>
+    private static int DisplayRate()
+    {
+        int hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        return hz is > 0 and <= 1000 ? hz : 60;
+    }
+
     public static int Run(GameRunner runner, CommandLine options)
     {
         Raylib.SetTraceLogLevel(NativeLogRouting.Install() ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        // No multisampling: on a software GL it costs half the frame rate, and the renderer
+        // already softens polygon edges itself. Vsync only when following the display's rate.
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.Fps == null) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Korvath");
         if (!Raylib.IsWindowReady())
         {
@@ -51,7 +63,9 @@ public static class WindowRunner
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        // Pacing is ours, so that the time spent presenting can be told apart from waiting.
+        Raylib.SetTargetFPS(0);
+        var pacer = new FramePacer(options.Fps ?? DisplayRate());
         Raylib.SetWindowMinSize(320, 240);
         if (options.Fullscreen) FullScreen.Toggle();
 
@@ -89,8 +103,16 @@ public static class WindowRunner
             if (host.Input.GetKeyDown(Key.F11)) FullScreen.Toggle();
             frames++;
             bool last = runner.LimitReached(frames);
+            long presentStart = Stopwatch.GetTimestamp();
             renderer.Present(last ? options.Screenshot : null);
+            runner.Statistics.RecordRender(renderer.LastDrawMs + Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds);
+            if (frames == 1)
+            {
+                using var self = Process.GetCurrentProcess();
+                Log.Info($"First frame on screen {(DateTime.Now - self.StartTime).TotalMilliseconds:F0} ms after the start.");
+            }
             if (last) break;
+            pacer.Wait();
         }
         if (options.Screenshot != null && !runner.LimitReached(frames))
             Log.Warning("The window closed before the last frame; no screenshot was saved.");

@@ -6,71 +6,105 @@ namespace Korvath.Desktop.Rendering;
 
 /// <summary>
 /// One TrueType face rasterised at a few sizes; each text is drawn from the smallest atlas at
-/// least as large as asked (mipmapped, so smaller text stays smooth). Falls back to Raylib's
-/// built-in font when no file is found or it fails to load.
+/// least as large as asked (mipmapped, so smaller text stays smooth). A size is rasterised the
+/// first time a text needs it, and with the plain ASCII letters only until a text needs more, so
+/// start-up pays only for the sizes and letters its first screen shows.
+/// Falls back to Raylib's built-in font when no file is found or it fails to load.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
     private static readonly int[] Sizes = { 18, 32, 56, 96 };
-    private readonly Font[] fonts;
-    private readonly bool owned;
+    private readonly Font?[] fonts = new Font?[Sizes.Length];
+    private readonly bool[] complete = new bool[Sizes.Length];
+    private readonly string? file;
+    private int[]? codepoints;
+    private int[]? ascii;
+    private bool failed;
 
     public FontSet(string? path)
     {
-        if (path != null)
-        {
-            var codepoints = Codepoints();
-            var loaded = new List<Font>();
-            foreach (int size in Sizes)
-            {
-                var f = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
-                if (!Raylib.IsFontValid(f) || f.Texture.Id == 0) break;
-                Raylib.GenTextureMipmaps(ref f.Texture);
-                Raylib.SetTextureFilter(f.Texture, TextureFilter.Trilinear);
-                loaded.Add(f);
-            }
-            if (loaded.Count == Sizes.Length)
-            {
-                fonts = loaded.ToArray();
-                owned = true;
-                Path = path;
-                Log.Info($"Text font: {path}");
-                return;
-            }
-            foreach (var f in loaded) Raylib.UnloadFont(f);
-            Log.Warning($"The font {path} could not be loaded; using the built-in font.");
-        }
-        else
-        {
-            Log.Warning("No TrueType font found; using the built-in font.");
-        }
-        fonts = new[] { Raylib.GetFontDefault() };
+        file = path;
+        if (path == null) Log.Warning("No TrueType font found; using the built-in font.");
+        else Log.Info($"Text font: {path}");
     }
 
     /// <summary>The font file in use; null for the built-in font.</summary>
-    public string? Path { get; }
+    public string? Path => Owned ? file : null;
 
-    public Font For(float fontSize)
+    private bool Owned => file != null && !failed;
+
+    public Font For(float fontSize, string text)
     {
-        if (fonts.Length == 1) return fonts[0];
-        for (int i = 0; i < fonts.Length; i++)
-            if (fonts[i].BaseSize >= fontSize * 0.95f) return fonts[i];
-        return fonts[^1];
+        if (!Owned) return Raylib.GetFontDefault();
+        int index = Sizes.Length - 1;
+        for (int i = 0; i < Sizes.Length; i++)
+        {
+            if (Sizes[i] >= fontSize * 0.95f)
+            {
+                index = i;
+                break;
+            }
+        }
+        bool needsMore = !complete[index] && !IsAscii(text);
+        if (fonts[index] is Font f && !needsMore) return f;
+        return Load(index, needsMore);
+    }
+
+    private static bool IsAscii(string text)
+    {
+        foreach (char c in text)
+            if (c < 32 || c > 126) return false;
+        return true;
     }
 
     /// <summary>The built-in font needs a gap between letters; TrueType advances already have it.</summary>
-    public float Spacing(float fontSize) => owned ? 0f : fontSize / 10f;
+    public float Spacing(float fontSize) => Owned ? 0f : fontSize / 10f;
 
     public Vector2 Measure(string text, float fontSize)
     {
         if (string.IsNullOrEmpty(text) || fontSize <= 0f) return new Vector2(0f, fontSize);
-        return Raylib.MeasureTextEx(For(fontSize), text, fontSize, Spacing(fontSize));
+        return Raylib.MeasureTextEx(For(fontSize, text), text, fontSize, Spacing(fontSize));
     }
 
     public void Dispose()
     {
-        if (!owned) return;
-        foreach (var f in fonts) Raylib.UnloadFont(f);
+        for (int i = 0; i < fonts.Length; i++)
+        {
+            if (fonts[i] is Font f) Raylib.UnloadFont(f);
+            fonts[i] = null;
+        }
+    }
+
+    private Font Load(int index, bool everything)
+    {
+        var set = everything ? codepoints ??= Codepoints() : ascii ??= Ascii();
+        var f = Raylib.LoadFontEx(file!, Sizes[index], set, set.Length);
+        if (!Raylib.IsFontValid(f) || f.Texture.Id == 0)
+        {
+            // Every size comes from the same file: one that fails means the file is unusable.
+            failed = true;
+            Dispose();
+            Log.Warning($"The font {file} could not be loaded; using the built-in font.");
+            return Raylib.GetFontDefault();
+        }
+        Raylib.GenTextureMipmaps(ref f.Texture);
+        Raylib.SetTextureFilter(f.Texture, TextureFilter.Trilinear);
+        if (fonts[index] is Font old)
+        {
+            // Letters of the old atlas may still wait in the batch.
+            Rlgl.DrawRenderBatchActive();
+            Raylib.UnloadFont(old);
+        }
+        fonts[index] = f;
+        complete[index] = everything;
+        return f;
+    }
+
+    private static int[] Ascii()
+    {
+        var list = new int[127 - 32];
+        for (int c = 32; c < 127; c++) list[c - 32] = c;
+        return list;
     }
 
     // Latin with accents, typographic punctuation and the few symbols the interface uses.

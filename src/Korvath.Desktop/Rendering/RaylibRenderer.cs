@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Korvath.Engine.Diagnostics;
 using Korvath.Engine.Rendering;
@@ -16,21 +17,34 @@ public sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
     private readonly FontSet fonts;
     private readonly TextureCache textures = new();
     private readonly Stack<RectF> clips = new();
+    private readonly BackdropCache backdrop;
     private Vector2 toScreen = Vector2.One;
     private bool disposed;
 
     /// <param name="fontPath">A TrueType file to use instead of the system's sans font.</param>
-    public RaylibRenderer(string? fontPath = null) => fonts = new FontSet(FontLocator.Find(fontPath));
+    public RaylibRenderer(string? fontPath = null)
+    {
+        fonts = new FontSet(FontLocator.Find(fontPath));
+        backdrop = new BackdropCache(DrawRange);
+    }
 
     /// <summary>The font file in use; null when the built-in font is used.</summary>
     public string? FontPath => fonts.Path;
 
+    /// <summary>Milliseconds the last <see cref="Draw"/> took to hand the list to GL.</summary>
+    public double LastDrawMs { get; private set; }
+
     /// <summary>Begins the frame and draws the whole list; <see cref="Present"/> ends it.</summary>
     public void Draw(DrawList list)
     {
+        long start = Stopwatch.GetTimestamp();
+        // Before the frame begins: a new backdrop picture is rendered off screen.
+        int first = backdrop.Prepare(list);
         Raylib.BeginDrawing();
+        // Fans and edge strips arrive in either winding; nothing here is ever seen from behind.
+        Rlgl.DisableBackfaceCulling();
         var bg = list.Background;
-        Raylib.ClearBackground(new Raylib_cs.Color(bg.R8, bg.G8, bg.B8, (byte)255));
+        if (first == 0) Raylib.ClearBackground(new Raylib_cs.Color(bg.R8, bg.G8, bg.B8, (byte)255));
         clips.Clear();
         // The list is laid out in render pixels; Raylib draws in screen units, which differ on
         // high-density displays.
@@ -42,13 +56,27 @@ public sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
             Rlgl.PushMatrix();
             Rlgl.Scalef(toScreen.X, toScreen.Y, 1f);
         }
-        for (int i = 0; i < list.Count; i++)
+        backdrop.DrawPicture(list);
+        DrawRange(list, first, list.Count);
+        if (clips.Count > 0)
+        {
+            clips.Clear();
+            Raylib.EndScissorMode();
+        }
+        if (scaled) Rlgl.PopMatrix();
+        LastDrawMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+
+    private void DrawRange(DrawList list, int from, int to)
+    {
+        for (int i = from; i < to; i++)
         {
             ref readonly var c = ref list[i];
             switch (c.Kind)
             {
                 case DrawKind.Polygon:
-                    DrawPolygon(list.Vertices(c), c.Color);
+                    DrawPolygon(list.Vertices(c), c.Color, soften: !c.Inner);
                     break;
                 case DrawKind.TexturedQuad:
                     if (c.Texture != null) DrawQuad(c.Texture, c.Source, list.Vertices(c), c.Color);
@@ -64,12 +92,6 @@ public sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
                     break;
             }
         }
-        if (clips.Count > 0)
-        {
-            clips.Clear();
-            Raylib.EndScissorMode();
-        }
-        if (scaled) Rlgl.PopMatrix();
     }
 
     /// <summary>Finishes the frame; saves a PNG of it first when asked.</summary>
@@ -115,6 +137,7 @@ public sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
         disposed = true;
         // After the window closed, its GL context took every texture with it.
         if (!Raylib.IsWindowReady()) return;
+        backdrop.Dispose();
         textures.Dispose();
         fonts.Dispose();
     }
@@ -123,29 +146,107 @@ public sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
 
     private static float SignedArea(ReadOnlySpan<Vector2> v) => Korvath.Engine.Mathematics.MathUtil.SignedArea(v);
 
-    // Raylib keeps back-face culling on and treats triangles that turn counter-clockwise on the
-    // screen (negative area with y down) as front faces: mirrored shapes arrive the other way
-    // round, so their fans are walked backwards.
-    private static void DrawPolygon(ReadOnlySpan<Vector2> v, EngineColor color)
+    // Edges are softened by a strip one pixel wide that fades from the fill to transparent,
+    // instead of multisampling every pixel of the frame (which halves a software GL's rate).
+    private const float EdgeWidth = 1f;
+    private const float MaxMiter = 2.5f;
+    private static Vector2[] edgeBuffer = new Vector2[64];
+
+    // Below this area (square pixels) a shape is a speck: a strip around it would only blur it.
+    private const float MinSoftenedArea = 4f;
+    // Faint shapes (shadows, glows) show no stair steps worth a strip.
+    private const byte MinSoftenedAlpha = 64;
+
+    // A small curved outline loses vertices down to this many pixels of deviation: software GL
+    // pays per triangle, and a head a few pixels wide does not need thirty sides.
+    private const float Tolerance = 0.35f;
+    private const int MinSides = 8;
+    private static Vector2[] simplified = new Vector2[64];
+
+    /// <summary>Every k-th vertex of a convex outline that is small on screen (still convex).</summary>
+    private static ReadOnlySpan<Vector2> Simplify(ReadOnlySpan<Vector2> v)
     {
         int n = v.Length;
-        if (n < 3 || color.A8 == 0) return;
+        if (n <= MinSides * 2 - 1) return v;
+        var min = v[0];
+        var max = v[0];
+        foreach (var p in v)
+        {
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        float radius = MathF.Max(max.X - min.X, max.Y - min.Y) / 2f;
+        if (radius <= Tolerance) return v;
+        int needed = Math.Max(MinSides, (int)MathF.Ceiling(MathF.PI / MathF.Acos(1f - Tolerance / radius)));
+        int stride = n / needed;
+        if (stride < 2) return v;
+        int m = n / stride;
+        if (simplified.Length < m) simplified = new Vector2[Math.Max(m, simplified.Length * 2)];
+        for (int i = 0; i < m; i++) simplified[i] = v[i * stride];
+        return simplified.AsSpan(0, m);
+    }
+
+    private static void DrawPolygon(ReadOnlySpan<Vector2> v, EngineColor color, bool soften)
+    {
+        if (v.Length < 3 || color.A8 == 0) return;
+        v = Simplify(v);
+        int n = v.Length;
         float area = SignedArea(v);
         if (MathF.Abs(area) < 1e-3f) return;
-        bool reverse = area > 0f;
-        Rlgl.CheckRenderBatchLimit(3 * (n - 2));
+        soften &= MathF.Abs(area) >= MinSoftenedArea && color.A8 >= MinSoftenedAlpha;
+        Rlgl.CheckRenderBatchLimit(3 * (n - 2) + (soften ? 6 * n : 0));
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(color.R8, color.G8, color.B8, color.A8);
         var first = v[0];
         for (int i = 1; i < n - 1; i++)
         {
-            var a = v[reverse ? i + 1 : i];
-            var b = v[reverse ? i : i + 1];
             Rlgl.Vertex2f(first.X, first.Y);
-            Rlgl.Vertex2f(a.X, a.Y);
-            Rlgl.Vertex2f(b.X, b.Y);
+            Rlgl.Vertex2f(v[i].X, v[i].Y);
+            Rlgl.Vertex2f(v[i + 1].X, v[i + 1].Y);
+        }
+        if (!soften)
+        {
+            Rlgl.End();
+            return;
+        }
+        // Outward is to the right of each edge for a positive area (y down), to the left otherwise.
+        float side = area > 0f ? -1f : 1f;
+        if (edgeBuffer.Length < n) edgeBuffer = new Vector2[Math.Max(n, edgeBuffer.Length * 2)];
+        var outer = edgeBuffer.AsSpan(0, n);
+        for (int i = 0; i < n; i++)
+        {
+            var prev = v[(i + n - 1) % n];
+            var next = v[(i + 1) % n];
+            var a = EdgeNormal(prev, v[i], side);
+            var b = EdgeNormal(v[i], next, side);
+            var mid = a + b;
+            float len = mid.Length();
+            var dir = len > 1e-5f ? mid / len : a;
+            float cos = Vector2.Dot(dir, a);
+            outer[i] = v[i] + dir * (EdgeWidth * MathF.Min(MaxMiter, 1f / MathF.Max(cos, 1f / MaxMiter)));
+        }
+        for (int i = 0; i < n; i++)
+        {
+            int j = (i + 1) % n;
+            Rlgl.Color4ub(color.R8, color.G8, color.B8, color.A8);
+            Rlgl.Vertex2f(v[i].X, v[i].Y);
+            Rlgl.Vertex2f(v[j].X, v[j].Y);
+            Rlgl.Color4ub(color.R8, color.G8, color.B8, 0);
+            Rlgl.Vertex2f(outer[j].X, outer[j].Y);
+            Rlgl.Color4ub(color.R8, color.G8, color.B8, color.A8);
+            Rlgl.Vertex2f(v[i].X, v[i].Y);
+            Rlgl.Color4ub(color.R8, color.G8, color.B8, 0);
+            Rlgl.Vertex2f(outer[j].X, outer[j].Y);
+            Rlgl.Vertex2f(outer[i].X, outer[i].Y);
         }
         Rlgl.End();
+    }
+
+    private static Vector2 EdgeNormal(Vector2 a, Vector2 b, float side)
+    {
+        var d = b - a;
+        float len = d.Length();
+        return len < 1e-6f ? Vector2.Zero : new Vector2(-d.Y, d.X) * (side / len);
     }
 
     private void DrawQuad(Korvath.Engine.Rendering.Texture texture, RectF source, ReadOnlySpan<Vector2> v, EngineColor tint)
@@ -176,7 +277,7 @@ public sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
     private void DrawText(in DrawCommand c, Vector2 topLeft)
     {
         if (string.IsNullOrEmpty(c.Text) || c.FontSize <= 0f || c.Color.A8 == 0) return;
-        var font = fonts.For(c.FontSize);
+        var font = fonts.For(c.FontSize, c.Text);
         Raylib.DrawTextPro(font, c.Text, topLeft, Vector2.Zero, c.Rotation, c.FontSize, fonts.Spacing(c.FontSize), ToRaylib(c.Color));
     }
 

@@ -32,6 +32,12 @@ public struct DrawCommand
     public float FontSize;
     public float Rotation;
     public RectF Clip;
+
+    /// <summary>
+    /// A polygon inside another one's silhouette (a fill within its outline, a highlight): its
+    /// edges need no softening, which saves the renderer the edge strip.
+    /// </summary>
+    public bool Inner;
 }
 
 /// <summary>An axis-aligned rectangle: position of its minimum corner and its size.</summary>
@@ -84,6 +90,13 @@ public sealed class DrawList
     }
 
     public void AddPolygon(ReadOnlySpan<Vector2> points, Color color) => points.CopyTo(AddPolygon(points.Length, color));
+
+    /// <summary>A polygon that lies within the silhouette of one listed before it.</summary>
+    public void AddInnerPolygon(ReadOnlySpan<Vector2> points, Color color)
+    {
+        AddPolygon(points, color);
+        commands[Count - 1].Inner = true;
+    }
 
     public void AddRect(RectF r, Color color)
     {
@@ -166,6 +179,16 @@ public sealed class DrawList
         c.VertexStart = ReserveVertices(1);
         c.VertexCount = 1;
         vertices[c.VertexStart] = topLeft;
+    }
+
+    /// <summary>Takes back the command added last (a shape that turned out to be off screen).</summary>
+    public void RemoveLast()
+    {
+        if (Count == 0) return;
+        ref var c = ref commands[--Count];
+        if (c.VertexStart + c.VertexCount == VertexCount) VertexCount = c.VertexStart;
+        c.Texture = null;
+        c.Text = null;
     }
 
     public void PushClip(RectF clip)

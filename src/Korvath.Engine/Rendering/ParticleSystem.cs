@@ -293,6 +293,7 @@ public sealed class ParticleSystem : Renderer
                 var q = shape[k];
                 v[k] = centre + new Vector2(q.X * c - q.Y * s, q.X * s + q.Y * c);
             }
+            if (!context.IsVisible(v)) list.RemoveLast();
         }
     }
 

@@ -22,8 +22,31 @@ public sealed class RenderContext
 
     public Matrix4x4 WorldToPixels => worldToPixels;
 
+    /// <summary>The visible area in pixels; whatever lies wholly outside it is not listed.</summary>
+    public RectF View { get; private set; }
+
+    /// <summary>Whether a pixel rectangle can show anything on screen.</summary>
+    public bool IsVisible(in RectF pixels) =>
+        View.Width <= 0 || (pixels.XMax >= View.X && pixels.X <= View.XMax && pixels.YMax >= View.Y && pixels.Y <= View.YMax);
+
+    /// <summary>Whether pixel points, taken as one shape, can show anything on screen.</summary>
+    public bool IsVisible(ReadOnlySpan<Vector2> pixels)
+    {
+        if (View.Width <= 0 || pixels.Length == 0) return true;
+        var min = pixels[0];
+        var max = pixels[0];
+        for (int i = 1; i < pixels.Length; i++)
+        {
+            min = Vector2.Min(min, pixels[i]);
+            max = Vector2.Max(max, pixels[i]);
+        }
+        return IsVisible(new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y));
+    }
+
     internal void Begin(DrawList list, Camera2D camera, ITextMeasurer measurer)
     {
+        // A pixel of slack for the renderer's soft edges.
+        View = list.Width > 0 && list.Height > 0 ? new RectF(-2f, -2f, list.Width + 4f, list.Height + 4f) : default;
         List = list;
         Camera = camera;
         Measurer = measurer;
@@ -49,6 +72,14 @@ public sealed class RenderContext
         float sx = flipX ? -1f : 1f, sy = flipY ? -1f : 1f;
         for (int i = 0; i < localPoints.Length; i++)
             v[i] = Apply(localToPixels, localPoints[i].X * sx, localPoints[i].Y * sy);
+        if (!IsVisible(v)) List.RemoveLast();
+    }
+
+    /// <summary>Appends a convex polygon already in pixels, unless it lies wholly off screen.</summary>
+    public void AddPixelPolygon(ReadOnlySpan<Vector2> pixels, Color color)
+    {
+        if (color.A <= 0f || pixels.Length < 3 || !IsVisible(pixels)) return;
+        List.AddPolygon(pixels, color);
     }
 
     /// <summary>A local point through a local-to-pixels matrix (the view is orthographic, so z drops out).</summary>

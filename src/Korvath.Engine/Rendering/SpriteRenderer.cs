@@ -17,6 +17,17 @@ public sealed class SpriteRenderer : Renderer
     private Vector2[] highlightPoints = Array.Empty<Vector2>();
     private bool geometryDirty = true;
 
+    // This renderer's points in pixels as last projected (outline, fill, highlight; or the sprite's corners).
+    private Vector2[] pixels = Array.Empty<Vector2>();
+    private int outlineCount, fillCount, highlightCount;
+    private bool projectedValid;
+    private bool projectedDegenerate;
+    private uint projectedVersion;
+    private bool projectedFlipX, projectedFlipY;
+    private object? projectedSource;
+    private Matrix4x4 projectedView;
+    private RectF projectedBounds;
+
     public Sprite? Sprite { get; set; }
 
     public Shape? Shape
@@ -70,46 +81,102 @@ public sealed class SpriteRenderer : Renderer
     protected internal override void Draw(RenderContext context)
     {
         if (Color.A <= 0f) return;
-        var m = context.LocalToPixels(Transform);
-        if (RenderContext.IsDegenerate(m)) return;
+        if (Sprite == null && shape == null) return;
+        if (geometryDirty) RebuildGeometry();
+        // Objects that did not move under a camera that did not move keep last frame's pixels.
+        if (!ProjectionCurrent(context)) Project(context);
+        if (projectedDegenerate || !context.IsVisible(projectedBounds)) return;
         if (Sprite != null)
         {
-            DrawSprite(context, Sprite, m);
+            context.List.AddTexturedQuad(Sprite.Texture, Sprite.Source, pixels[0], pixels[1], pixels[2], pixels[3], Color);
             return;
         }
-        if (shape == null) return;
-        if (geometryDirty) RebuildGeometry();
-
-        bool outlined = OutlineColor.HasValue && outlineWidth > 0f;
-        if (outlined)
+        var outline = pixels.AsSpan(0, outlineCount);
+        var fill = pixels.AsSpan(outlineCount, fillCount);
+        var highlight = pixels.AsSpan(outlineCount + fillCount, highlightCount);
+        if (OutlineColor.HasValue && outlineWidth > 0f)
         {
-            context.AddPolygon(shape.Points, m, Fade(OutlineColor!.Value), FlipX, FlipY);
-            context.AddPolygon(fillPoints, m, Color, FlipX, FlipY);
+            Add(context.List, outline, Fade(OutlineColor.Value), inner: false);
+            Add(context.List, fill, Color, inner: true);
         }
         else
         {
-            context.AddPolygon(shape.Points, m, Color, FlipX, FlipY);
+            Add(context.List, outline, Color, inner: false);
         }
-        if (HighlightColor.HasValue && highlightPoints.Length >= 3)
-            context.AddPolygon(highlightPoints, m, Fade(HighlightColor.Value), FlipX, FlipY);
+        if (HighlightColor.HasValue) Add(context.List, highlight, Fade(HighlightColor.Value), inner: true);
+    }
+
+    private static void Add(DrawList list, ReadOnlySpan<Vector2> pixelPoints, Color color, bool inner)
+    {
+        if (color.A <= 0f || pixelPoints.Length < 3) return;
+        if (inner) list.AddInnerPolygon(pixelPoints, color);
+        else list.AddPolygon(pixelPoints, color);
     }
 
     private Color Fade(Color c) => c.WithAlpha(c.A * Color.A);
 
-    private void DrawSprite(RenderContext context, Sprite sprite, in Matrix4x4 m)
+    private bool ProjectionCurrent(RenderContext context) =>
+        projectedValid && projectedVersion == Transform.Version && projectedFlipX == FlipX && projectedFlipY == FlipY
+        && ReferenceEquals(projectedSource, (object?)Sprite ?? shape) && projectedView == context.WorldToPixels;
+
+    private void Project(RenderContext context)
     {
-        var b = sprite.LocalBounds;
-        float x0 = b.X, x1 = b.XMax, y0 = b.Y, y1 = b.YMax;
-        if (FlipX) (x0, x1) = (-x0, -x1);
-        if (FlipY) (y0, y1) = (-y0, -y1);
-        context.List.AddTexturedQuad(sprite.Texture, sprite.Source,
-            RenderContext.Apply(m, x0, y1), RenderContext.Apply(m, x1, y1),
-            RenderContext.Apply(m, x1, y0), RenderContext.Apply(m, x0, y0), Color);
+        projectedValid = true;
+        projectedVersion = Transform.Version;
+        projectedFlipX = FlipX;
+        projectedFlipY = FlipY;
+        projectedSource = (object?)Sprite ?? shape;
+        projectedView = context.WorldToPixels;
+        var m = context.LocalToPixels(Transform);
+        projectedDegenerate = RenderContext.IsDegenerate(m);
+        if (projectedDegenerate) return;
+        float sx = FlipX ? -1f : 1f, sy = FlipY ? -1f : 1f;
+        if (Sprite != null)
+        {
+            var b = Sprite.LocalBounds;
+            float x0 = b.X * sx, x1 = b.XMax * sx, y0 = b.Y * sy, y1 = b.YMax * sy;
+            Reserve(4);
+            pixels[0] = RenderContext.Apply(m, x0, y1);
+            pixels[1] = RenderContext.Apply(m, x1, y1);
+            pixels[2] = RenderContext.Apply(m, x1, y0);
+            pixels[3] = RenderContext.Apply(m, x0, y0);
+            projectedBounds = BoundsOf(pixels.AsSpan(0, 4));
+            return;
+        }
+        var src = shape!.Points;
+        outlineCount = src.Length;
+        fillCount = fillPoints.Length;
+        highlightCount = highlightPoints.Length;
+        int total = outlineCount + fillCount + highlightCount;
+        Reserve(total);
+        int k = 0;
+        foreach (var p in src) pixels[k++] = RenderContext.Apply(m, p.X * sx, p.Y * sy);
+        foreach (var p in fillPoints) pixels[k++] = RenderContext.Apply(m, p.X * sx, p.Y * sy);
+        foreach (var p in highlightPoints) pixels[k++] = RenderContext.Apply(m, p.X * sx, p.Y * sy);
+        projectedBounds = BoundsOf(pixels.AsSpan(0, total));
+    }
+
+    private void Reserve(int n)
+    {
+        if (pixels.Length < n) pixels = new Vector2[n];
+    }
+
+    private static RectF BoundsOf(ReadOnlySpan<Vector2> points)
+    {
+        var min = points[0];
+        var max = points[0];
+        foreach (var p in points)
+        {
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        return new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 
     private void RebuildGeometry()
     {
         geometryDirty = false;
+        projectedValid = false;
         if (shape == null) return;
         var src = shape.Points;
         fillPoints = outlineWidth > 0f ? ShapeGeometry.Inset(src, outlineWidth) : src.ToArray();

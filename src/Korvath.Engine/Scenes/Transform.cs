@@ -51,7 +51,12 @@ public class Transform
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); Invalidate(); }
+        set
+        {
+            // Physics writes every body's pose each step; a pose that did not change keeps its cached matrices.
+            var q = Quaternion.Normalize(value);
+            if (q != localRotation) { localRotation = q; Invalidate(); }
+        }
     }
 
     public Vector3 LocalScale

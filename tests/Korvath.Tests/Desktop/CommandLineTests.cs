@@ -26,6 +26,13 @@ public sealed class CommandLineTests
     }
 
     [Theory]
+    [InlineData(null, new string[0])]
+    [InlineData(0, new[] { "--fps", "0" })]
+    [InlineData(144, new[] { "--fps=144" })]
+    public void The_frame_rate_cap_defaults_to_the_display_and_zero_means_uncapped(int? expected, string[] args) =>
+        Assert.Equal(expected, CommandLine.Parse(args).Fps);
+
+    [Theory]
     [InlineData("unknown option --bogus", "--bogus")]
     [InlineData("needs a value", "--scene")]
     [InlineData("above 0", "--frames", "0")]
@@ -46,6 +53,9 @@ public sealed class CommandLineTests
     [InlineData("skill expects a number from 0 to 5, not '-1'", "--equip", "skill=-1")]
     [InlineData("spear expects a number from 0 to 14, not ''", "--equip=spear=")]
     [InlineData("at least one KIND=N", "--equip", ",")]
+    [InlineData("--fps expects", "--fps", "-1")]
+    [InlineData("--fps expects", "--fps", "fast")]
+    [InlineData("--fps expects", "--fps", "5000")]
     public void Bad_options_are_refused_with_a_message(string fragment, params string[] args)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));

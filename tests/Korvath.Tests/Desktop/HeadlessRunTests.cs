@@ -23,6 +23,9 @@ public sealed class HeadlessRunTests : GameTest
         Assert.Equal(90, root.GetProperty("frames").GetInt32());
         Assert.Equal(1.5, root.GetProperty("gameSeconds").GetDouble(), 2);
         Assert.True(root.GetProperty("frameMs").GetProperty("p99").GetDouble() >= 0);
+        // Nothing is drawn without a window; the frame rate is counted all the same.
+        Assert.Equal(0, root.GetProperty("renderMs").GetProperty("mean").GetDouble());
+        Assert.True(root.GetProperty("fps").GetDouble() > 0);
         Assert.Equal(JsonValueKind.Object, root.GetProperty("game").ValueKind);
     }
 

@@ -1,0 +1,46 @@
+using Korvath.Core;
+using Korvath.Desktop;
+using Korvath.Engine;
+using Korvath.Engine.Physics;
+using Korvath.Engine.Storage;
+
+namespace Korvath.Bench;
+
+/// <summary>The game itself run headless, as `korvath --headless` would, for figures over a whole run.</summary>
+public sealed class GamePlay
+{
+    private readonly GameRunner runner;
+    private readonly string dataDir;
+
+    /// <param name="args">Options of the `korvath` command (headless is added).</param>
+    public GamePlay(params string[] args)
+    {
+        dataDir = Path.Combine(Path.GetTempPath(), "korvath-bench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataDir);
+        var options = CommandLine.Parse(["--headless", "--data-dir", dataDir, "--seed", "5", .. args]);
+        GlobalVariables.godMode = false;
+        var preferences = new FilePreferences(dataDir);
+        var host = new EngineHost(preferences);
+        preferences.Attach(host);
+        Storage.Init();
+        runner = new GameRunner(options, host);
+        if (!runner.Register()) throw new InvalidOperationException("the game refused the options " + string.Join(' ', args));
+        runner.OpenFirstScene();
+    }
+
+    public FrameStatistics Statistics => runner.Statistics;
+    public int Objects => runner.Host.Objects.Count;
+    public int Bodies => runner.Host.Objects.FindAllOfType<RigidBody2D>().Count;
+
+    public void Run(int frames)
+    {
+        for (int i = 0; i < frames && !runner.Host.QuitRequested; i++) runner.Frame(GameRunner.HeadlessFrameTime);
+    }
+
+    public void Finish()
+    {
+        runner.Finish();
+        try { Directory.Delete(dataDir, recursive: true); }
+        catch (IOException) { }
+    }
+}
