@@ -64,9 +64,14 @@ public static class ExplosiveSpearTemplates
     public static void RegisterPowerSpears()
     {
         foreach (var (design, explosion) in PowerCatalogue)
-            Resources.Register(PowerSpearFolder + "p_spear_" + design.Id, Build(design, explosion, "p_spear_"));
+            Resources.Register(PowerSpearFolder + "p_spear_" + design.Id, Build(design, explosion, "p_spear_", power: true));
     }
 
-    private static Template Build(SpearDesign design, Template explosion, string prefix = "spear_") =>
-        SpearTemplates.Build(design).Variant(prefix + design.Id, root => root.GetComponent<ArrowControllerD>()!.explosionTemplate = explosion);
+    private static Template Build(SpearDesign design, Template explosion, string prefix = "spear_", bool power = false) =>
+        SpearTemplates.Build(design).Variant(prefix + design.Id, root =>
+        {
+            var spear = root.GetComponent<ArrowControllerD>()!;
+            spear.explosionTemplate = explosion;
+            if (power) SpearAuras.Empower(spear);
+        });
 }

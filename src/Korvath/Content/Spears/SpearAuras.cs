@@ -37,6 +37,24 @@ public static class SpearAuras
         if (d.Aura == SpearAura.Flame) AddStuckFire(root, spear, d, LookOf(d.Aura));
     }
 
+    /// <summary>A charged throw: a denser, larger stream and a wider, longer trail than the plain throw.</summary>
+    public static void Empower(ArrowControllerD spear)
+    {
+        var ps = spear.flightEffect?.GetComponent<ParticleSystem>();
+        if (ps != null)
+        {
+            ps.Emission.RateOverTime *= 2.5f;
+            ps.Main.StartSize = new RandomRange(ps.Main.StartSize.Min * 1.6f, ps.Main.StartSize.Max * 1.6f);
+            ps.Main.MaxParticles *= 2;
+            ps.Shape.Radius *= 2f;
+        }
+        if (spear.trail != null)
+        {
+            spear.trail.StartWidth = 0.3f;
+            spear.trail.Time = 0.6f;
+        }
+    }
+
     /// <summary>
     /// The same particles, fewer and smaller, on a spear of <paramref name="length"/> held in the
     /// hand, so the hand shows what the spear will do. None for a plain spear.
