@@ -155,6 +155,30 @@ public sealed class LevelMapScrollTests : GameTest
         Assert.True(Screen(map.ScrollRect.SceneObject).Contains(Screen(map.Items[1].SceneObject).Center));
     }
 
+    [Theory]
+    [InlineData(800, 600, false)]
+    [InlineData(800, 600, true)]
+    [InlineData(1920, 1080, false)]
+    [InlineData(1920, 1080, true)]
+    public void The_buttons_under_the_map_stay_centred_on_its_card_with_or_without_the_way_back(int width, int height, bool farFromView)
+    {
+        Host.Rendering.Screen.SetWindowSize(width, height);
+        var map = OpenMap(2);
+        if (farFromView) map.ScrollRect!.HorizontalNormalizedPosition = 1f;
+        Host.RunFrames(2);
+
+        var cardObject = SceneObject.FindObjectsOfType<Panel>().Single(p => p.SceneObject.Name == "MapCard").SceneObject;
+        var card = Screen(cardObject);
+        var back = cardObject.GetComponentsInChildren<Button>().Single(b => b.SceneObject.Name == "Back").SceneObject;
+        var shown = new[] { map.ButtonScrollToCurrent!.SceneObject, back }
+            .Where(o => o.ActiveInHierarchy).Select(Screen).ToList();
+        Assert.Equal(farFromView ? 2 : 1, shown.Count);
+        float left = shown.Min(r => r.X), right = shown.Max(r => r.XMax);
+        Assert.Equal(card.Center.X, (left + right) / 2f, 1f);
+        Assert.All(shown, r => Assert.True(r.X >= card.X && r.XMax <= card.XMax && r.Y >= card.Y && r.YMax <= card.YMax));
+        if (shown.Count == 2) Assert.False(Overlap(shown[0], shown[1]));
+    }
+
     [Fact]
     public void Held_to_either_end_the_map_shows_the_first_and_the_last_level_whole()
     {
