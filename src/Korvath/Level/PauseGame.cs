@@ -189,9 +189,6 @@ public sealed class PauseGame : Component
     private void RefreshBackgroundLabel()
     {
         if (backgroundLabel == null) return;
-        backgroundLabel.Value = BackgroundText(GlobalVariables.backgroundId);
+        backgroundLabel.Value = Korvath.Ui.GameSettings.BackgroundText(GlobalVariables.backgroundId);
     }
-
-    /// <summary>The battlefield picture in words: -1 random, 0 none, n picture n.</summary>
-    public static string BackgroundText(int id) => id < 0 ? "Random" : id == 0 ? "Off" : "Picture " + id;
 }

@@ -83,9 +83,9 @@ public sealed class SettingsTests : GameTest
     }
 
     [Theory]
-    [InlineData(false, 0, 0, 4, "Left hand", "Off", "OFF", "Color 4")]
+    [InlineData(false, 0, 0, 4, "Left hand", "Off", "Off", "Colour 4")]
     [InlineData(true, 1, -1, 0, "Right hand", "Dots", "Random", "Random")]
-    [InlineData(false, 2, 3, 2, "Left hand", "Drag line", "Bg 3", "Color 2")]
+    [InlineData(false, 2, 3, 2, "Left hand", "Drag line", "Picture 3", "Colour 2")]
     public void The_view_shows_each_setting(bool flipped, int aiming, int background, int colour, string hand, string aimingText,
         string backgroundText, string colourText)
     {
@@ -147,9 +147,9 @@ public sealed class SettingsTests : GameTest
     }
 
     [Theory]
-    [InlineData(-1, 0, "Rnd", "Rnd")]
-    [InlineData(0, 3, "OFF", "")]
-    [InlineData(2, 1, "Bg 2", "")]
+    [InlineData(-1, 0, "Random", "Random")]
+    [InlineData(0, 3, "Off", "")]
+    [InlineData(2, 1, "Picture 2", "")]
     public void The_compact_background_panel_labels_the_picture_and_a_random_colour(int background, int colour, string image, string colourText)
     {
         GlobalVariables.backgroundId = background;
