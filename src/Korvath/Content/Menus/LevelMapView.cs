@@ -53,7 +53,7 @@ public static class LevelMapView
         var row = footer.SceneObject.AddComponent<StackLayout>();
         row.Axis = LayoutAxis.Horizontal;
         row.Spacing = 40f;
-        var back = UiBuilder.Button("Back", footer.Transform, "Back", new Vector2(200f, 60f), new Vector2(0.5f, 0f), Vector2.Zero,
+        var back = UiBuilder.Button("Back", footer.Transform, "Back", new Vector2(240f, 60f), new Vector2(0.5f, 0f), Vector2.Zero,
             controller.Close, UiStyle.PanelLightColor);
         back.SceneObject.GetComponentInChildren<Text>()!.Color = UiStyle.TextColor;
         back.SceneObject.AddComponent<PhysicalBackButton>();
