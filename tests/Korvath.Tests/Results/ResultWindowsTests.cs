@@ -53,6 +53,19 @@ public sealed class ResultWindowsTests : ResultsTest
     }
 
     [Fact]
+    public void Both_offers_to_double_the_coins_say_that_they_play_a_video()
+    {
+        OpenEndless();
+        var victory = LevelCompleteWindow.Build(UiBuilder.Canvas("Hud"));
+
+        var labels = new[] { victory.WatchAdButton!, Score.doubleCoinsButton! }
+            .Select(b => b.GetComponentInChildren<Text>(includeInactive: true)!.Value).Distinct().ToList();
+
+        Assert.Single(labels);
+        Assert.Contains("video", labels[0]);
+    }
+
+    [Fact]
     public void Each_figure_of_the_defeat_panel_sits_under_its_name_as_on_the_victory_window()
     {
         OpenEndless();
