@@ -137,6 +137,20 @@ public sealed class LevelMapScrollTests : GameTest
     }
 
     [Fact]
+    public void A_click_on_a_locked_level_says_for_a_moment_what_opens_it()
+    {
+        var map = OpenMap(2);
+        var locked = map.Items.First(i => i.IsLocked);
+
+        Click(Screen(locked.SceneObject).Center);
+
+        Assert.False(map.InfoWindow!.SceneObject.ActiveSelf);
+        Assert.Equal($"Win level {locked.levelNumber - 1} to open level {locked.levelNumber}", map.Title!.Value);
+        Host.RunSeconds(LevelMapController.LockedHintSeconds + 0.5f);
+        Assert.Equal(LevelMapController.TitleText, map.Title.Value);
+    }
+
+    [Fact]
     public void The_way_back_to_the_current_level_shows_only_while_that_level_is_far_out_of_view()
     {
         var map = OpenMap(2);

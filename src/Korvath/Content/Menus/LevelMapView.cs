@@ -30,8 +30,8 @@ public static class LevelMapView
         var card = UiBuilder.Panel("MapCard", page.Transform, new Vector2(1240f, 640f));
         card.OutlineWidth = UiStyle.OutlineWidth;
         card.OutlineColor = UiStyle.PanelBorderColor;
-        MenuWindow.Line(card.Transform, "Title", "Campaign", new Vector2(0.5f, 1f), new Vector2(0f, -44f), new Vector2(600f, 60f),
-            UiStyle.HeadingSize, UiStyle.AccentColor);
+        controller.Title = MenuWindow.Line(card.Transform, "Title", LevelMapController.TitleText, new Vector2(0.5f, 1f), new Vector2(0f, -44f),
+            new Vector2(1000f, 60f), UiStyle.HeadingSize, UiStyle.AccentColor);
 
         int count = LevelController.LevelsCount;
         var scroll = UiBuilder.ScrollView("Levels", card.Transform, ViewportSize, new Vector2(LevelMapLayout.MapWidth(count), ViewportSize.Y),
