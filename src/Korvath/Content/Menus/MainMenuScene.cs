@@ -16,6 +16,7 @@ public static class MainMenuScene
         MenuBackdrop.Build();
         var canvas = UiBuilder.Canvas("MenuCanvas", 10);
         canvas.SceneObject.AddComponent<MainMenu>();
+        canvas.SceneObject.AddComponent<Economy.LoadInventory>();
 
         var buttons = UiBuilder.Stretched("MainMenuButtons", canvas.Transform);
         buttons.SceneObject.AddComponent<MainMenuHiders>();

@@ -80,7 +80,7 @@ public static class PlayerTemplate
     {
         HelmetTemplates.Register();
         PlayerEffects.Register();
-        Core.InventoryState.LoadHelmets();
+        Core.InventoryState.LoadInventory();
         if (AimTips.instance == null) AimTipsTemplate.Create();
         var rig = Create(feet, alignToScreen: true, withHelmet: false);
         var equipment = rig.Root.AddComponent<PlayerEquipment>();
