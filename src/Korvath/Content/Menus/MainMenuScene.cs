@@ -30,7 +30,9 @@ public static class MainMenuScene
         MenuButton(buttons.Transform, "Play", "Play", new Vector2(0f, 70f), map.Open, UiStyle.AccentColor);
         MenuButton(buttons.Transform, "Endless", "Endless", new Vector2(0f, -18f), static () => SceneNavigator.Open("level1"),
             UiStyle.SecondaryColor);
-        MenuButton(buttons.Transform, "Statistics", "Statistics", new Vector2(0f, -106f), () => statistics.SetActive(true),
+        MenuButton(buttons.Transform, "Shop", "Shop", new Vector2(0f, -106f), static () => SceneNavigator.Open(Shop.ShopScene.Name),
+            UiStyle.SuccessColor);
+        MenuButton(buttons.Transform, "Statistics", "Statistics", new Vector2(0f, -194f), () => statistics.SetActive(true),
             UiStyle.PanelLightColor, UiStyle.TextColor);
 
         var corner = UiBuilder.Rect("BottomButtons", buttons.Transform, new Vector2(1f, 0f), new Vector2(-150f, 60f), new Vector2(280f, 70f));

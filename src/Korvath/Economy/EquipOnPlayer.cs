@@ -1,0 +1,72 @@
+using System.Numerics;
+using Korvath.Combat;
+using Korvath.Content.Helmets;
+using Korvath.Content.Spears;
+using Korvath.Core;
+using Korvath.Engine.Content;
+using Korvath.Engine.Rendering;
+using Korvath.Engine.Scenes;
+
+namespace Korvath.Economy;
+
+/// <summary>
+/// The shop's preview figure: wears the equipped helmet, holds the equipped spear and shows the
+/// equipped skill's icon. The shop calls <see cref="Refresh"/> after every purchase or equip.
+/// </summary>
+public sealed class EquipOnPlayer : Component
+{
+    public Transform? helmetParent;
+    public PlayerAimingSpear? aiming;
+    public SpriteRenderer? heldShaft;
+    public SpriteRenderer? heldHead;
+
+    /// <summary>One icon object per skill number; only the equipped skill's is shown.</summary>
+    public SceneObject[] skillIcons = Array.Empty<SceneObject>();
+
+    /// <summary>Shown only while the winter hat is worn.</summary>
+    public SceneObject? specialHelmetMarker;
+
+    /// <summary>The helmet on the figure, if any.</summary>
+    public SceneObject? helmet;
+
+    protected override void Start() => Refresh();
+
+    public void Refresh()
+    {
+        SpawnHat();
+        SpawnSpear();
+        EquipSkill();
+    }
+
+    public void SpawnHat()
+    {
+        int id = InventoryState.currentHelmetId;
+        specialHelmetMarker?.SetActive(id == HelmetCatalog.WinterHat);
+        if (helmet.IsAlive()) Destroy(helmet);
+        helmet = null;
+        if (id == HelmetCatalog.None || helmetParent == null) return;
+        var template = Resources.Load<Template>(HelmetTemplates.PathPrefix + id) ?? HelmetTemplates.Helmet(id);
+        var clone = template.Instantiate(new Vector3(-20f, -20f, 0f), helmetParent.Rotation, helmetParent);
+        clone.Transform.LocalPosition = template.Position;
+        clone.Transform.LocalRotation = Quaternion.Identity;
+        if (clone.GetComponent<HelmetController>() is { } controller) controller.isPlayerHelmet = true;
+        helmet = clone;
+    }
+
+    public void SpawnSpear()
+    {
+        int id = InventoryState.currentSpearId;
+        if (aiming != null) aiming.spearTemplate = Resources.Load<Template>(SpearTemplates.PathOf(id));
+        foreach (var design in SpearTemplates.Catalogue)
+        {
+            if (design.Id != id) continue;
+            if (heldShaft != null) heldShaft.Color = design.Shaft;
+            if (heldHead != null) heldHead.Color = design.Head;
+        }
+    }
+
+    public void EquipSkill()
+    {
+        for (int i = 0; i < skillIcons.Length; i++) skillIcons[i].SetActive(i == InventoryState.currentSkillId);
+    }
+}
