@@ -1,3 +1,4 @@
+using Korvath.Core.Settings;
 using Korvath.Engine.Storage;
 
 namespace Korvath.Core;
@@ -8,16 +9,16 @@ namespace Korvath.Core;
 /// </summary>
 public static class InventoryState
 {
-    public const string SpearPrefix = "spear_";
-    public const string HelmetPrefix = "helmet_";
-    public const string SkillPrefix = "protective_skill_";
-    public const string CurrentHelmetKey = "current_helmet_id";
-    public const string CurrentSpearKey = "current_spear_id";
-    public const string SecondWeaponKey = "player_second_weapon";
-    public const string CurrentSkillKey = "current_protective_skill";
-    public const string MoneyKey = "money_count";
-    public const string BonusKey = "bonus";
+    public const string SpearPrefix = StoredKeys.SpearPrefix;
+    public const string HelmetPrefix = StoredKeys.HelmetPrefix;
+    public const string SkillPrefix = StoredKeys.SkillPrefix;
+    public const string CurrentHelmetKey = StoredKeys.CurrentHelmetKey;
+    public const string CurrentSpearKey = StoredKeys.CurrentSpearKey;
+    public const string SecondWeaponKey = StoredKeys.SecondWeaponKey;
     public const int HelmetCount = 36;
+    public const string CurrentSkillKey = StoredKeys.CurrentSkillKey;
+    public const string MoneyKey = StoredKeys.MoneyKey;
+    public const string BonusKey = StoredKeys.BonusKey;
     public const int SpearCount = 15;
     public const int SkillCount = 6;
     public const int NoSkill = -1;
@@ -58,14 +59,14 @@ public static class InventoryState
                 coins += QuiverCapCompensation;
                 Prefs.SetInt(MoneyKey, coins);
             }
-            Prefs.Flush();
         }
 
-        currentHelmetId = Math.Clamp(Prefs.GetInt(CurrentHelmetKey), 0, HelmetCount - 1);
+        // A stored number no item has stays in the store; this run uses the default instead.
+        currentHelmetId = ValidOr(Prefs.GetInt(CurrentHelmetKey), HelmetCount, 0);
         Prefs.SetInt(HelmetPrefix + 0, 1);
         for (int i = 0; i < HelmetCount; i++) ownedHelmets.Add(Prefs.GetInt(HelmetPrefix + i));
 
-        currentSpearId = Math.Clamp(Prefs.GetInt(CurrentSpearKey), 0, SpearCount - 1);
+        currentSpearId = ValidOr(Prefs.GetInt(CurrentSpearKey), SpearCount, 0);
         Prefs.SetInt(SpearPrefix + 0, 1);
         for (int i = 0; i < SpearCount; i++)
         {
@@ -76,10 +77,11 @@ public static class InventoryState
         secondWeapon = Prefs.GetInt(SecondWeaponKey);
 
         if (!Prefs.HasKey(CurrentSkillKey)) Prefs.SetInt(CurrentSkillKey, NoSkill);
-        currentSkillId = Prefs.GetInt(CurrentSkillKey, NoSkill);
-        if (currentSkillId < NoSkill || currentSkillId >= SkillCount) currentSkillId = NoSkill;
+        currentSkillId = ValidOr(Prefs.GetInt(CurrentSkillKey, NoSkill), SkillCount, NoSkill);
         for (int i = 0; i < SkillCount; i++) ownedSkills.Add(Prefs.GetInt(SkillPrefix + i));
     }
+
+    private static int ValidOr(int stored, int count, int fallback) => stored >= 0 && stored < count ? stored : fallback;
 
     /// <summary>True when the inventory has been read (the owned lists are indexed by item number only after that).</summary>
     public static bool Loaded => ownedHelmets.Count == HelmetCount && ownedSpears.Count == SpearCount && ownedSkills.Count == SkillCount;

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Korvath.Combat;
 using Korvath.Content.Helmets;
+using Korvath.Content.Player;
 using Korvath.Content.Spears;
 using Korvath.Core;
 using Korvath.Engine.Content;
-using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 
 namespace Korvath.Economy;
@@ -17,8 +17,10 @@ public sealed class EquipOnPlayer : Component
 {
     public Transform? helmetParent;
     public PlayerAimingSpear? aiming;
-    public SpriteRenderer? heldShaft;
-    public SpriteRenderer? heldHead;
+    public SceneObject? heldSpear;
+
+    /// <summary>The spear drawn in the hand now (the template draws the equipped one at first).</summary>
+    public int shownSpearId;
 
     /// <summary>One icon object per skill number; only the equipped skill's is shown.</summary>
     public SceneObject[] skillIcons = Array.Empty<SceneObject>();
@@ -53,16 +55,16 @@ public sealed class EquipOnPlayer : Component
         helmet = clone;
     }
 
+    /// <summary>Hands the figure the equipped spear: the aiming's template and the spear drawn in the hand.</summary>
     public void SpawnSpear()
     {
         int id = InventoryState.currentSpearId;
         if (aiming != null) aiming.spearTemplate = Resources.Load<Template>(SpearTemplates.PathOf(id));
-        foreach (var design in SpearTemplates.Catalogue)
-        {
-            if (design.Id != id) continue;
-            if (heldShaft != null) heldShaft.Color = design.Shaft;
-            if (heldHead != null) heldHead.Color = design.Head;
-        }
+        if (heldSpear == null || shownSpearId == id) return;
+        shownSpearId = id;
+        var parts = heldSpear.Transform.Children;
+        for (int i = parts.Count - 1; i >= 0; i--) Destroy(parts[i].SceneObject);
+        PlayerTemplate.DressHeldSpear(heldSpear, id);
     }
 
     public void EquipSkill()

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Korvath.Core;
+using Korvath.Core.Settings;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Storage;
 using Korvath.Engine.Ui;
@@ -13,7 +14,7 @@ namespace Korvath.Economy;
 /// </summary>
 public sealed class GameInventoryPanel : Component
 {
-    public const string MoneyKey = InventoryState.MoneyKey;
+    public const string MoneyKey = StoredKeys.MoneyKey;
 
     public static GameInventoryPanel? instance;
 

@@ -28,11 +28,7 @@ public sealed class ShopController : Component
 
     public int CurrentPage { get; private set; }
 
-    protected override void Start()
-    {
-        InventoryState.LoadInventory();
-        ShowPage(0);
-    }
+    protected override void Start() => ShowPage(0);
 
     public void ShowPage(int page)
     {

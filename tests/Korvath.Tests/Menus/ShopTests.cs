@@ -54,6 +54,7 @@ public sealed class ShopTests : GameTest
         Assert.Equal(ShopSlotState.Owned, Slot(shop, ShopItemKind.Spear, 0).State);
         Assert.Equal("350", shop.wallet!.coinsText!.Value);
         Assert.Contains("Iron spear", shop.previewText!.Value);
+        Assert.Equal(1, shop.preview!.shownSpearId);
         Assert.Equal(150, RunReport.GetInt("coinsSpent"));
     }
 

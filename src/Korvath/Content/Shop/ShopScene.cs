@@ -26,13 +26,14 @@ public static class ShopScene
 
     public static void Build()
     {
+        // Read before the figure is built: it is built holding the equipped spear.
+        InventoryState.LoadInventory();
         GameLayers.Setup();
         HelmetTemplates.Register();
         SpearTemplates.RegisterAll();
         var preview = BuildPreview();
 
         var canvas = UiBuilder.Canvas("ShopCanvas", 10);
-        canvas.SceneObject.AddComponent<LoadInventory>();
         var shop = canvas.SceneObject.AddComponent<ShopController>();
         shop.preview = preview;
 
@@ -80,8 +81,8 @@ public static class ShopScene
         var preview = rig.Root.AddComponent<EquipOnPlayer>();
         preview.helmetParent = rig.Head.Transform;
         preview.aiming = rig.Aiming;
-        preview.heldShaft = rig.HeldSpearShaft;
-        preview.heldHead = rig.HeldSpearHead;
+        preview.heldSpear = rig.Aiming.heldSpear;
+        preview.shownSpearId = InventoryState.currentSpearId;
         var snow = new SceneObject("WinterMarker", rig.Root.Transform);
         snow.Transform.LocalPosition = new Vector3(0f, 4.6f, 0f);
         for (int i = 0; i < 5; i++)
