@@ -74,7 +74,8 @@ public sealed class ShopController : Component
         wallet?.UpdateInventory();
     }
 
-    public void Close() => SceneNavigator.Open(SceneNavigator.MenuScene);
+    /// <summary>Back to the menu (no advertisement between the two front-end screens).</summary>
+    public void Close() => Ostrel_ScenesLoader.Load_Scene(SceneNavigator.MenuScene, false);
 
     internal static string Plain(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -154,7 +154,21 @@ public sealed class ShopTests : GameTest
         Assert.True(scroll.VerticalNormalizedPosition < before);
 
         input.TapKey(Key.Escape);
-        Host.RunFrames(30);
-        Assert.NotEqual(ShopScene.Name, Host.Scenes.ActiveSceneName);
+        Host.RunFrames(3);
+        Assert.Equal("MainMenu", Host.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void The_menu_s_shop_button_opens_the_shop()
+    {
+        GameScenes.RegisterAll(Host);
+        Host.Input.Source = input;
+        Host.Scenes.LoadNow("MainMenu");
+        Host.RunFrames(2);
+
+        Click(SceneObject.Find("Shop")!.GetComponent<Button>()!);
+        Host.RunFrames(2);
+
+        Assert.Equal(ShopScene.Name, Host.Scenes.ActiveSceneName);
     }
 }

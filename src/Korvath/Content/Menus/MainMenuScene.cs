@@ -30,7 +30,7 @@ public static class MainMenuScene
         MenuButton(buttons.Transform, "Play", "Play", new Vector2(0f, 70f), map.Open, UiStyle.AccentColor);
         MenuButton(buttons.Transform, "Endless", "Endless", new Vector2(0f, -18f), static () => SceneNavigator.Open("level1"),
             UiStyle.SecondaryColor);
-        MenuButton(buttons.Transform, "Shop", "Shop", new Vector2(0f, -106f), static () => SceneNavigator.Open(Shop.ShopScene.Name),
+        MenuButton(buttons.Transform, "Shop", "Shop", new Vector2(0f, -106f), static () => Ostrel_ScenesLoader.Load_Scene(Shop.ShopScene.Name, false),
             UiStyle.SuccessColor);
         MenuButton(buttons.Transform, "Statistics", "Statistics", new Vector2(0f, -194f), () => statistics.SetActive(true),
             UiStyle.PanelLightColor, UiStyle.TextColor);

@@ -184,24 +184,24 @@ public static class ShopScene
         slot.nameText = MenuLine(t, "Name", ShopNames.Name(kind, item.Number), new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(160f, 30f),
             UiStyle.CaptionSize, UiStyle.TextColor);
         Icon(t, kind, item.Number);
-        slot.statusText = MenuLine(t, "Status", "", new Vector2(0.5f, 0f), new Vector2(0f, 54f), new Vector2(164f, 40f), 16f, UiStyle.TextColor);
-        slot.padlock = Padlock(t);
+        slot.statusText = MenuLine(t, "Status", "", new Vector2(0.5f, 0f), new Vector2(0f, 56f), new Vector2(164f, 26f), 16f, UiStyle.TextColor);
         var action = UiBuilder.Button("Action", t, "", new Vector2(150f, 42f), new Vector2(0.5f, 0f), new Vector2(0f, 8f), slot.Clicked);
         slot.action = action;
         slot.actionImage = action.TargetGraphic as Image;
         slot.actionText = MenuLine(action.Transform, "Label", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(146f, 40f),
             UiStyle.CaptionSize + 2f, UiStyle.TextDarkColor);
+        slot.padlock = Padlock(t);
         return slot;
     }
 
     /// <summary>The item's picture in the middle of its card.</summary>
     private static void Icon(Transform slot, ShopItemKind kind, int number)
     {
-        var area = UiBuilder.Rect("Icon", slot, new Vector2(0.5f, 0.5f), new Vector2(0f, 12f), new Vector2(130f, 70f));
+        var area = UiBuilder.Rect("Icon", slot, new Vector2(0.5f, 0.5f), new Vector2(0f, 26f), new Vector2(130f, 64f));
         switch (kind)
         {
             case ShopItemKind.Skill:
-                SkillIconArt.Build(area.Transform, number, 66f, new Vector2(0.5f, 0.5f), Vector2.Zero);
+                SkillIconArt.Build(area.Transform, number, 60f, new Vector2(0.5f, 0.5f), Vector2.Zero);
                 break;
             case ShopItemKind.Spear:
                 var design = SpearTemplates.Catalogue.FirstOrDefault(d => d.Id == number);
@@ -218,9 +218,9 @@ public static class ShopScene
                         UiStyle.TextMutedColor);
                     break;
                 }
-                var head = Part(area.Transform, "Head", new Vector2(54f, 54f), new Vector2(0f, -8f), PlayerPalette.Skin, 27f);
+                var head = Part(area.Transform, "Head", new Vector2(44f, 44f), new Vector2(0f, -6f), PlayerPalette.Skin, 22f);
                 head.Shape = ImageShape.Ellipse;
-                var dome = Part(area.Transform, "Dome", new Vector2(62f, 34f), new Vector2(0f, 12f), Color.FromHex("#9AA5B1"), 16f);
+                var dome = Part(area.Transform, "Dome", new Vector2(54f, 30f), new Vector2(0f, 10f), Color.FromHex("#9AA5B1"), 14f);
                 dome.OutlineWidth = 2f;
                 dome.OutlineColor = UiStyle.PanelBorderColor;
                 MenuLine(dome.Transform, "Number", ShopController.Plain(number), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60f, 30f), 16f,
@@ -231,10 +231,11 @@ public static class ShopScene
 
     private static SceneObject Padlock(Transform slot)
     {
-        var root = UiBuilder.Rect("Padlock", slot, new Vector2(1f, 1f), new Vector2(-8f, -34f), new Vector2(26f, 30f));
-        var shackle = Part(root.Transform, "Shackle", new Vector2(16f, 18f), new Vector2(0f, 6f), UiStyle.TextMutedColor, 8f);
-        Part(shackle.Transform, "Hole", new Vector2(8f, 12f), new Vector2(0f, 2f), ShopSlot.LockedColor, 4f);
-        Part(root.Transform, "Body", new Vector2(24f, 16f), new Vector2(0f, -6f), UiStyle.TextMutedColor, 4f);
+        // On the locked button's left, clear of the picture and the condition.
+        var root = UiBuilder.Rect("Padlock", slot, new Vector2(0.5f, 0f), new Vector2(-52f, 14f), new Vector2(26f, 30f));
+        var shackle = Part(root.Transform, "Shackle", new Vector2(16f, 18f), new Vector2(0f, 6f), UiStyle.TextColor, 8f);
+        Part(shackle.Transform, "Hole", new Vector2(8f, 12f), new Vector2(0f, 2f), ShopSlot.PoorColor, 4f);
+        Part(root.Transform, "Body", new Vector2(24f, 16f), new Vector2(0f, -6f), UiStyle.TextColor, 4f);
         return root.SceneObject;
     }
 
