@@ -83,9 +83,6 @@ public static class InventoryState
 
     private static int ValidOr(int stored, int count, int fallback) => stored >= 0 && stored < count ? stored : fallback;
 
-    /// <summary>True when the inventory has been read (the owned lists are indexed by item number only after that).</summary>
-    public static bool Loaded => ownedHelmets.Count == HelmetCount && ownedSpears.Count == SpearCount && ownedSkills.Count == SkillCount;
-
     public static bool IsOwned(string id)
     {
         int n = GameUtils.ParseDigits(id);
