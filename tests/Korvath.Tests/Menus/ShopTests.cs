@@ -171,4 +171,21 @@ public sealed class ShopTests : GameTest
 
         Assert.Equal(ShopScene.Name, Host.Scenes.ActiveSceneName);
     }
+
+    [Fact]
+    public void Every_helmet_goes_on_the_preview_figure_without_an_error_and_the_winter_hat_shows_its_marker()
+    {
+        var shop = OpenShop(0);
+        var preview = shop.preview!;
+        for (int id = 0; id < InventoryState.HelmetCount; id++)
+        {
+            InventoryState.currentHelmetId = id;
+            preview.SpawnHat();
+            Host.RunFrames(1);
+            Assert.Equal(id != 0, preview.helmet.IsAlive());
+            Assert.Equal(id == 35, preview.specialHelmetMarker!.ActiveSelf);
+            Assert.Equal(id == 0 ? 0 : 1, SceneObject.FindObjectsOfType<Korvath.Combat.HelmetController>().Count);
+        }
+        Assert.DoesNotContain(LogSink.Lines, l => l.Level >= Korvath.Engine.Diagnostics.LogLevel.Error);
+    }
 }
