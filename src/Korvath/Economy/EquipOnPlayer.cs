@@ -28,14 +28,17 @@ public sealed class EquipOnPlayer : Component
     /// <summary>Shown only while the winter hat is worn.</summary>
     public SceneObject? specialHelmetMarker;
 
-    /// <summary>The helmet on the figure, if any.</summary>
+    /// <summary>The helmet on the figure, if any, and its number.</summary>
     public SceneObject? helmet;
+    private int shownHelmetId = -1;
 
     protected override void Start() => Refresh();
 
+    /// <summary>Puts on what changed since the last refresh.</summary>
     public void Refresh()
     {
-        SpawnHat();
+        int id = InventoryState.currentHelmetId;
+        if (helmet.IsAlive() != (id != HelmetCatalog.None) || id != shownHelmetId) SpawnHat();
         SpawnSpear();
         EquipSkill();
     }
@@ -43,6 +46,7 @@ public sealed class EquipOnPlayer : Component
     public void SpawnHat()
     {
         int id = InventoryState.currentHelmetId;
+        shownHelmetId = id;
         specialHelmetMarker?.SetActive(id == HelmetCatalog.WinterHat);
         if (helmet.IsAlive()) Destroy(helmet);
         helmet = null;
