@@ -18,12 +18,8 @@ public static class ShopNames
         _ => number >= 0 && number < Skills.Length ? Skills[number] : "No skill",
     };
 
-    private static string SpearName(int number)
-    {
-        foreach (var design in SpearTemplates.Catalogue)
-            if (design.Id == number) return design.Name;
-        return "Spear " + number;
-    }
+    private static string SpearName(int number) =>
+        SpearTemplates.Exists(number) ? SpearTemplates.Design(number).Name : "Spear " + number;
 
     /// <summary>What the preview figure has on, in three lines.</summary>
     public static string Describe() =>

@@ -1,4 +1,5 @@
 using Korvath.Economy;
+using Korvath.Ui;
 
 namespace Korvath.Tests.Economy;
 
@@ -21,5 +22,15 @@ public sealed class ShopCatalogTests
     public void A_catalogue_that_misses_or_misnumbers_an_item_is_refused(string text)
     {
         Assert.Throws<InvalidDataException>(() => ShopCatalog.Parse(text));
+    }
+
+    [Fact]
+    public void Every_item_the_shop_sells_goes_by_its_own_name()
+    {
+        var names = ShopCatalog.Shipped.Spears.Select(s => ShopNames.Name(ShopItemKind.Spear, s.Number))
+            .Concat(ShopCatalog.Shipped.Helmets.Where(h => h.Number > 0).Select(h => ShopNames.Name(ShopItemKind.Helmet, h.Number)))
+            .ToList();
+        Assert.All(names, n => Assert.DoesNotMatch(@"^(Spear|Helmet) \d+$", n));
+        Assert.Equal(names.Count, names.Distinct().Count());
     }
 }
