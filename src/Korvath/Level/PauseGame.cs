@@ -189,6 +189,9 @@ public sealed class PauseGame : Component
     private void RefreshBackgroundLabel()
     {
         if (backgroundLabel == null) return;
-        backgroundLabel.Value = Korvath.Ui.GameSettings.BackgroundText(GlobalVariables.backgroundId);
+        backgroundLabel.Value = BackgroundText(GlobalVariables.backgroundId);
     }
+
+    /// <summary>The quick tiles' words for the battlefield picture: -1 random, 0 none, n picture n.</summary>
+    public static string BackgroundText(int id) => id < 0 ? "Random" : id == 0 ? "Off" : "Picture " + id;
 }

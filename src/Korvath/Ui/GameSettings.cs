@@ -249,9 +249,9 @@ public sealed class GameSettings : Component
         return char.ToUpperInvariant(name[0]) + name[1..];
     }
 
-    /// <summary>The battlefield picture in words, the same on every screen: -1 random, 0 none, n picture n.</summary>
-    public static string BackgroundText(int id) => id < 0 ? "Random" : id == 0 ? "Off" : "Picture " + id;
+    /// <summary>-1 random, 0 none, n picture n.</summary>
+    public static string BackgroundText(int id) => id < 0 ? "Random" : id == 0 ? "OFF" : "Bg " + id;
 
-    /// <summary>The sky colour in words, the same on every screen: 0 random, n the palette's n-th colour.</summary>
-    public static string ColorText(int id) => id == 0 ? "Random" : "Colour " + id;
+    /// <summary>0 random, n the palette's n-th colour.</summary>
+    public static string ColorText(int id) => id == 0 ? "Random" : "Color " + id;
 }

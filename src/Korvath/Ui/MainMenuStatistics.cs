@@ -18,8 +18,8 @@ public sealed class MainMenuStatistics : Component
         Player_statistics.EnsureLoaded();
         string[] values =
         [
-            "Endless best score: " + Number(Player_statistics.bestScore),
-            "Endless best score: " + Number(Player_statistics.bestScore),
+            "Endless Best Score: " + Number(Player_statistics.bestScore),
+            "Endless Best Score: " + Number(Player_statistics.bestScore),
             Number(Player_statistics.totalHeadshots),
             Number(Player_statistics.bestHeadshotStreak),
             Number(Player_statistics.totalApples),

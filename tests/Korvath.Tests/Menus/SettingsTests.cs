@@ -83,9 +83,9 @@ public sealed class SettingsTests : GameTest
     }
 
     [Theory]
-    [InlineData(false, 0, 0, 4, "Left hand", "Off", "Off", "Colour 4")]
+    [InlineData(false, 0, 0, 4, "Left hand", "Off", "OFF", "Color 4")]
     [InlineData(true, 1, -1, 0, "Right hand", "Dots", "Random", "Random")]
-    [InlineData(false, 2, 3, 2, "Left hand", "Drag line", "Picture 3", "Colour 2")]
+    [InlineData(false, 2, 3, 2, "Left hand", "Drag line", "Bg 3", "Color 2")]
     public void The_view_shows_each_setting(bool flipped, int aiming, int background, int colour, string hand, string aimingText,
         string backgroundText, string colourText)
     {
