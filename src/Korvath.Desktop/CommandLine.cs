@@ -20,6 +20,8 @@ public sealed class CommandLine
           --autoplay            a bot plays the player's side
           --enemies LIST        enemy kinds for "level0", comma-separated (e.g. archer,swordsman)
           --god-mode            the player takes no damage (for testing and demos)
+          --equip LIST          wear these items for this run only, owned or not, nothing saved:
+                                spear=0..14, helmet=0..35, skill=0..5 (e.g. spear=4,helmet=17)
           --report FILE         write a JSON summary at exit
           --fullscreen          start in full screen (F11 toggles)
           --window WxH          window size in pixels (default 1280x720)
@@ -41,6 +43,7 @@ public sealed class CommandLine
     public bool Autoplay { get; private set; }
     public IReadOnlyList<string> Enemies { get; private set; } = Array.Empty<string>();
     public bool GodMode { get; private set; }
+    public Equipment Equip { get; private set; } = new();
     public string? Report { get; private set; }
     public bool Fullscreen { get; private set; }
     public int WindowWidth { get; private set; } = 1280;
@@ -88,6 +91,7 @@ public sealed class CommandLine
                 case "--autoplay": cl.Autoplay = true; break;
                 case "--enemies": cl.Enemies = List(arg, Value()); break;
                 case "--god-mode": cl.GodMode = true; break;
+                case "--equip": cl.Equip = Equipment.Parse(Value()); break;
                 case "--report": cl.Report = NonEmpty(arg, Value()); break;
                 case "--fullscreen": cl.Fullscreen = true; break;
                 case "--window": (cl.WindowWidth, cl.WindowHeight) = WindowSize(Value()); break;

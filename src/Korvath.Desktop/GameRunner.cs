@@ -42,6 +42,7 @@ public sealed class GameRunner
         LaunchOptions.Level = options.Level;
         LaunchOptions.Enemies = options.Enemies;
         if (options.GodMode) GlobalVariables.godMode = true;
+        options.Equip.Apply();
         GameScenes.RegisterAll(Host);
         foreach (var id in options.Enemies)
         {

@@ -36,9 +36,21 @@ public static class RunReportWriter
             ["errors"] = Log.ErrorCount,
             ["warnings"] = Log.WarningCount,
             ["world"] = longPlay == null ? null : WorldFigures(longPlay),
-            ["game"] = new SortedDictionary<string, object?>(RunReport.Game.ToDictionary(k => k.Key, v => v.Value), StringComparer.Ordinal),
+            ["game"] = GameFigures(),
         };
         return JsonSerializer.Serialize(report, new JsonSerializerOptions { WriteIndented = true });
+    }
+
+    private static SortedDictionary<string, object?> GameFigures()
+    {
+        var game = new SortedDictionary<string, object?>(RunReport.Game.ToDictionary(k => k.Key, v => v.Value), StringComparer.Ordinal);
+        game["equipment"] = new Dictionary<string, int>
+        {
+            ["spear"] = InventoryState.currentSpearId,
+            ["helmet"] = InventoryState.currentHelmetId,
+            ["skill"] = InventoryState.currentSkillId,
+        };
+        return game;
     }
 
     private static Dictionary<string, object> WorldFigures(LongPlayStatistics s) => new()

@@ -15,6 +15,7 @@ public static class InventoryState
     public const string CurrentSpearKey = "current_spear_id";
     public const string SecondWeaponKey = "player_second_weapon";
     public const int HelmetCount = 36;
+    public const int SpearCount = 15;
 
     public static int coins;
 
@@ -40,6 +41,20 @@ public static class InventoryState
         currentHelmetId = Prefs.GetInt(CurrentHelmetKey);
         Prefs.SetInt(HelmetPrefix + 0, 1);
         for (int i = 0; i < HelmetCount; i++) ownedHelmets.Add(Prefs.GetInt(HelmetPrefix + i));
+    }
+
+    /// <summary>
+    /// Reads the equipped spear ("current_spear_id", spear 0 when absent) and the owned spears,
+    /// marking spear 0 owned; once per process, like the helmets. A stored id no spear has is kept
+    /// in the store and spear 0 is thrown instead.
+    /// </summary>
+    public static void LoadSpears()
+    {
+        if (ownedSpears.Count > 0) return;
+        int stored = Prefs.GetInt(CurrentSpearKey);
+        currentSpearId = stored is >= 0 and < SpearCount ? stored : 0;
+        Prefs.SetInt(SpearPrefix + 0, 1);
+        for (int i = 0; i < SpearCount; i++) ownedSpears.Add(Prefs.GetInt(SpearPrefix + i));
     }
 
     public static void RaiseCoinsChanged(int balance) => coinsChanged?.Invoke(balance);

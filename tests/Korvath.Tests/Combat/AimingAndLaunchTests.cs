@@ -1,6 +1,7 @@
 using System.Numerics;
 using Korvath.Combat;
 using Korvath.Content.Player;
+using Korvath.Content.Spears;
 using Korvath.Core;
 using Korvath.Engine.Content;
 using Korvath.Engine.Mathematics;
@@ -80,6 +81,26 @@ public sealed class AimingAndLaunchTests : PlayerCombatTest
         RunSeconds(0.06f);
         Assert.True(Player.Aiming.heldSpear.ActiveSelf);
         Assert.True(Player.Aiming.canThrow);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(6)]
+    [InlineData(13)] // an explosive one
+    public void The_hand_holds_and_throws_the_current_spear(int id)
+    {
+        InventoryState.currentSpearId = id;
+        SpearTemplates.RegisterAll();
+        ExplosiveSpearTemplates.RegisterAll();
+        CreatePlayer();
+
+        Assert.Equal(SpearTemplates.Design(id).Head, Player.HeldSpearHead.Color);
+        Assert.Equal(SpearTemplates.Design(id).Shaft, Player.HeldSpearShaft.Color);
+        Drag(Start, Start + new Vector2(-4f, -1f));
+        var spear = WaitForLaunch();
+
+        Assert.Equal("spear_" + id, spear!.Name);
+        Assert.Equal(SpearTemplates.Design(id).DamageType, spear.GetComponent<Korvath.Projectiles.ArrowControllerD>()!.damageType);
     }
 
     [Fact]

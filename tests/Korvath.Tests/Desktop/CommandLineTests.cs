@@ -46,6 +46,13 @@ public sealed class CommandLineTests
     [InlineData("unexpected argument", "level0")]
     [InlineData("--log-level expects", "--log-level", "loud")]
     [InlineData("at least one name", "--enemies", ",")]
+    [InlineData("unknown kind 'sword'", "--equip", "sword=1")]
+    [InlineData("unknown kind 'spear5'", "--equip", "spear5")]
+    [InlineData("spear expects a number from 0 to 14, not '15'", "--equip", "spear=15")]
+    [InlineData("helmet expects a number from 0 to 35, not '36'", "--equip", "spear=2,helmet=36")]
+    [InlineData("skill expects a number from 0 to 5, not '-1'", "--equip", "skill=-1")]
+    [InlineData("spear expects a number from 0 to 14, not ''", "--equip=spear=")]
+    [InlineData("at least one KIND=N", "--equip", ",")]
     [InlineData("--fps expects", "--fps", "-1")]
     [InlineData("--fps expects", "--fps", "fast")]
     [InlineData("--fps expects", "--fps", "5000")]
@@ -64,5 +71,15 @@ public sealed class CommandLineTests
         Assert.Equal(last, CommandLine.Parse(["--level", last.ToString(System.Globalization.CultureInfo.InvariantCulture)]).Level);
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(["--level", (last + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)]));
         Assert.Contains($"from 1 to {last}", e.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("spear=14,helmet=35,skill=5", 14, 35, 5)]
+    [InlineData("helmet=0", null, 0, null)]        // the items left out keep the stored choice
+    [InlineData(" Skill=0 , spear=7 ", 7, null, 0)]
+    public void The_equip_option_reads_any_subset_of_the_three_kinds(string text, int? spear, int? helmet, int? skill)
+    {
+        var e = CommandLine.Parse(["--equip", text]).Equip;
+        Assert.Equal((spear, helmet, skill), (e.Spear, e.Helmet, e.Skill));
     }
 }

@@ -17,8 +17,6 @@ public static class PlayerPalette
     public static readonly Color Headband = Color.FromHex("#D8382C");
     public static readonly Color Hair = Color.FromHex("#3B2A1E");
     public static readonly Color Eye = Color.FromHex("#1B1B1F");
-    public static readonly Color Shaft = Color.FromHex("#A0703C");
-    public static readonly Color SpearHead = Color.FromHex("#D5DCE3");
     public static readonly Color Cap = Color.FromHex("#8C5A30");
     public static readonly Color CapRim = Color.FromHex("#6E4524");
     public static readonly Color Dot = Color.FromHex("#FFFFFF");

@@ -27,6 +27,7 @@ public static class PlayerTemplate
     public const float ArmMultiplier = 0.5f;
     public const float SpearLength = 1.6f;
     public const float SpearMass = 4.04f;
+    public const float HeldSpearHeadScale = 0.8f;
     public const float ThrowClipLength = 0.5f;
     public const float ReleaseTime = 0.2f;
 
@@ -81,6 +82,7 @@ public static class PlayerTemplate
         HelmetTemplates.Register();
         PlayerEffects.Register();
         Core.InventoryState.LoadHelmets();
+        Core.InventoryState.LoadSpears();
         if (AimTips.instance == null) AimTipsTemplate.Create();
         var rig = Create(feet, alignToScreen: true, withHelmet: false);
         var equipment = rig.Root.AddComponent<PlayerEquipment>();
@@ -184,21 +186,19 @@ public static class PlayerTemplate
         }
     }
 
+    /// <summary>The equipped spear in the hand, drawn like the one that will fly, at the hand's scale.</summary>
     private static SceneObject BuildHeldSpear(SceneObject hand)
     {
         var held = new SceneObject("heldSpear", hand.Transform) { Layer = GameLayers.Character };
         var body = held.AddComponent<RigidBody2D>();
         body.BodyType = BodyKind.Kinematic;
         body.Mass = SpearMass;
-        var shaft = new SceneObject("spear_shaft", held.Transform) { Layer = GameLayers.Character };
-        var shaftLook = shaft.AddComponent<SpriteRenderer>();
-        shaftLook.Style(PlayerPalette.Shaft, 0.025f).Shape = Shape.Box(SpearLength, 0.09f);
-        shaftLook.SortingOrder = 7;
-        var tip = new SceneObject("spear_tip", held.Transform) { Layer = GameLayers.Character };
-        tip.Transform.LocalPosition = new Vector3(SpearLength / 2f + 0.12f, 0f, 0f);
-        var tipLook = tip.AddComponent<SpriteRenderer>();
-        tipLook.Style(PlayerPalette.SpearHead, 0.02f).Shape = Shape.Wedge(0.3f, 0.2f);
-        tipLook.SortingOrder = 7;
+        int id = Core.InventoryState.currentSpearId;
+        var design = Spears.SpearTemplates.Design(Spears.SpearTemplates.Exists(id) ? id : 0);
+        // Shorter than the thrown spear, with a head nearly as large, so the hand reads at a glance.
+        float length = design.Length * SpearLength / Spears.SpearTemplates.Length;
+        Spears.SpearLook.Dress(held, design, length, HeldSpearHeadScale, 7, 7, headOnRoot: false, "spear_shaft", "spear_tip");
+        Spears.SpearAuras.Stream(held, design, length, 0.5f);
         return held;
     }
 

@@ -16,6 +16,7 @@ public static class ScenarioCatalog
             list.AddRange(WindowScenarios.All());
             list.AddRange(FighterScenarios.All());
             list.AddRange(HelmetScenarios.All());
+            list.AddRange(SpearScenarios.All());
             return list;
         }
     }

@@ -19,24 +19,32 @@ public static class ExplosiveSpearTemplates
 
     public static readonly (SpearDesign Design, Template Explosion)[] Catalogue =
     {
-        (new(BombId, "Bomb spear", DamageType.Explosive, 3f, false, Color.FromHex("#4A3A2A"), Color.FromHex("#2E2E2E"), Color.FromHex("#FFB347")),
-            HazardTemplates.Plain),
-        (new(ThunderId, "Thunder spear", DamageType.Explosive, 3f, false, Color.FromHex("#2F4A6B"), Color.FromHex("#C9F2FF"), Color.FromHex("#9FE3FF")),
-            HazardTemplates.Lightning),
+        (new(BombId, "Bomb spear", DamageType.Explosive, 3f, false, Color.FromHex("#4A3A2A"), Color.FromHex("#3A3A3A"), Color.FromHex("#FFB347"),
+            SpearAura.Fuse, HeadShape: SpearHead.Bomb, Band: Color.FromHex("#C0392B")), HazardTemplates.Plain),
+        (new(ThunderId, "Thunder spear", DamageType.Explosive, 3f, false, Color.FromHex("#2F4A6B"), Color.FromHex("#C9F2FF"), Color.FromHex("#9FE3FF"),
+            SpearAura.Spark, HeadShape: SpearHead.Bolt, Band: Color.FromHex("#FFE066")), HazardTemplates.Lightning),
         (new(PlagueId, "Plague bomb", DamageType.Explosive, 3f, false, Color.FromHex("#33472A"), Color.FromHex("#8BE04E"), Color.FromHex("#7BD23A"),
-            SpearAura.Venom), HazardTemplates.Poison),
-        (new(VoidId, "Void spear", DamageType.Explosive, 3f, false, Color.FromHex("#1E1029"), Color.FromHex("#B06BFF"), Color.FromHex("#6A2BAA")),
-            HazardTemplates.BlackHole),
+            SpearAura.Venom, HeadShape: SpearHead.Bomb, Band: Color.FromHex("#2E5A1E")), HazardTemplates.Poison),
+        (new(VoidId, "Void spear", DamageType.Explosive, 3f, false, Color.FromHex("#1E1029"), Color.FromHex("#B06BFF"), Color.FromHex("#6A2BAA"),
+            SpearAura.Void, HeadShape: SpearHead.Orb), HazardTemplates.BlackHole),
     };
 
-    /// <summary>The charged throws of the flame and frost spears: they burst into a fire or an ice explosion.</summary>
-    public static readonly (SpearDesign Design, Template Explosion)[] PowerCatalogue =
+    public static bool IsExplosive(int id)
     {
-        (new(10, "Flame lord", DamageType.Explosive, 4f, false, Color.FromHex("#5C2E1A"), Color.FromHex("#FF5A1A"), Color.FromHex("#FFB347"),
-            SpearAura.Flame), HazardTemplates.FireKind),
-        (new(11, "Frost lord", DamageType.Explosive, 4f, false, Color.FromHex("#4F86A8"), Color.FromHex("#E6FAFF"), Color.FromHex("#9FE3FF"),
-            SpearAura.Frost), HazardTemplates.Ice),
-    };
+        foreach (var (design, _) in Catalogue)
+            if (design.Id == id) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// The charged throws of the flame and frost lords: the same spear, but it bursts into a fire or
+    /// an ice explosion at the first thing it strikes.
+    /// </summary>
+    public static (SpearDesign Design, Template Explosion)[] PowerCatalogue =>
+    [
+        (SpearTemplates.Design(10) with { DamageType = DamageType.Explosive }, HazardTemplates.FireKind),
+        (SpearTemplates.Design(11) with { DamageType = DamageType.Explosive }, HazardTemplates.Ice),
+    ];
 
     public const string PowerSpearFolder = "Prefabs/Spears/PowerSpears/";
 
@@ -56,9 +64,14 @@ public static class ExplosiveSpearTemplates
     public static void RegisterPowerSpears()
     {
         foreach (var (design, explosion) in PowerCatalogue)
-            Resources.Register(PowerSpearFolder + "p_spear_" + design.Id, Build(design, explosion, "p_spear_"));
+            Resources.Register(PowerSpearFolder + "p_spear_" + design.Id, Build(design, explosion, "p_spear_", power: true));
     }
 
-    private static Template Build(SpearDesign design, Template explosion, string prefix = "spear_") =>
-        SpearTemplates.Build(design).Variant(prefix + design.Id, root => root.GetComponent<ArrowControllerD>()!.explosionTemplate = explosion);
+    private static Template Build(SpearDesign design, Template explosion, string prefix = "spear_", bool power = false) =>
+        SpearTemplates.Build(design).Variant(prefix + design.Id, root =>
+        {
+            var spear = root.GetComponent<ArrowControllerD>()!;
+            spear.explosionTemplate = explosion;
+            if (power) SpearAuras.Empower(spear);
+        });
 }
