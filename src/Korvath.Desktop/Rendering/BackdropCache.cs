@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Korvath.Engine.Rendering;
 using Raylib_cs;
 
@@ -91,18 +92,30 @@ internal sealed class BackdropCache : IDisposable
         return pictureLength;
     }
 
-    /// <summary>Copies the picture over the whole list area, opaque, without blending.</summary>
+    // GL framebuffer targets and the colour buffer bit, as rlgl expects them.
+    private const uint ReadFramebuffer = 0x8CA8;
+    private const uint DrawFramebuffer = 0x8CA9;
+    private const uint AnyFramebuffer = 0x8D40;
+    private const int ColorBufferBit = 0x4000;
+
+    /// <summary>
+    /// Copies the picture over the whole frame. A framebuffer blit is a plain copy; drawing it
+    /// as a textured quad would run every pixel through the fragment path of a software GL.
+    /// </summary>
     public void DrawPicture(DrawList list)
     {
         if (pictureLength == 0) return;
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        // Render textures are stored bottom-up.
-        Raylib.DrawTexturePro(picture.Texture, new Rectangle(0, 0, list.Width, -list.Height),
-            new Rectangle(0, 0, list.Width, list.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        Rlgl.BindFramebuffer(ReadFramebuffer, picture.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        BlitFramebuffer(0, 0, list.Width, list.Height, 0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), ColorBufferBit);
+        Rlgl.BindFramebuffer(AnyFramebuffer, 0);
     }
+
+    // The binding declares this call without its parameters.
+    [DllImport("raylib", EntryPoint = "rlBlitFramebuffer", CallingConvention = CallingConvention.Cdecl)]
+    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight,
+        int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 
     public void Drop()
     {
