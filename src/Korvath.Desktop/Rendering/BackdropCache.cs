@@ -1,5 +1,3 @@
-using System.Numerics;
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Korvath.Engine.Rendering;
 using Raylib_cs;
@@ -7,89 +5,35 @@ using Raylib_cs;
 namespace Korvath.Desktop.Rendering;
 
 /// <summary>
-/// Keeps the unchanging back of the picture (sky, hills, ground: the first commands of the list
-/// that stay identical from frame to frame) as one picture, so that a frame copies it once
-/// instead of blending every layer again. Software GL pays for every pixel of every layer;
-/// the back layers alone cover several screens.
-/// A second still run further on (the ground behind drifting clouds) joins the picture when
-/// nothing drawn between them overlaps it: disjoint shapes look the same in either order.
+/// Keeps the unchanging back of the picture (sky, hills, ground: commands of the list that stay
+/// identical from frame to frame, as <see cref="BackdropPlan"/> picks them) as one picture, so
+/// that a frame copies it once instead of blending every layer again. Software GL pays for every
+/// pixel of every layer; the back layers alone cover several screens.
 /// </summary>
 internal sealed class BackdropCache : IDisposable
 {
-    // A picture pays off when the layers it replaces cover more than the one copy it costs.
-    private const double MinScreensCovered = 1.25;
-    // A later still run must cover this much to be worth re-rendering the picture for it.
-    private const double MinLaterScreens = 0.1;
-    // The prefix must have stood still for this many frames before it is worth a picture.
-    private const int FramesStill = 3;
-    // Soft edges reach this far outside a shape's outline.
-    private const float EdgeReach = 3f;
-
     private readonly Action<DrawList, int, int> drawRange;
-    private ulong[] hashes = new ulong[256];
-    private ulong[] previous = new ulong[256];
-    private ulong[] own = new ulong[256];
-    private ulong[] previousOwn = new ulong[256];
-    private int[] stillFrames = new int[256];
-    private int previousLength;
-    private readonly int[] recentCommon = new int[FramesStill];
-    private int frame;
+    private readonly BackdropPlan plan = new();
     private RenderTexture2D picture;
-    private int pictureLength;
-    private ulong pictureHash;
-    private Engine.Rendering.Color pictureBackground;
-    private int laterFrom, laterTo;
-    private ulong laterHash;
-    private RectF laterBounds;
 
     /// <param name="drawRange">Draws commands [from, to) of a list in list pixels.</param>
     public BackdropCache(Action<DrawList, int, int> drawRange) => this.drawRange = drawRange;
 
-    /// <summary>How many leading commands the picture stands for (0: none, draw everything).</summary>
-    public int CoveredCommands => pictureLength;
-
     /// <summary>Start of the later run the picture also stands for (equal to <see cref="LaterTo"/> when none).</summary>
-    public int LaterFrom => laterFrom;
+    public int LaterFrom => plan.LaterFrom;
 
     /// <summary>End (exclusive) of the later run the picture also stands for.</summary>
-    public int LaterTo => laterTo;
+    public int LaterTo => plan.LaterTo;
 
     /// <summary>
-    /// Call before the frame begins: compares the list's back layers with the last frames and
-    /// renders a new picture when they have settled. Returns how many leading commands the
-    /// picture replaces; <see cref="LaterFrom"/>..<see cref="LaterTo"/> are replaced as well.
+    /// Call before the frame begins: renders a new picture when the plan asks for one. Returns
+    /// how many leading commands the picture replaces; <see cref="LaterFrom"/>..<see cref="LaterTo"/>
+    /// are replaced as well.
     /// </summary>
     public int Prepare(DrawList list)
     {
-        int length = HashPrefix(list);
-        int common = 0;
-        int limit = Math.Min(length, previousLength);
-        while (common < limit && hashes[common] == previous[common]) common++;
-        for (int i = 0; i < length; i++)
-            stillFrames[i] = i < previousLength && own[i] == previousOwn[i] ? Math.Min(stillFrames[i] + 1, FramesStill) : 0;
-
-        bool pictureValid = pictureLength > 0 && pictureLength <= length && hashes[pictureLength - 1] == pictureHash
-                            && picture.Texture.Width == list.Width && picture.Texture.Height == list.Height
-                            && list.Background == pictureBackground
-                            && LaterStillValid(list, length);
-        if (!pictureValid) Forget();
-
-        // The prefix that held still over the last few frames is the one worth a picture.
-        recentCommon[frame++ % FramesStill] = common;
-        int still = int.MaxValue;
-        foreach (int c in recentCommon) still = Math.Min(still, c);
-        still = Math.Min(still, length);
-        int prefix = Math.Max(still, pictureLength);
-        var (from, to) = FindLater(list, prefix, length);
-        bool longerPrefix = still > pictureLength;
-        bool newLater = to > from && (from != laterFrom || to != laterTo) && Covered(list, from, to) >= MinLaterScreens;
-        if ((longerPrefix || newLater) && Covered(list, 0, prefix) + Covered(list, from, to) >= MinScreensCovered)
-            Render(list, prefix, from, to);
-
-        (hashes, previous) = (previous, hashes);
-        (own, previousOwn) = (previousOwn, own);
-        previousLength = length;
-        return pictureLength;
+        if (plan.Update(list)) Render(list);
+        return plan.PrefixLength;
     }
 
     // GL framebuffer targets and the colour buffer bit, as rlgl expects them.
@@ -104,7 +48,7 @@ internal sealed class BackdropCache : IDisposable
     /// </summary>
     public void DrawPicture(DrawList list)
     {
-        if (pictureLength == 0) return;
+        if (plan.PrefixLength == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(ReadFramebuffer, picture.Id);
         Rlgl.BindFramebuffer(DrawFramebuffer, 0);
@@ -121,159 +65,28 @@ internal sealed class BackdropCache : IDisposable
     {
         if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
         picture = default;
-        Forget();
+        plan.Forget();
     }
 
     public void Dispose() => Drop();
 
-    private void Forget()
-    {
-        pictureLength = 0;
-        laterFrom = laterTo = 0;
-    }
-
-    /// <summary>The later run is unchanged and what is drawn before it still keeps clear of it.</summary>
-    private bool LaterStillValid(DrawList list, int length)
-    {
-        if (laterTo == laterFrom) return true;
-        if (laterTo > length || RunHash(laterFrom, laterTo) != laterHash) return false;
-        return !Overlaps(list, pictureLength, laterFrom, laterBounds);
-    }
-
-    /// <summary>
-    /// The first run after <paramref name="prefix"/> that held still, kept clear of the moving
-    /// commands before it, and covers enough to matter; an empty range when there is none.
-    /// </summary>
-    private (int From, int To) FindLater(DrawList list, int prefix, int length)
-    {
-        int i = prefix;
-        while (i < length)
-        {
-            while (i < length && stillFrames[i] < FramesStill) i++;
-            int from = i;
-            while (i < length && stillFrames[i] >= FramesStill) i++;
-            if (i == from) break;
-            if (Covered(list, from, i) < MinLaterScreens) continue;
-            if (!Overlaps(list, prefix, from, Bounds(list, from, i))) return (from, i);
-            // Whatever follows would have to keep clear of this run as well: stop here.
-            break;
-        }
-        return (length, length);
-    }
-
-    private static bool Overlaps(DrawList list, int from, int to, RectF bounds)
-    {
-        for (int i = from; i < to; i++)
-        {
-            var b = Bounds(list, i, i + 1);
-            if (b.X < bounds.XMax && bounds.X < b.XMax && b.Y < bounds.YMax && bounds.Y < b.YMax) return true;
-        }
-        return false;
-    }
-
-    private static RectF Bounds(DrawList list, int from, int to)
-    {
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        for (int i = from; i < to; i++)
-        {
-            foreach (var v in list.Vertices(list[i]))
-            {
-                min = Vector2.Min(min, v);
-                max = Vector2.Max(max, v);
-            }
-        }
-        if (min.X > max.X) return default;
-        return new RectF(min.X - EdgeReach, min.Y - EdgeReach, max.X - min.X + 2 * EdgeReach, max.Y - min.Y + 2 * EdgeReach);
-    }
-
-    private void Render(DrawList list, int length, int from, int to)
+    private void Render(DrawList list)
     {
         if (picture.Id == 0 || picture.Texture.Width != list.Width || picture.Texture.Height != list.Height)
         {
-            Drop();
+            if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
             picture = Raylib.LoadRenderTexture(list.Width, list.Height);
-            if (picture.Id == 0) return;
+            if (picture.Id == 0)
+            {
+                plan.Forget();
+                return;
+            }
         }
         var bg = list.Background;
         Raylib.BeginTextureMode(picture);
         Raylib.ClearBackground(new Raylib_cs.Color(bg.R8, bg.G8, bg.B8, (byte)255));
-        drawRange(list, 0, length);
-        drawRange(list, from, to);
+        drawRange(list, 0, plan.PrefixLength);
+        drawRange(list, plan.LaterFrom, plan.LaterTo);
         Raylib.EndTextureMode();
-        pictureLength = length;
-        // The hashes of this frame are still in the current arrays at this point.
-        pictureHash = length > 0 ? hashes[length - 1] : 0;
-        pictureBackground = bg;
-        laterFrom = from;
-        laterTo = to;
-        laterHash = RunHash(from, to);
-        laterBounds = Bounds(list, from, to);
-    }
-
-    /// <summary>Screens' worth of area commands [from, to) cover.</summary>
-    private static double Covered(DrawList list, int from, int to)
-    {
-        double area = 0;
-        for (int i = from; i < to; i++)
-            area += Math.Abs(Engine.Mathematics.MathUtil.SignedArea(list.Vertices(list[i])));
-        return area / Math.Max(1.0, (double)list.Width * list.Height);
-    }
-
-    private ulong RunHash(int from, int to)
-    {
-        ulong h = 14695981039346656037UL;
-        for (int i = from; i < to; i++) h = Mix(h, own[i]);
-        return h;
-    }
-
-    /// <summary>
-    /// Each leading shape's and picture's own hash, and running hashes of the prefix, up to the
-    /// first text or clip.
-    /// </summary>
-    private int HashPrefix(DrawList list)
-    {
-        if (hashes.Length < list.Count)
-        {
-            int size = Math.Max(list.Count, hashes.Length * 2);
-            Array.Resize(ref hashes, size);
-            Array.Resize(ref own, size);
-            Array.Resize(ref stillFrames, size);
-        }
-        ulong running = 14695981039346656037UL ^ (ulong)list.Width << 32 ^ (ulong)list.Height;
-        int n = 0;
-        for (; n < list.Count; n++)
-        {
-            ref readonly var c = ref list[n];
-            if (c.Kind is not (DrawKind.Polygon or DrawKind.TexturedQuad)) break;
-            ulong h = Mix(14695981039346656037UL, (ulong)c.Kind << 32 | (uint)(c.Color.R8 | c.Color.G8 << 8 | c.Color.B8 << 16 | c.Color.A8 << 24));
-            h = Mix(h, c.Inner ? 1UL : 0UL);
-            if (c.Texture != null)
-            {
-                h = Mix(h, (ulong)(uint)RuntimeHelpers.GetHashCode(c.Texture) << 32 | (uint)c.Texture.Version);
-                h = Mix(h, Bits(c.Source.X, c.Source.Y));
-                h = Mix(h, Bits(c.Source.Width, c.Source.Height));
-            }
-            foreach (var v in list.Vertices(c)) h = Mix(h, Bits(v.X, v.Y));
-            own[n] = h;
-            running = Mix(running, h);
-            hashes[n] = running;
-        }
-        if (previous.Length < hashes.Length)
-        {
-            Array.Resize(ref previous, hashes.Length);
-            Array.Resize(ref previousOwn, hashes.Length);
-        }
-        return n;
-    }
-
-    private static ulong Bits(float a, float b) =>
-        (ulong)BitConverter.SingleToUInt32Bits(a) << 32 | BitConverter.SingleToUInt32Bits(b);
-
-    private static ulong Mix(ulong h, ulong x)
-    {
-        h ^= x;
-        h *= 0x100000001B3UL;
-        return h ^ (h >> 29);
     }
 }
