@@ -10,7 +10,7 @@ namespace Korvath.Combat;
 /// <summary>A helmet that absorbs a number of hits and then falls off.</summary>
 public sealed class HelmetController : Component
 {
-    public const string HelmetTag = "helmet";
+    public const string HelmetTag = GameTags.Helmet;
     public const float DestroyAfterRelease = 6f;
 
     /// <summary>A helmet of kind 1 was struck; the argument is the projectile's x velocity.</summary>

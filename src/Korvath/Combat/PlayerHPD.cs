@@ -14,7 +14,7 @@ using Korvath.Ui;
 namespace Korvath.Combat;
 
 /// <summary>
-/// The player's hit points and statuses: burning, frozen and poisoned each run on their own timer;
+/// The player's hit points and statuses: burning, frozen and poisoned run on the shared status clock;
 /// bonuses and healing helmets restore full health; spears, swords and explosions decide death.
 /// </summary>
 public sealed class PlayerHPD : Component
@@ -26,7 +26,7 @@ public sealed class PlayerHPD : Component
     public const float PoisonDuration = 1f;
     public const float PoisonPerSecond = 4f;
     public const int FullHealthBonusCoins = 5;
-    public const string EnemySpearTag = "e_arrow";
+    public const string EnemySpearTag = GameTags.EnemySpear;
 
     /// <summary>Ice over the figure's own colours while frozen.</summary>
     public static readonly Color FrozenTint = Color.FromHex("#9FD8F5");
@@ -74,33 +74,27 @@ public sealed class PlayerHPD : Component
         switch (status)
         {
             case PlayerStatus.on_fire:
-                if (burnTimeLeft > 0f)
+                switch (StatusTick.Damage(ref burnTimeLeft, ref hp, BurnPerSecond, dt))
                 {
-                    burnTimeLeft -= dt;
-                    hp -= BurnPerSecond * dt;
-                    if (hp <= 0f) death?.FireDead();
+                    case StatusTickResult.Killed: death?.FireDead(); break;
+                    case StatusTickResult.Ended: LeaveStatus(); break;
                 }
-                else LeaveStatus();
                 break;
             case PlayerStatus.frozen:
-                freezeTimeLeft -= dt;
-                if (freezeTimeLeft > 0f) break;
+                if (StatusTick.Hold(ref freezeTimeLeft, dt) == StatusTickResult.Running) break;
                 // Under god mode death does nothing, so the thaw must still come.
                 if (hp <= 0f && !GlobalVariables.godMode) death?.FrozenDead();
                 else LeaveStatus();
                 break;
             case PlayerStatus.poisoned:
-                if (poisonTimeLeft > 0f)
+                switch (StatusTick.Damage(ref poisonTimeLeft, ref hp, PoisonPerSecond, dt))
                 {
-                    poisonTimeLeft -= dt;
-                    hp -= PoisonPerSecond * dt;
-                    if (hp <= 0f)
-                    {
+                    case StatusTickResult.Killed:
                         DestroyEffect(ref poisonEffectInstance);
                         death?.PoisonDead();
-                    }
+                        break;
+                    case StatusTickResult.Ended: LeaveStatus(); break;
                 }
-                else LeaveStatus();
                 break;
         }
     }
@@ -201,7 +195,7 @@ public sealed class PlayerHPD : Component
         var stuck = new List<SceneObject>();
         SceneObject.VisitHierarchy(o =>
         {
-            if (o != SceneObject && o.CompareTag(EnemySpearTag)) stuck.Add(o);
+            if (o != SceneObject && GameTags.IsEnemySpear(o)) stuck.Add(o);
         });
         foreach (var spear in stuck) EngineObject.Destroy(spear);
     }

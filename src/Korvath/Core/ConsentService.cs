@@ -1,3 +1,4 @@
+using Korvath.Core.Settings;
 namespace Korvath.Core;
 
 /// <summary>The services a player can refuse consent to, in the order of the consent toggles.</summary>
@@ -15,7 +16,7 @@ public enum ConsentService
 public static class ConsentServices
 {
     public const int Count = 5;
-    public const string KeyPrefix = "visiblToggle";
+    public const string KeyPrefix = StoredKeys.ConsentTogglePrefix;
 
     /// <summary>Tags by <see cref="ConsentService"/>: the local ads simulator, web analytics, app analytics, two mediated ad networks.</summary>
     private static readonly string[] Tags = ["LocalAds", "WebAnalytics", "AppAnalytics", "MediatedNetworkA", "MediatedNetworkB"];

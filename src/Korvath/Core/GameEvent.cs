@@ -24,4 +24,6 @@ public enum GameEvent
     OpenGift = 9050,
     ShowCoinsShop = 9060,
     ToggleDebug = 9070,
+    /// <summary>A stored setting changed; the argument is its key.</summary>
+    SettingChanged = 9080,
 }

@@ -25,6 +25,7 @@ public static class GameState
         LaunchOptions.Reset();
         Level.Player_statistics.Reset();
         Economy.GameInventoryPanel.Reset();
+        Economy.PacksManager.Reset();
         Combat.CombatStatics.Reset();
         Level.SpawnPosition.Reset();
         Level.LevelController.ResetStatics();

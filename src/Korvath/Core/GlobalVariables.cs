@@ -1,3 +1,4 @@
+using Korvath.Core.Settings;
 using Korvath.Engine.Storage;
 
 namespace Korvath.Core;
@@ -5,8 +6,8 @@ namespace Korvath.Core;
 /// <summary>Game-wide settings and per-run flags. The settings are loaded by the settings code at the first menu.</summary>
 public static class GlobalVariables
 {
-    public const string NotificationsDisabledKey = "notifications_disabled";
-    public const string ScreenFlipKey = "scrflp";
+    public const string NotificationsDisabledKey = StoredKeys.NotificationsDisabledKey;
+    public const string ScreenFlipKey = StoredKeys.ScreenFlipKey;
 
     public static bool layoutUnmirrored;
     public static bool soundOn;
@@ -34,22 +35,22 @@ public static class GlobalVariables
     /// <summary>True unless the preference "notifications_disabled" holds a non-zero int; read once, then cached.</summary>
     public static bool NotificationsEnabled
     {
-        get => notificationsEnabled ??= Prefs.GetInt(NotificationsDisabledKey) == 0;
+        get => notificationsEnabled ??= StoredKeys.NotificationsDisabled.Get() == 0;
         set
         {
             notificationsEnabled = value;
-            Prefs.SetInt(NotificationsDisabledKey, value ? 0 : 1);
+            StoredKeys.NotificationsDisabled.Set(value ? 0 : 1);
         }
     }
 
     /// <summary>Whether the player stands on the other side; kept in <see cref="Storage"/> under "scrflp".</summary>
     public static bool ScreenFlipped
     {
-        get => screenFlipped ??= Storage.GetInt(ScreenFlipKey) == 1;
+        get => screenFlipped ??= StoredKeys.ScreenFlip.Get() == 1;
         set
         {
             screenFlipped = value;
-            Storage.SetInt(ScreenFlipKey, value ? 1 : 0);
+            StoredKeys.ScreenFlip.Set(value ? 1 : 0);
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Korvath.Core.Settings;
 using Korvath.Engine.Storage;
 
 namespace Korvath.Core;
@@ -10,7 +11,7 @@ namespace Korvath.Core;
 /// </summary>
 public static class LevelResults
 {
-    public const string PreferenceKey = "levelResults";
+    public const string PreferenceKey = StoredKeys.LevelResultsKey;
 
     /// <summary>Prefix of the preference that keeps an unreadable "levelResults" text found when loading.</summary>
     public const string CorruptKeyPrefix = PreferenceKey + StoredText.KeptMarker;

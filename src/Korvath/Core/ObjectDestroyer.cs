@@ -12,13 +12,13 @@ public sealed class ObjectDestroyer : Component
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         var parent = other.Transform.Parent;
-        if ((other.CompareTag("Arrow") || other.CompareTag("e_arrow")) && parent != null)
+        if (GameTags.IsSpear(other) && parent != null)
         {
             Destroy(parent.SceneObject);
             return;
         }
         Destroy(other.SceneObject);
-        if (!other.CompareTag("Ground")) DebugLog.Log("other.name = " + other.SceneObject.Name);
+        if (!GameTags.IsGround(other)) DebugLog.Log("other.name = " + other.SceneObject.Name);
     }
 
     /// <summary>A solid collision removes the whole other body (its body's object when it has one).</summary>

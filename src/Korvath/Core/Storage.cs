@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Korvath.Core.Settings;
 using Korvath.Engine;
 using Korvath.Engine.Storage;
 
@@ -15,7 +16,7 @@ namespace Korvath.Core;
 /// </summary>
 public static class Storage
 {
-    public const string RecordKey = "SaveData";
+    public const string RecordKey = StoredKeys.RecordKey;
 
     /// <summary>Prefix of the preference that keeps an unreadable record found at start-up.</summary>
     public const string CorruptRecordKeyPrefix = RecordKey + StoredText.KeptMarker;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Korvath.Core;
+using Korvath.Core.Settings;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Storage;
 using Korvath.Engine.Ui;
@@ -13,7 +14,7 @@ namespace Korvath.Economy;
 /// </summary>
 public sealed class GameInventoryPanel : Component
 {
-    public const string MoneyKey = "money_count";
+    public const string MoneyKey = StoredKeys.MoneyKey;
 
     public static GameInventoryPanel? instance;
 
@@ -106,9 +107,10 @@ public sealed class GameInventoryPanel : Component
         doublePending = true;
     }
 
+    /// <summary>Pays to continue; the wallet never goes below zero and the banked coins never below the floor.</summary>
     public void SpendMoneyToContinueGame(int amount)
     {
-        InventoryState.coins -= amount;
+        InventoryState.coins = Math.Max(0, InventoryState.coins - Math.Max(0, amount));
         PersistWallet();
         coinsBanked = Math.Max(coinsBanked - amount, -coinsFloor);
         RefreshAll();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvath.Core;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Scenes;
@@ -45,7 +46,7 @@ public sealed class E_ArrowDetector : Component
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (!other.CompareTag(ArrowControllerD.PlayerTag)) return;
+        if (!GameTags.IsPlayerSpear(other)) return;
         var body = other.AttachedRigidbody;
         if (body == null) return;
         var velocity = body.Velocity;

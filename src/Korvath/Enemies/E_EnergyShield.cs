@@ -88,7 +88,7 @@ public sealed class E_EnergyShield : Component
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (!other.CompareTag(ArrowControllerD.PlayerTag) && !other.CompareTag(ArrowControllerD.EnemyTag)) return;
+        if (!GameTags.IsSpear(other)) return;
         if (other.SceneObject.Name == IgnoredName) return;
         var projectile = other.Transform.Parent != null ? other.Transform.Parent.SceneObject : other.SceneObject;
         // A spear already stuck in the mage has struck before the shield could stop it.
@@ -100,7 +100,7 @@ public sealed class E_EnergyShield : Component
         absorbEffect?.Instantiate(point);
         if (isReflecting)
         {
-            if (other.CompareTag(ArrowControllerD.PlayerTag)) Reflect(other, projectile, spear);
+            if (GameTags.IsPlayerSpear(other)) Reflect(other, projectile, spear);
             var body = other.AttachedRigidbody;
             if (body != null) body.Velocity = -body.Velocity;
         }

@@ -1,4 +1,5 @@
 using Korvath.Combat;
+using Korvath.Core;
 using Korvath.Engine.Animation;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
@@ -55,7 +56,7 @@ public sealed class E_hp : Component
 
     public void TakeDamage(Transform zone, SceneObject hitPoint, float angle, float damage, DamageType damageType)
     {
-        if (hitPoint.CompareTag(ArrowControllerD.PlayerTag)) RecordHit(zone, damage);
+        if (GameTags.IsPlayerSpear(hitPoint)) RecordHit(zone, damage);
         ShowHit(zone, hitPoint, angle, damageType);
         if (isDead) return;
         if (kind == EnemyKind.archer) aiming?.SetMissOffset();
@@ -66,7 +67,7 @@ public sealed class E_hp : Component
     /// <summary>As above with the projectile's own damage; any projectile shatters a frozen enemy.</summary>
     public void TakeDamage(Transform zone, SceneObject hitPoint, float angle, Projectile projectile)
     {
-        if (hitPoint.CompareTag(ArrowControllerD.PlayerTag)) RecordHit(zone, projectile.damage);
+        if (GameTags.IsPlayerSpear(hitPoint)) RecordHit(zone, projectile.damage);
         ShowHit(zone, hitPoint, angle, projectile.damageType);
         if (isDead) return;
         if (kind == EnemyKind.archer) aiming?.SetMissOffset();
@@ -192,35 +193,24 @@ public sealed class E_hp : Component
         switch (status)
         {
             case EnemyStatus.OnFire:
-                if (burnTimeLeft > 0f)
+                switch (StatusTick.Damage(ref burnTimeLeft, ref hp, BurnDamagePerSecond, dt))
                 {
-                    burnTimeLeft -= dt;
-                    hp -= dt * BurnDamagePerSecond;
-                    if (hp <= 0f)
-                    {
-                        death?.FireDead();
-                        return;
-                    }
+                    case StatusTickResult.Killed: death?.FireDead(); break;
+                    case StatusTickResult.Ended: status = EnemyStatus.Normal; break;
                 }
-                if (burnTimeLeft <= 0f) status = EnemyStatus.Normal;
                 break;
             case EnemyStatus.Frozen:
-                if (freezeTimeLeft > 0f) freezeTimeLeft -= dt;
-                if (freezeTimeLeft <= 0f) UnFreeze();
+                if (StatusTick.Hold(ref freezeTimeLeft, dt) == StatusTickResult.Ended) UnFreeze();
                 break;
             case EnemyStatus.Poisoned:
-                if (poisonTimeLeft > 0f)
+                switch (StatusTick.Damage(ref poisonTimeLeft, ref hp, PoisonDamagePerSecond, dt))
                 {
-                    poisonTimeLeft -= dt;
-                    hp -= dt * PoisonDamagePerSecond;
-                    if (hp <= 0f)
-                    {
+                    case StatusTickResult.Killed:
                         ClearPoison();
                         death?.PoisonDead();
-                        return;
-                    }
+                        break;
+                    case StatusTickResult.Ended: ClearPoison(); break;
                 }
-                if (poisonTimeLeft <= 0f) ClearPoison();
                 break;
         }
     }

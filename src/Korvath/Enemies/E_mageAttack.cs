@@ -81,7 +81,7 @@ public sealed class E_mageAttack : Component, IEnemyBehaviour
     /// <summary>How many times the mage has teleported.</summary>
     public int teleports;
 
-    private static bool GameOver => SingleGameController_1.instance != null && SingleGameController_1.instance.playerDead;
+    private static bool GameOver => EnemyHooks.PlayerDead;
 
     /// <summary>Frozen by a status, whether or not the health component told the behaviour.</summary>
     public bool IsFrozen => isFrozen || (health != null && health.status == EnemyStatus.Frozen);

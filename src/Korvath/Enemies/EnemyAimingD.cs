@@ -12,11 +12,11 @@ using Korvath.Level;
 namespace Korvath.Enemies;
 
 /// <summary>
-/// The archer: in an endless cycle it picks an angle, solves for the speed that lands its arrow
-/// on the player, draws the bow towards that aim in half a second, holds half a second and
-/// shoots with a random speed error.
+/// The archer (and the axe thrower, which throws from the same stance): in the shared shot cycle
+/// it draws the bow towards its aim in half a second, holds half a second and shoots with a
+/// random speed error.
 /// </summary>
-public sealed class EnemyAimingD : Component, IEnemyBehaviour
+public sealed class EnemyAimingD : AimedThrower
 {
     public const float ArmRatio = 0.4334147f;
     public const float HandLift = 1.607f;
@@ -38,36 +38,31 @@ public sealed class EnemyAimingD : Component, IEnemyBehaviour
     public float armRatio;
     public SceneObject? arrowInHand;
     public Template? arrowTemplate;
-    public SceneObject? target;
-    public float previousAngle;
-    public float angle;
-    public float power;
-    public float startTime;
     public float handBaseY;
     public float maxPull;
     public bool isDead;
-    public float minShotDelay = 1.5f;
-    public float maxShotDelay = 3f;
     public float timeBetweenShots;
     public AudioClip[] launchSounds = Array.Empty<AudioClip>();
     public bool headLocked;
     public bool isFrozen;
     public bool missOffset;
-    /// <summary>How far above the target's origin (the player's feet) the archer aims: its torso.</summary>
-    public float aimHeight;
 
     /// <summary>The last projectile thrown (for the scene and its tests).</summary>
     public SceneObject? lastArrow;
 
     private static readonly Vector3[] RestString = { new(-0.4f, 1.38f, 0f), new(-0.4f, 0.1f, 0f), new(-0.4f, -1.38f, 0f) };
 
-    private static bool GameOver => SingleGameController_1.instance != null && SingleGameController_1.instance.playerDead;
+    protected override bool Halted => isDead || isFrozen;
+    protected override float ShotDelay { set => timeBetweenShots = value; }
+    protected override float TurnSeconds => AimTime;
+    protected override float HoldSeconds => HoldTime;
+    protected override float LowestAim => FiringSolution.LowestAngle;
+    protected override float HighestAim(Vector2 from, Vector2 to) => FiringSolution.HighestAngle(from, to, GlobalVariables.deathStreak);
 
     protected override void Start()
     {
         armRatio = ArmRatio;
-        target ??= EnemyHooks.FindPlayer();
-        angle = 0f;
+        base.Start();
         if (bowString != null)
         {
             bowString.PositionCount = 3;
@@ -79,61 +74,19 @@ public sealed class EnemyAimingD : Component, IEnemyBehaviour
         StartShooting();
     }
 
-    public void StartShooting()
+    protected override void ReadyThrow()
     {
-        if (GameOver || isDead || isFrozen) return;
-        timeBetweenShots = Rand.Range(minShotDelay, maxShotDelay);
-        Invoke(nameof(FindAngleAndPower), FindAngleAndPower, Rand.Range(1f, 2f));
-    }
-
-    public void FindAngleAndPower()
-    {
-        if (isDead || isFrozen) return;
-        // A continue replaces the player object; aim at whoever stands there now.
-        target = EnemyHooks.FindPlayer() ?? target;
-        if (!target.IsAlive() || !PickShot(Transform.Position2D, target.Transform.Position2D + new Vector2(0f, aimHeight)))
-        {
-            // No throw from here reaches the player: wait for the next cycle.
-            StartShooting();
-            return;
-        }
         if (drawHand != null && bowArm != null && gripPoint != null)
             drawHand.Transform.LocalPosition = new Vector3(0f, GripY() + HandLift, 0f);
         if (drawHandSprite != null) drawHandSprite.Enabled = true;
         arrowInHand?.SetActive(true);
         maxPull = MathF.Min(power / 6f, 6f);
-        startTime = GameTime.Time;
-        StartRoutine(Rotate());
-    }
-
-    /// <summary>
-    /// Draws angles until one has a real flight time to the target; the angle goes from 20
-    /// degrees upwards to a little under the line to the target.
-    /// </summary>
-    private bool PickShot(Vector2 from, Vector2 to)
-    {
-        float highest = FiringSolution.HighestAngle(from, to, GlobalVariables.deathStreak);
-        if (!FiringSolution.TryPickShot(from, to, FiringSolution.LowestAngle, highest, out float candidate, out float p)) return false;
-        previousAngle = angle;
-        angle = candidate;
-        power = p;
-        return true;
     }
 
     private float GripY() => bowArm!.Transform.InverseTransformPoint(gripPoint!.Transform.Position).Y;
 
-    private IEnumerator<object?> Rotate()
-    {
-        if (isDead || isFrozen) yield break;
-        while (true)
-        {
-            float s = (GameTime.Time - startTime) * 2f;
-            AimPose(MathUtil.Lerp(previousAngle, angle, s), MathUtil.Lerp(0f, maxPull, s));
-            if (s > 1f) break;
-            yield return null;
-        }
-        Invoke(nameof(LaunchSpear), LaunchSpear, HoldTime);
-    }
+    protected override void TurnPose(float progress) =>
+        AimPose(MathUtil.Lerp(previousAngle, angle, progress), MathUtil.Lerp(0f, maxPull, progress));
 
     /// <summary>Turns head, arms and bow to angle <paramref name="a"/> and draws the string by <paramref name="pull"/>.</summary>
     public void AimPose(float a, float pull)
@@ -153,29 +106,22 @@ public sealed class EnemyAimingD : Component, IEnemyBehaviour
         bowString?.SetPosition(1, new Vector3(pull / 4f - 0.4f, 0.1f, 0f));
     }
 
-    public void LaunchSpear()
+    public override void LaunchSpear()
     {
         if (GameOver || isDead || isFrozen) return;
         Vector3 position = arrowInHand != null ? arrowInHand.Transform.Position : Transform.Position;
         Quaternion rotation = arrowInHand != null ? arrowInHand.Transform.Rotation : Transform.Rotation;
         arrowInHand?.SetActive(false);
         power += FiringSolution.SpeedError(GlobalVariables.deathStreak, timeBetweenShots, missOffset);
-        if (arrowTemplate != null)
-        {
-            lastArrow = arrowTemplate.Instantiate(position, rotation);
-            lastArrow.GetComponent<RigidBody2D>()?.AddForce(FiringSolution.LaunchForce(angle, power));
-        }
-        if (GlobalVariables.soundOn && launchSounds.Length > 0)
-            Audio.PlayClipAtPoint(launchSounds[Rand.Range(0, launchSounds.Length)], Transform.Position);
+        lastArrow = Throw(arrowTemplate, position, rotation, launchSounds) ?? lastArrow;
         bowString?.SetPositions(RestString);
         StartShooting();
     }
 
-    public void KillEnemy()
+    public override void KillEnemy()
     {
         isDead = true;
-        CancelInvoke(nameof(FindAngleAndPower));
-        CancelInvoke(nameof(LaunchSpear));
+        CancelCycle();
         if (drawHand != null)
         {
             var handBody = drawHand.GetComponent<RigidBody2D>();
@@ -215,9 +161,9 @@ public sealed class EnemyAimingD : Component, IEnemyBehaviour
         EngineObject.Destroy(item, ReleasedLifetime);
     }
 
-    public void Freeze() => isFrozen = true;
+    public override void Freeze() => isFrozen = true;
 
-    public void UnFreeze()
+    public override void UnFreeze()
     {
         isFrozen = false;
         StartShooting();

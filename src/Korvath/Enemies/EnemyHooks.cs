@@ -32,11 +32,14 @@ public static class EnemyHooks
 
     public static bool PayKills() => KillsArePaid?.Invoke() ?? Core.GlobalVariables.tutorialCompleted;
 
+    /// <summary>The battle is lost: enemies stop starting attacks.</summary>
+    public static bool PlayerDead => Level.SingleGameController_1.instance != null && Level.SingleGameController_1.instance.playerDead;
+
     public static SceneObject? FindPlayer()
     {
         var player = PlayerObject?.Invoke() ?? Level.SingleGameController_1.instance?.playerObject;
         if (player.IsAlive()) return player;
-        var part = SceneObject.FindWithTag("Player");
+        var part = SceneObject.FindWithTag(Core.GameTags.Player);
         return part.IsAlive() ? part.Transform.Root.SceneObject : null;
     }
 

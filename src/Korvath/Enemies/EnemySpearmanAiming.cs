@@ -13,11 +13,10 @@ using Korvath.Level;
 namespace Korvath.Enemies;
 
 /// <summary>
-/// The spearman: like the archer it picks an angle and solves for the speed that lands its spear
-/// on the player, but it turns its whole upper body to the aim, holds longer, and throws through
-/// its animation, whose release frame sends the spear.
+/// The spearman: the archer's shot cycle, but it turns its whole upper body to the aim, holds
+/// longer, and throws through its animation, whose release frame sends the spear.
 /// </summary>
-public sealed class EnemySpearmanAiming : Component, IEnemyBehaviour
+public sealed class EnemySpearmanAiming : AimedThrower
 {
     public const string ThrowTrigger = "throw_spear";
     public const string ReleaseEvent = "LaunchSimpleSpear";
@@ -33,83 +32,47 @@ public sealed class EnemySpearmanAiming : Component, IEnemyBehaviour
     public Template? bullet;
     public SceneObject? spearInstance;
     public bool is_Dead;
-    public float angle;
-    public float previousAngle;
-    public float power;
     public float distance;
     public AudioClip[] lunching_arrow_sound = Array.Empty<AudioClip>();
     public Animator? anim;
     public AnimationClip? spear_throw_anim;
-    public SceneObject? target;
     public float time_between_shots;
-    public float startTime;
     public bool is_frozen;
     public bool show_spear_after_freeze;
     public SceneObject? rotate_point;
-    public float minShotDelay = 1.5f;
-    public float maxShotDelay = 3f;
     public float minAngle = -60f;
     public float smallAngleOffset = 5f;
     public float largeAngleOffset = 15f;
     public float delayBetweenAimAndShoot = 1.3f;
-    /// <summary>How far above the player's feet the spear is aimed: the torso.</summary>
-    public float aimHeight = 2.3f;
 
-    private static bool GameOver => SingleGameController_1.instance != null && SingleGameController_1.instance.playerDead;
+    /// <summary>The spear is aimed at the torso, above the player's feet.</summary>
+    public EnemySpearmanAiming() => aimHeight = 2.3f;
+
+    protected override bool Halted => is_Dead || is_frozen;
+    protected override float ShotDelay { set => time_between_shots = value; }
+    protected override float TurnSeconds => AimTime;
+    protected override float HoldSeconds => delayBetweenAimAndShoot;
+    protected override float LowestAim => minAngle;
+
+    protected override float HighestAim(Vector2 from, Vector2 to)
+    {
+        float offset = GlobalVariables.deathStreak < 2 ? smallAngleOffset : largeAngleOffset;
+        return FiringSolution.Elevation(from, to) - offset;
+    }
 
     protected override void Start()
     {
-        target ??= EnemyHooks.FindPlayer();
-        angle = 0f;
+        base.Start();
         StartShooting();
     }
 
-    public void StartShooting()
+    protected override void ReadyThrow()
     {
-        if (GameOver || is_Dead || is_frozen) return;
-        time_between_shots = Rand.Range(minShotDelay, maxShotDelay);
-        Invoke(nameof(FindAngleAndPower), FindAngleAndPower, Rand.Range(1f, 2f));
-    }
-
-    public void FindAngleAndPower()
-    {
-        if (is_Dead || is_frozen) return;
-        target = EnemyHooks.FindPlayer() ?? target;
-        if (!target.IsAlive() || !PickShot(Transform.Position2D, target.Transform.Position2D + new Vector2(0f, aimHeight)))
-        {
-            // No throw from here reaches the player: try again next cycle.
-            StartShooting();
-            return;
-        }
         spear?.SetActive(true);
         distance = MathF.Min(power / 6f, 6f);
-        startTime = GameTime.Time;
-        StartRoutine(Rotate());
     }
 
-    private bool PickShot(Vector2 from, Vector2 to)
-    {
-        float offset = GlobalVariables.deathStreak < 2 ? smallAngleOffset : largeAngleOffset;
-        float highest = FiringSolution.Elevation(from, to) - offset;
-        if (!FiringSolution.TryPickShot(from, to, minAngle, highest, out float candidate, out float p)) return false;
-        previousAngle = angle;
-        angle = candidate;
-        power = p;
-        return true;
-    }
-
-    private IEnumerator<object?> Rotate()
-    {
-        if (is_Dead || is_frozen) yield break;
-        while (true)
-        {
-            float s = (GameTime.Time - startTime) / AimTime;
-            RotateHandsAndBow(MathUtil.Lerp(previousAngle, angle, s));
-            if (s > 1f) break;
-            yield return null;
-        }
-        Invoke(nameof(LaunchSpear), LaunchSpear, delayBetweenAimAndShoot);
-    }
+    protected override void TurnPose(float progress) => RotateHandsAndBow(MathUtil.Lerp(previousAngle, angle, progress));
 
     public void RotateHandsAndBow(float a)
     {
@@ -118,7 +81,7 @@ public sealed class EnemySpearmanAiming : Component, IEnemyBehaviour
         if (body != null) body.Transform.Angle2D = a;
     }
 
-    public void LaunchSpear()
+    public override void LaunchSpear()
     {
         if (is_Dead || is_frozen) return;
         if (anim != null && anim.Enabled) anim.SetTrigger(ThrowTrigger);
@@ -132,14 +95,8 @@ public sealed class EnemySpearmanAiming : Component, IEnemyBehaviour
         var from = spear != null ? spear.Transform.Position : Transform.Position;
         var rotation = rotate_point != null ? rotate_point.Transform.Rotation : Transform.Rotation;
         spear?.SetActive(false);
-        if (bullet != null)
-        {
-            spearInstance = bullet.Instantiate(from, rotation);
-            power += GetPowerOffset();
-            spearInstance.GetComponent<RigidBody2D>()?.AddForce(FiringSolution.LaunchForce(angle, power));
-        }
-        if (GlobalVariables.soundOn && lunching_arrow_sound.Length > 0)
-            Audio.PlayClipAtPoint(lunching_arrow_sound[Rand.Range(0, lunching_arrow_sound.Length)], Transform.Position);
+        if (bullet != null) power += GetPowerOffset();
+        spearInstance = Throw(bullet, from, rotation, lunching_arrow_sound) ?? spearInstance;
         StartShooting();
         float rearm = (spear_throw_anim?.Length ?? 0.1f) - 0.1f;
         Invoke(nameof(ShowSpear), ShowSpear, MathF.Max(0f, rearm));
@@ -162,13 +119,13 @@ public sealed class EnemySpearmanAiming : Component, IEnemyBehaviour
         if (functionName == ReleaseEvent) LaunchSimpleSpear();
     }
 
-    public void Freeze()
+    public override void Freeze()
     {
         is_frozen = true;
         if (anim != null) anim.Speed = 0f;
     }
 
-    public void UnFreeze()
+    public override void UnFreeze()
     {
         is_frozen = false;
         if (anim != null) anim.Speed = 1f;
@@ -180,11 +137,10 @@ public sealed class EnemySpearmanAiming : Component, IEnemyBehaviour
         }
     }
 
-    public void KillEnemy()
+    public override void KillEnemy()
     {
         is_Dead = true;
-        CancelInvoke(nameof(FindAngleAndPower));
-        CancelInvoke(nameof(LaunchSpear));
+        CancelCycle();
         Invoke(nameof(ReleaseSpearAfterDeath), ReleaseSpearAfterDeath, Rand.Range(0.1f, 0.3f));
     }
 

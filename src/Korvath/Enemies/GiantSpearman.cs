@@ -50,7 +50,7 @@ public sealed class GiantSpearman : Component, IEnemyBehaviour
     private Tween? move;
     private float endX;
 
-    private static bool GameOver => SingleGameController_1.instance != null && SingleGameController_1.instance.playerDead;
+    private static bool GameOver => EnemyHooks.PlayerDead;
 
     protected override void Start()
     {

@@ -1,4 +1,5 @@
 using Korvath.Combat;
+using Korvath.Core;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
@@ -11,7 +12,7 @@ namespace Korvath.Enemies;
 /// </summary>
 public sealed class SwordController : Component
 {
-    public const string PlayerTag = "Player";
+    public const string PlayerTag = GameTags.Player;
     public const float HitEffectLifetime = 0.04f;
 
     public bool hasHit;
@@ -26,14 +27,14 @@ public sealed class SwordController : Component
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (hasHit || !other.CompareTag(PlayerTag)) return;
+        if (hasHit || !GameTags.IsPlayerBody(other)) return;
         var from = Transform.Position2D;
         var to = tip != null ? tip.Transform.Position2D : from;
         Physics2D.LinecastAll(from, to, hits);
         foreach (var hit in hits)
         {
             var c = hit.Collider!;
-            if (!c.CompareTag(PlayerTag)) continue;
+            if (!GameTags.IsPlayerBody(c)) continue;
             Cut(c, hit.Point);
             return;
         }

@@ -52,7 +52,7 @@ public sealed class SwordsmanMove : Component, IEnemyBehaviour, IShieldOwner
 
     private Tween? move;
 
-    private static bool GameOver => SingleGameController_1.instance != null && SingleGameController_1.instance.playerDead;
+    private static bool GameOver => EnemyHooks.PlayerDead;
     private bool IsFrozen => health != null && health.status == EnemyStatus.Frozen;
     private Animator? Anim => health?.animator;
 

@@ -22,7 +22,7 @@ public sealed class LevelCompleteController : Component, ILevelCompleteRewards
     public const string LevelScene = "[4]LevelScene";
     public const string OutcomeKey = "outcome";
     public const string OutcomeValue = "level_complete";
-    public const string StarsCoinsKey = "starCoins";
+    public const string StarsCoinsKey = LevelResult.StarCoinsKey;
     public const string DoubledKey = "coinsDoubled";
 
     /// <summary>The window of the running scene, if it has one; the level controller leaves the outcome to it.</summary>
@@ -82,13 +82,16 @@ public sealed class LevelCompleteController : Component, ILevelCompleteRewards
 
     public bool Doubled => doubled;
 
+    /// <summary>The result measured when the window opened.</summary>
+    public LevelResult Result { get; private set; }
+
     /// <summary>Coins paid for stars earned for the first time in this run.</summary>
-    public int StarCoinsPaid { get; private set; }
+    public int StarCoinsPaid => Result.CoinsOwed;
 
     /// <summary>The value the stars measured (spears, accuracy percent or head shots).</summary>
-    public float MeasuredValue { get; private set; }
+    public float MeasuredValue => Result.Value;
 
-    public int Stars { get; private set; }
+    public int Stars => Result.Stars;
 
     protected override void Awake() => instance = this;
 
@@ -172,14 +175,13 @@ public sealed class LevelCompleteController : Component, ILevelCompleteRewards
         Content?.SetActive(true);
         PlaySound(WinSound);
 
-        var measure = new StarMeasure(info);
+        Result = LevelResult.Of(levelNumber, info, previousStars);
+        var measure = Result.Measure;
         (measure.FewerIsBetter ? IconShots : measure.IsPercent ? IconAccuracy : IconHeadshots)?.SetActive(true);
         ResetStars(measure);
 
-        MeasuredValue = info.MeasuredValue();
-        int owed = LevelCompleteRewards.Settle(levelNumber, info, MeasuredValue, previousStars, out int stars);
-        Stars = stars;
-        PayStarCoins(owed);
+        Result.Record();
+        PayStarCoins(Result);
         GlobalVariables.roundOver = true;
 
         ShowStatistics();
@@ -190,10 +192,10 @@ public sealed class LevelCompleteController : Component, ILevelCompleteRewards
         Tweens.DelayedCall(SliderFillDelay, () => AnimateStarSliders(measure)).SetTarget(this);
     }
 
-    private void PayStarCoins(int coins)
+    private void PayStarCoins(LevelResult result)
     {
-        StarCoinsPaid = coins;
-        RunReport.Set(StarsCoinsKey, coins);
+        int coins = result.CoinsOwed;
+        result.Report(paid: true);
         if (coins > 0) GameInventoryPanel.AddCoins(coins, false);
         // The level's coins live in memory until someone saves them; a win must not lose them.
         GameInventoryPanel.instance?.SaveInventory();

@@ -42,16 +42,4 @@ public static class LevelCompleteRewards
         LevelResults.SetResult(level, starsType, value);
         return true;
     }
-
-    /// <summary>
-    /// Records the result and the best stars, and returns the coins owed for stars earned for the
-    /// first time (the caller pays them). <paramref name="previousStars"/> is the best before this run.
-    /// </summary>
-    public static int Settle(int level, LevelInfo info, float value, int previousStars, out int stars)
-    {
-        stars = info.RateStars(value);
-        RecordResult(level, info.StarsType, value);
-        LevelController.SetStars(level, stars);
-        return CoinsForNewStars(info, stars, previousStars);
-    }
 }

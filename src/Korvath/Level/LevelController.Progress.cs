@@ -1,4 +1,5 @@
 using Korvath.Core;
+using Korvath.Core.Settings;
 using Korvath.Engine.Content;
 using Korvath.Engine.Storage;
 
@@ -7,8 +8,8 @@ namespace Korvath.Level;
 /// <summary>The campaign's progress shared by the level map, the completion screen and the shop: the level played, the levels unlocked and the best stars.</summary>
 public sealed partial class LevelController
 {
-    public const string ReachedLevelKey = "curlev";
-    public const string StarsKey = "lvlstrs";
+    public const string ReachedLevelKey = StoredKeys.ReachedLevelKey;
+    public const string StarsKey = StoredKeys.LevelStarsKey;
 
     /// <summary>The level being played; the level map sets it before the level scene opens.</summary>
     public static int CurrentLevel = 1;

@@ -492,15 +492,13 @@ public sealed partial class LevelController : Component
         completed = true;
         if (LevelSlider != null) LevelSlider.SceneObject.SetActive(false);
         UnlockNextLevel();
-        var info = CurrentLevelInfo;
-        if (info != null)
+        // The victory window measures the result when it opens and reports it; without one it is measured here.
+        if (!LevelCompleteController.instance.IsAlive())
         {
-            float value = info.MeasuredValue();
-            RunReport.Set("stars", info.RateStars(value));
-            RunReport.Set("starsType", info.StarsType);
-            RunReport.Set("starsValue", value);
+            var info = CurrentLevelInfo;
+            if (info != null) LevelResult.Of(CurrentLevel, info, GetCurrentLevelStars()).Report(paid: false);
+            RunReport.Set("outcome", "level_complete");
         }
-        if (!LevelCompleteController.instance.IsAlive()) RunReport.Set("outcome", "level_complete");
         Messenger.Broadcast(GameEvent.LevelComplete);
     }
 

@@ -1,4 +1,5 @@
 using Korvath.Core;
+using Korvath.Core.Settings;
 using Korvath.Engine.Storage;
 
 namespace Korvath.Level;
@@ -11,18 +12,18 @@ namespace Korvath.Level;
 /// </summary>
 public static class Player_statistics
 {
-    public const string HeadshotsKey = "total_headshots_count";
-    public const string HeadshotComboKey = "total_headshots_combo";
-    public const string ApplesKey = "total_apples_count";
-    public const string ShotsKey = "total_arrows_count";
-    public const string HitsKey = "total_number_of_hits";
-    public const string AccuracyKey = "total_accuracy";
-    public const string KillsKey = "total_kills";
-    public const string DeathsKey = "total_deaths";
-    public const string MoneyKey = "total_money_earned";
-    public const string BestScoreKey = "b_qar";
-    public const string BestScoreExtraKey = "b_qar_k";
-    public const string OldBestScoreKey = "best_score";
+    public const string HeadshotsKey = StoredKeys.TotalHeadshotsKey;
+    public const string HeadshotComboKey = StoredKeys.TotalHeadshotComboKey;
+    public const string ApplesKey = StoredKeys.TotalApplesKey;
+    public const string ShotsKey = StoredKeys.TotalShotsKey;
+    public const string HitsKey = StoredKeys.TotalHitsKey;
+    public const string AccuracyKey = StoredKeys.TotalAccuracyKey;
+    public const string KillsKey = StoredKeys.TotalKillsKey;
+    public const string DeathsKey = StoredKeys.TotalDeathsKey;
+    public const string MoneyKey = StoredKeys.TotalMoneyKey;
+    public const string BestScoreKey = StoredKeys.BestScoreKey;
+    public const string BestScoreExtraKey = StoredKeys.BestScoreExtraKey;
+    public const string OldBestScoreKey = StoredKeys.OldBestScoreKey;
 
     public static int totalHeadshots;
     public static int bestHeadshotStreak;

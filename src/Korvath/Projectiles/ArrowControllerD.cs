@@ -19,8 +19,8 @@ namespace Korvath.Projectiles;
 /// </summary>
 public class ArrowControllerD : Projectile
 {
-    public const string PlayerTag = "Arrow";
-    public const string EnemyTag = "e_arrow";
+    public const string PlayerTag = GameTags.PlayerSpear;
+    public const string EnemyTag = GameTags.EnemySpear;
     public const float PushFactor = 30f;
     public const float HelmetSpearLifetime = 4f;
     public const float HelmetTorque = 500f;
@@ -56,7 +56,7 @@ public class ArrowControllerD : Projectile
         body = GetComponent<RigidBody2D>();
         cachedTransform = Transform;
         projectilesHandler = SceneObject.FindObjectOfType<EnemyProjectilesHandler>();
-        if (projectilesHandler != null && CompareTag(EnemyTag)) projectilesHandler.AddProjectile(SceneObject);
+        if (projectilesHandler != null && GameTags.IsEnemySpear(this)) projectilesHandler.AddProjectile(SceneObject);
         hasTrail = trail != null;
     }
 
@@ -70,15 +70,15 @@ public class ArrowControllerD : Projectile
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (isStuck) return;
-        if (other.CompareTag("Ground"))
+        if (GameTags.IsGround(other))
         {
             StickInGround();
             return;
         }
-        if (other.CompareTag("helmet")) HelmetLineCast();
-        else if (other.CompareTag("shield") || other.CompareTag("shield_metal")) ShieldLineCast();
-        else if (other.CompareTag("Enemy") && (CompareTag(PlayerTag) || CompareTag(EnemyTag))) EnemyLineCast();
-        else if (other.CompareTag("Player") && CompareTag(EnemyTag)) PlayerLineCast();
+        if (GameTags.IsHelmet(other)) HelmetLineCast();
+        else if (GameTags.IsWoodOrMetalShield(other)) ShieldLineCast();
+        else if (GameTags.IsEnemyBody(other) && GameTags.IsSpear(this)) EnemyLineCast();
+        else if (GameTags.IsPlayerBody(other) && GameTags.IsEnemySpear(this)) PlayerLineCast();
         else return;
         Unregister();
     }
@@ -91,9 +91,9 @@ public class ArrowControllerD : Projectile
         foreach (var hit in hits)
         {
             var c = hit.Collider!;
-            if (c.CompareTag("helmet")) { HelmetHit(hit); return; }
-            if (c.CompareTag("shield") || c.CompareTag("shield_indestructible")) { ShieldHit(hit); return; }
-            if (c.CompareTag("Enemy")) { BodyHit(hit, false); return; }
+            if (GameTags.IsHelmet(c)) { HelmetHit(hit); return; }
+            if (GameTags.IsWoodOrIndestructibleShield(c)) { ShieldHit(hit); return; }
+            if (GameTags.IsEnemyBody(c)) { BodyHit(hit, false); return; }
         }
     }
 
@@ -102,7 +102,7 @@ public class ArrowControllerD : Projectile
     protected override void OnDestroy()
     {
         // A player spear that never struck anything is a miss, and breaks the headshot streak.
-        if (CompareTag(PlayerTag) && !isStuck) Player_statistics.ArrowHit(false, false, false);
+        if (GameTags.IsPlayerSpear(this) && !isStuck) Player_statistics.ArrowHit(false, false, false);
         Unregister();
     }
 
@@ -119,7 +119,7 @@ public class ArrowControllerD : Projectile
     {
         CastShaft();
         foreach (var hit in hits)
-            if (hit.Collider!.CompareTag("helmet")) { HelmetHit(hit); return; }
+            if (GameTags.IsHelmet(hit.Collider!)) { HelmetHit(hit); return; }
     }
 
     private void ShieldLineCast()
@@ -128,7 +128,7 @@ public class ArrowControllerD : Projectile
         foreach (var hit in hits)
         {
             var c = hit.Collider!;
-            if (c.CompareTag("shield") || c.CompareTag("shield_indestructible") || c.CompareTag("shield_metal"))
+            if (GameTags.IsShield(c))
             {
                 ShieldHit(hit);
                 return;
@@ -143,9 +143,9 @@ public class ArrowControllerD : Projectile
         foreach (var hit in hits)
         {
             var c = hit.Collider!;
-            if (!shadow && c.CompareTag("helmet")) { HelmetHit(hit); return; }
-            if (!shadow && (c.CompareTag("shield") || c.CompareTag("shield_indestructible"))) { ShieldHit(hit); return; }
-            if (c.CompareTag("Enemy")) { BodyHit(hit, false); return; }
+            if (!shadow && GameTags.IsHelmet(c)) { HelmetHit(hit); return; }
+            if (!shadow && GameTags.IsWoodOrIndestructibleShield(c)) { ShieldHit(hit); return; }
+            if (GameTags.IsEnemyBody(c)) { BodyHit(hit, false); return; }
         }
     }
 
@@ -156,8 +156,8 @@ public class ArrowControllerD : Projectile
         foreach (var hit in hits)
         {
             var c = hit.Collider!;
-            if (!shadow && c.CompareTag("helmet")) { HelmetHit(hit); return; }
-            if (c.CompareTag("Player")) { BodyHit(hit, true); return; }
+            if (!shadow && GameTags.IsHelmet(c)) { HelmetHit(hit); return; }
+            if (GameTags.IsPlayerBody(c)) { BodyHit(hit, true); return; }
         }
     }
 
@@ -243,7 +243,7 @@ public class ArrowControllerD : Projectile
         var helmet = hit.Collider!.SceneObject.GetComponent<HelmetController>() ?? hit.Collider.SceneObject.GetComponentInParent<HelmetController>();
         bool playersHelmet = helmet != null && helmet.isPlayerHelmet;
         // The player's own spears pass through the player's helmet.
-        if (playersHelmet && CompareTag(PlayerTag)) return;
+        if (playersHelmet && GameTags.IsPlayerSpear(this)) return;
         if (damageType == DamageType.Explosive)
         {
             Explode(hit.Point);
@@ -284,7 +284,7 @@ public class ArrowControllerD : Projectile
         }
         if (isStuck) return;
         StopSpear();
-        if (c.CompareTag("shield"))
+        if (GameTags.IsWoodShield(c))
         {
             if (isHeavy) Effects.instance?.SpawnBigWoodChips(point);
             else Effects.instance?.SpawnSmallWoodChips(point);
@@ -298,7 +298,7 @@ public class ArrowControllerD : Projectile
             StuckProjectiles.Retire(this);
             return;
         }
-        if (c.CompareTag("shield_metal")) shield?.TakeHit(damageType, damage * 2f);
+        if (GameTags.IsMetalShield(c)) shield?.TakeHit(damageType, damage * 2f);
         if (body != null)
         {
             body.Velocity = Vector2.Zero;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvath.Combat;
+using Korvath.Core;
 using Korvath.Enemies;
 using Korvath.Engine.Physics;
 
@@ -8,7 +9,7 @@ namespace Korvath.Projectiles;
 /// <summary>An axe the player throws at enemies.</summary>
 public sealed class AxeController : AxeProjectile
 {
-    protected override string TargetTag => "Enemy";
+    protected override string TargetTag => GameTags.Enemy;
 
     protected override void CastA(Vector2 start, Vector2 end) => Physics2D.LinecastAll(start, end, hits);
 

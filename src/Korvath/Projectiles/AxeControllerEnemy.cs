@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvath.Combat;
+using Korvath.Core;
 using Korvath.Engine.Timing;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.Physics;
@@ -26,7 +27,7 @@ public sealed class AxeControllerEnemy : AxeProjectile
     /// <summary>The layers that end the flight-time estimate (ground and shields).</summary>
     public int stopLayers = 1 << 0;
 
-    protected override string TargetTag => "Player";
+    protected override string TargetTag => GameTags.Player;
 
     protected override void Awake()
     {

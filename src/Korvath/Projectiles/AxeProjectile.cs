@@ -97,25 +97,29 @@ public abstract class AxeProjectile : Projectile
                 Physics2D.LinecastAll(castBStart.Transform.Position2D, castBEnd.Transform.Position2D, hits);
                 if (Classify()) return;
             }
-            if (other.CompareTag("helmet"))
+            if (GameTags.IsHelmet(other))
             {
                 HelmetHit(other);
                 return;
             }
         }
-        if (other.CompareTag("shield")) ShieldHit(other);
+        if (GameTags.IsWoodShield(other)) ShieldHit(other);
         else if (other.CompareTag(TargetTag)) BodyHit(other);
     }
 
-    /// <summary>Walks the cast's hits in order: the first shield, helmet or target decides the contact.</summary>
+    /// <summary>
+    /// Walks the cast's hits in order: the first shield, helmet or target decides the contact. An
+    /// axe knows only the sticking shield hit, so of the shields it stops at wooden ones alone;
+    /// the spear also bounces off metal.
+    /// </summary>
     private bool Classify()
     {
         foreach (var hit in hits)
         {
             var c = hit.Collider;
             if (c == null || !c.IsAlive()) continue;
-            if (c.CompareTag("shield")) ShieldHit(c);
-            else if (c.CompareTag("helmet"))
+            if (GameTags.IsWoodShield(c)) ShieldHit(c);
+            else if (GameTags.IsHelmet(c))
             {
                 if (!HelmetHit(c)) continue;
             }

@@ -1,5 +1,6 @@
 using Korvath.Combat;
 using Korvath.Content;
+using Korvath.Core;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Scenes;
 
@@ -27,7 +28,7 @@ public sealed class Black_hole : Component
 
     private void Swallow(Collider2D other)
     {
-        if (!other.IsAlive() || other.CompareTag("Player") || other.CompareTag("p_arms")) return;
+        if (!other.IsAlive() || GameTags.IsPlayerPart(other)) return;
         if ((EdibleLayers & (1 << other.SceneObject.Layer)) == 0) return;
         if (other.SceneObject.GetComponentInParent<PlayerHPD>() != null) return;
         // A part with its own body goes whole; a bare collider (a spear's trigger) takes its body's object along.

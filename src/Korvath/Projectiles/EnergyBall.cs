@@ -17,8 +17,8 @@ public sealed class EnergyBall : Component
     public const float FlashTime = 0.2f;
     public static readonly Color RestColor = new(1f, 1f, 1f, 168f / 255f);
 
-    public string BlockingTag = "e_arrow";
-    public string ReflectedTag = "Arrow";
+    public string BlockingTag = GameTags.EnemySpear;
+    public string ReflectedTag = GameTags.PlayerSpear;
     public Template? destroyEffect;
     public Template? reflectEffect;
     public AudioClip[] blockSounds = Array.Empty<AudioClip>();

@@ -1,6 +1,4 @@
-using System.Numerics;
-using Korvath.Combat;
-using Korvath.Enemies;
+using Korvath.Core;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Scenes;
 using Korvath.Ui;
@@ -29,7 +27,7 @@ public sealed class Explosion : Component
     public bool isPoison;
     public bool isBlackHole;
 
-    private readonly List<Collider2D> found = new();
+    private readonly BlastArea area = new();
 
     protected override void Start()
     {
@@ -38,81 +36,33 @@ public sealed class Explosion : Component
         var centre = Transform.Position2D;
         if (isFire)
         {
-            Blast(centre, SmallBlastRadius, sparePlayer: false);
-            ForEachEnemyZone(centre, BurnRadius, static z => z.BurnEnemy());
+            area.Strike(centre, SmallBlastRadius, BlastEffect.Kill, sparePlayer: false);
+            // The flames spread to enemies only; the player burns from a direct hit.
+            area.Strike(centre, BurnRadius, BlastEffect.Burn, sparePlayer: true);
             SoundEffects.PlayFireballSound();
         }
         else if (isIce)
         {
-            Overlap(centre, FreezeRadius);
-            foreach (var c in found)
-            {
-                if (IsEnemyPart(c)) c.SceneObject.GetComponent<E_criticalPoint>()?.FreezeEnemy();
-                else if (IsPlayerPart(c)) c.SceneObject.GetComponent<PlayerCriticalPointD>()?.FreezeEnemy();
-            }
-            Blast(centre, SmallBlastRadius, sparePlayer: true);
+            area.Strike(centre, FreezeRadius, BlastEffect.Freeze, sparePlayer: false);
+            area.Strike(centre, SmallBlastRadius, BlastEffect.Kill, sparePlayer: true);
             SoundEffects.PlayFreezeAreaSound();
         }
         else if (isPoison)
         {
-            Blast(centre, SmallBlastRadius, sparePlayer: false);
-            Overlap(centre, PoisonRadius);
-            foreach (var c in found)
-            {
-                if (IsEnemyPart(c)) c.SceneObject.GetComponent<E_criticalPoint>()?.PoisonEnemy();
-                else if (IsPlayerPart(c)) c.SceneObject.GetComponent<PlayerCriticalPointD>()?.PoisonEnemy();
-            }
+            area.Strike(centre, SmallBlastRadius, BlastEffect.Kill, sparePlayer: false);
+            area.Strike(centre, PoisonRadius, BlastEffect.Poison, sparePlayer: false);
             SoundEffects.PlayPoisonSound();
         }
         else if (isBlackHole)
         {
-            Overlap(centre, BlackHoleRadius);
-            foreach (var c in found)
-            {
-                if (IsEnemyPart(c)) c.SceneObject.GetComponent<E_criticalPoint>()?.TakeExplosionDamage2();
-                else if (IsPlayerPart(c)) c.SceneObject.GetComponent<PlayerCriticalPointD>()?.TakeExplosionDamage2();
-            }
+            area.Strike(centre, BlackHoleRadius, BlastEffect.TearApart, sparePlayer: false);
             SoundEffects.BlackHoleSound();
         }
         else
         {
-            Blast(centre, PlainRadius, sparePlayer: false);
+            area.Strike(centre, PlainRadius, BlastEffect.Kill, sparePlayer: false);
             if (isLightning) SoundEffects.PlayExplosionSound_lightning();
             else SoundEffects.PlayExplosionSound();
         }
     }
-
-    /// <summary>Every body part in range takes the blast once; a part of the player dies of it unless spared.</summary>
-    private void Blast(Vector2 centre, float radius, bool sparePlayer)
-    {
-        Overlap(centre, radius);
-        foreach (var c in found)
-        {
-            if (IsEnemyPart(c)) c.SceneObject.GetComponent<E_criticalPoint>()?.TakeExplosionDamage();
-            else if (!sparePlayer && IsPlayerPart(c)) c.SceneObject.GetComponent<PlayerCriticalPointD>()?.TakeExplosionDamage();
-        }
-    }
-
-    private void ForEachEnemyZone(Vector2 centre, float radius, Action<E_criticalPoint> act)
-    {
-        Overlap(centre, radius);
-        foreach (var c in found)
-        {
-            if (!IsEnemyPart(c)) continue;
-            var zone = c.SceneObject.GetComponent<E_criticalPoint>();
-            if (zone != null) act(zone);
-        }
-    }
-
-    /// <summary>A snapshot of the colliders in range, so effects that move or destroy parts cannot disturb the walk.</summary>
-    private void Overlap(Vector2 centre, float radius)
-    {
-        Physics2D.OverlapCircleAll(centre, radius, found, Physics2D.AllLayers);
-        for (int i = found.Count - 1; i >= 0; i--)
-            if (!found[i].IsAlive()) found.RemoveAt(i);
-    }
-
-    public static bool IsEnemyPart(Collider2D c) => c.CompareTag("Enemy") || c.CompareTag("e_arms");
-
-    public static bool IsPlayerPart(Collider2D c) => c.CompareTag("Player") || c.CompareTag("p_arms");
 }

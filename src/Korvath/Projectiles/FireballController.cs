@@ -30,7 +30,7 @@ public sealed class FireballController : Component
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (hasExploded) return;
-        if (other.CompareTag("Ground"))
+        if (GameTags.IsGround(other))
         {
             // A miss burns out where it lands, without a blast that could reach the player's feet.
             hasExploded = true;
@@ -38,7 +38,7 @@ public sealed class FireballController : Component
             EngineObject.Destroy(SceneObject);
             return;
         }
-        if (!other.CompareTag("Player")) return;
+        if (!GameTags.IsPlayerBody(other)) return;
         // Under god mode the fireball passes the player by.
         if (GlobalVariables.godMode) return;
         Explode(Transform);

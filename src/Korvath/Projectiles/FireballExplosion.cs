@@ -1,6 +1,3 @@
-using Korvath.Combat;
-using Korvath.Enemies;
-using Korvath.Engine.Physics;
 using Korvath.Engine.Scenes;
 using Korvath.Ui;
 
@@ -18,22 +15,15 @@ public sealed class FireballExplosion : Component
 
     public Template? visualEffect;
 
-    private readonly List<Collider2D> found = new();
+    private readonly BlastArea area = new();
 
     protected override void Start()
     {
         visualEffect?.Instantiate(Transform.Position, Transform.Rotation);
         EngineObject.Destroy(SceneObject, Lifetime);
         var centre = Transform.Position2D;
-        Physics2D.OverlapCircleAll(centre, BlastRadius, found, Physics2D.AllLayers);
-        foreach (var c in found)
-        {
-            if (c.CompareTag("Enemy") || c.CompareTag("e_arms")) c.SceneObject.GetComponent<E_criticalPoint>()?.TakeExplosionDamage();
-            else if (c.CompareTag("Player") || c.CompareTag("p_arms")) c.SceneObject.GetComponent<PlayerCriticalPointD>()?.TakeExplosionDamage();
-        }
-        Physics2D.OverlapCircleAll(centre, BurnRadius, found, Physics2D.AllLayers);
-        foreach (var c in found)
-            if (c.CompareTag("Enemy") || c.CompareTag("e_arms")) c.SceneObject.GetComponent<E_criticalPoint>()?.BurnEnemy();
+        area.Strike(centre, BlastRadius, BlastEffect.Kill, sparePlayer: false);
+        area.Strike(centre, BurnRadius, BlastEffect.Burn, sparePlayer: true);
         SoundEffects.PlayFireballSound();
     }
 }

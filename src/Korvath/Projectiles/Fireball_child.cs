@@ -1,3 +1,4 @@
+using Korvath.Core;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Scenes;
 
@@ -15,7 +16,7 @@ public sealed class Fireball_child : Component
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (fireball == null || fireball.hasExploded || !other.CompareTag(ArrowControllerD.PlayerTag)) return;
+        if (fireball == null || fireball.hasExploded || !GameTags.IsPlayerSpear(other)) return;
         var parent = other.Transform.Parent;
         EngineObject.Destroy(parent != null ? parent.SceneObject : other.SceneObject);
         fireball.Explode(Transform);

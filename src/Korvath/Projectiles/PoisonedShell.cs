@@ -1,3 +1,4 @@
+using Korvath.Core;
 using Korvath.Enemies;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Scenes;
@@ -22,7 +23,7 @@ public sealed class PoisonedShell : Component
 
     private void Touch(Collider2D other)
     {
-        if (spent || !other.CompareTag("Enemy")) return;
+        if (spent || !GameTags.IsEnemyBody(other)) return;
         spent = true;
         poisonEffect?.Instantiate(Transform.Position, Transform.Rotation);
         other.SceneObject.GetComponent<E_criticalPoint>()?.PoisonEnemy();

@@ -1,3 +1,4 @@
+using Korvath.Core.Settings;
 using Korvath.Engine;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering;
@@ -20,7 +21,7 @@ public sealed class StuckProjectiles : Component
     public const int DefaultLimit = 150;
 
     /// <summary>Preferences key that overrides <see cref="DefaultLimit"/> (0 .. <see cref="MaxLimit"/>).</summary>
-    public const string LimitKey = "max_stuck_projectiles";
+    public const string LimitKey = StoredKeys.StuckProjectileLimitKey;
 
     public const int MaxLimit = 10000;
 

@@ -1,4 +1,5 @@
 using Korvath.Core;
+using Korvath.Core.Settings;
 using Korvath.Engine.Diagnostics;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Storage;
@@ -17,7 +18,7 @@ public sealed class AdService : Component
     /// <summary>Who asked to be called back, and what to call.</summary>
     public sealed record CallbacksInfo(Component Caller, Action Callback, Action? NotRewarded);
 
-    public const string NoAdsKey = "status_noads";
+    public const string NoAdsKey = StoredKeys.NoAdsKey;
     public const float RetryDelaySeconds = 30f;
 
     public static AdService? Instance;

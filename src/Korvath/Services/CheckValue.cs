@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Korvath.Core;
+using Korvath.Core.Settings;
 using Korvath.Engine;
 using Korvath.Engine.Diagnostics;
 using Korvath.Engine.Scenes;
@@ -23,7 +24,7 @@ namespace Korvath.Services;
 /// </summary>
 public sealed class CheckValue : Component
 {
-    public const string DateKey = "DateCheckValue";
+    public const string DateKey = StoredKeys.DateCheckKey;
     public const string FileName = "CheckValue.json";
     public const float RetrySeconds = 40f;
     public const int MaxAttempts = 2;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Korvath.Content.Backgrounds;
 using Korvath.Core;
+using Korvath.Core.Settings;
 using Korvath.Engine;
 using Korvath.Engine.Diagnostics;
 using Korvath.Engine.Rendering;
@@ -12,7 +13,7 @@ namespace Korvath.Ui;
 /// <summary>The picture behind the battlefield chosen in the settings: one object kept across scene loads.</summary>
 public sealed class Background : Component
 {
-    public const string BackgroundIdKey = "background_id";
+    public const string BackgroundIdKey = StoredKeys.BackgroundIdKey;
 
     /// <summary>The picture is raised and enlarged on screens at most this wide for their height.</summary>
     public const float SquarishRatio = 1.37f;
@@ -79,7 +80,7 @@ public sealed class Background : Component
     {
         GlobalVariables.backgroundId += 1;
         if (GlobalVariables.backgroundId > pictures.Count) GlobalVariables.backgroundId = -1;
-        Prefs.SetInt(BackgroundIdKey, GlobalVariables.backgroundId);
+        StoredKeys.BackgroundId.Set(GlobalVariables.backgroundId);
         SetBackground();
     }
 

@@ -1,5 +1,6 @@
 using Korvath.Content.Sounds;
 using Korvath.Core;
+using Korvath.Core.Settings;
 using Korvath.Engine.Audio;
 using Korvath.Engine.Diagnostics;
 using Korvath.Engine.Scenes;
@@ -50,8 +51,8 @@ public sealed class BackgroundMusic : Component
             focusListener = OnBackroundSoundChange;
             FocusManager.onFocusChanged += focusListener;
         }
-        if (!Prefs.HasKey(MusicKey)) Prefs.SetInt(MusicKey, 1);
-        if (Prefs.GetInt(MusicKey) == 0) StopMusic();
+        StoredKeys.Music.WriteDefaultIfMissing();
+        if (!StoredKeys.Music.Get()) StopMusic();
         else if (instance == this && source != null && !source.IsPlaying && !source.IsPaused) PlayMusic();
     }
 

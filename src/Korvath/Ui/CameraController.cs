@@ -1,4 +1,5 @@
 using Korvath.Core;
+using Korvath.Core.Settings;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Storage;
@@ -8,7 +9,7 @@ namespace Korvath.Ui;
 /// <summary>The main camera's background colour, chosen from a palette in the settings and kept under "bg_color".</summary>
 public sealed class CameraController : Component
 {
-    public const string ColorKey = "bg_color";
+    public const string ColorKey = StoredKeys.SkyColorKey;
 
     /// <summary>The colour of a fresh installation: the fourth palette entry.</summary>
     public const int DefaultColorId = 4;
@@ -38,13 +39,13 @@ public sealed class CameraController : Component
     {
         get
         {
-            if (colorId == -1) colorId = Prefs.GetInt(ColorKey);
+            if (colorId == -1) colorId = StoredKeys.SkyColor.Get();
             return colorId;
         }
         set
         {
             colorId = value;
-            Prefs.SetInt(ColorKey, value);
+            StoredKeys.SkyColor.Set(value);
         }
     }
 
@@ -56,7 +57,7 @@ public sealed class CameraController : Component
 
     protected override void Start()
     {
-        if (!Prefs.HasKey(ColorKey)) ColorID = DefaultColorId;
+        if (!StoredKeys.SkyColor.IsStored) ColorID = DefaultColorId;
         instance = this;
         ChangeColor();
         Background.instance?.SetBackground();

@@ -1,4 +1,5 @@
 using Korvath.Core;
+using Korvath.Core.Settings;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Storage;
 using Korvath.Engine.Ui;
@@ -13,7 +14,7 @@ namespace Korvath.Ui;
 /// </summary>
 public sealed class GDPR : Component
 {
-    public const string AnsweredKey = "gdpr";
+    public const string AnsweredKey = StoredKeys.ConsentAnsweredKey;
     public const string NextScene = "InitScene";
     public const string SceneName = "GDPR_Scene";
 

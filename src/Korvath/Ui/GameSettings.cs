@@ -1,4 +1,5 @@
 using Korvath.Core;
+using Korvath.Core.Settings;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Storage;
@@ -9,18 +10,18 @@ namespace Korvath.Ui;
 /// <summary>
 /// The settings screen: sound, music, the aiming aid, the invitation option, the player's side of
 /// the screen, the battlefield picture and the sky colour. The statics are the one way any screen
-/// changes a setting: each change goes to the preferences store at once and is mirrored in
-/// <see cref="GlobalVariables"/>.
+/// changes a setting: each change is mirrored in <see cref="GlobalVariables"/> and stored at once
+/// through its <see cref="StoredKeys"/> entry, which announces it.
 /// </summary>
 public sealed class GameSettings : Component
 {
-    public const string SoundKey = "sound";
-    public const string MusicKey = "music";
-    public const string AimingTipKey = "aiming_tip";
-    public const string InvitationKey = "invitation";
+    public const string SoundKey = StoredKeys.SoundKey;
+    public const string MusicKey = StoredKeys.MusicKey;
+    public const string AimingTipKey = StoredKeys.AimingTipKey;
+    public const string InvitationKey = StoredKeys.InvitationKey;
     public const string BackgroundKey = Background.BackgroundIdKey;
-    public const string PlayerPositionKey = "player_potision";
-    public const string TutorialCompletedKey = "tutorial_is_completed";
+    public const string PlayerPositionKey = StoredKeys.PlayerPositionKey;
+    public const string TutorialCompletedKey = StoredKeys.TutorialCompletedKey;
     public const int AimingTipModes = 3;
     /// <summary>The aiming aid's modes by number, as the player reads them.</summary>
     public static readonly string[] AimingTipNames = { "off", "dots", "drag line" };
@@ -164,19 +165,19 @@ public sealed class GameSettings : Component
     /// </summary>
     public static void LoadSettings()
     {
-        WriteDefault(TutorialCompletedKey, 0);
-        WriteDefault(PlayerPositionKey, 1);
-        WriteDefault(SoundKey, 1);
-        WriteDefault(MusicKey, 1);
-        GlobalVariables.tutorialCompleted = GlobalVariables.GetPrefBool(TutorialCompletedKey);
-        GlobalVariables.soundOn = GlobalVariables.GetPrefBool(SoundKey);
-        GlobalVariables.musicOn = GlobalVariables.GetPrefBool(MusicKey);
-        WriteDefault(AimingTipKey, 0);
-        GlobalVariables.aimingTipMode = Math.Clamp(Prefs.GetInt(AimingTipKey), 0, AimingTipModes - 1);
-        WriteDefault(InvitationKey, 1);
-        GlobalVariables.invitationOn = GlobalVariables.GetPrefBool(InvitationKey);
-        WriteDefault(BackgroundKey, 0);
-        GlobalVariables.backgroundId = Prefs.GetInt(BackgroundKey);
+        StoredKeys.TutorialCompleted.WriteDefaultIfMissing();
+        StoredKeys.PlayerPosition.WriteDefaultIfMissing();
+        StoredKeys.Sound.WriteDefaultIfMissing();
+        StoredKeys.Music.WriteDefaultIfMissing();
+        GlobalVariables.tutorialCompleted = StoredKeys.TutorialCompleted.Get();
+        GlobalVariables.soundOn = StoredKeys.Sound.Get();
+        GlobalVariables.musicOn = StoredKeys.Music.Get();
+        StoredKeys.AimingTip.WriteDefaultIfMissing();
+        GlobalVariables.aimingTipMode = Math.Clamp(StoredKeys.AimingTip.Get(), 0, AimingTipModes - 1);
+        StoredKeys.Invitation.WriteDefaultIfMissing();
+        GlobalVariables.invitationOn = StoredKeys.Invitation.Get();
+        StoredKeys.BackgroundId.WriteDefaultIfMissing();
+        GlobalVariables.backgroundId = StoredKeys.BackgroundId.Get();
         RuntimeState.Instance.notFlipped = !GlobalVariables.ScreenFlipped;
         GlobalVariables.settingsLoaded = true;
     }
@@ -188,31 +189,31 @@ public sealed class GameSettings : Component
 
     public static void SetSound(bool on)
     {
-        GlobalVariables.SetPrefBool(SoundKey, on);
         GlobalVariables.soundOn = on;
+        StoredKeys.Sound.Set(on);
     }
 
     public static void SetMusic(bool on)
     {
-        GlobalVariables.SetPrefBool(MusicKey, on);
         if (on) BackgroundMusic.instance?.PlayMusic();
         else BackgroundMusic.instance?.StopMusic();
         GlobalVariables.musicOn = on;
+        StoredKeys.Music.Set(on);
     }
 
     /// <summary>Sets the aiming aid (wrapping past the last mode to 0) and returns the mode set.</summary>
     public static int SetAimingTip(int mode)
     {
         mode = ((mode % AimingTipModes) + AimingTipModes) % AimingTipModes;
-        Prefs.SetInt(AimingTipKey, mode);
         GlobalVariables.aimingTipMode = mode;
+        StoredKeys.AimingTip.Set(mode);
         return mode;
     }
 
     public static void SetInvitation(bool on)
     {
-        GlobalVariables.SetPrefBool(InvitationKey, on);
         GlobalVariables.invitationOn = on;
+        StoredKeys.Invitation.Set(on);
     }
 
     /// <summary>Moves the player to the other side of the screen; the camera and the layouts follow <see cref="GameEvent.FlipScreen"/>.</summary>
@@ -234,7 +235,7 @@ public sealed class GameSettings : Component
     public static void MarkTutorialCompleted()
     {
         GlobalVariables.tutorialCompleted = true;
-        Prefs.SetInt(TutorialCompletedKey, 1);
+        StoredKeys.TutorialCompleted.Set(true);
     }
 
     // ---- labels ---------------------------------------------------------------------------------
@@ -253,9 +254,4 @@ public sealed class GameSettings : Component
 
     /// <summary>0 random, n the palette's n-th colour.</summary>
     public static string ColorText(int id) => id == 0 ? "Random" : "Color " + id;
-
-    private static void WriteDefault(string key, int value)
-    {
-        if (!Prefs.HasKey(key)) Prefs.SetInt(key, value);
-    }
 }

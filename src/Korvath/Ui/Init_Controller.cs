@@ -1,4 +1,5 @@
 using Korvath.Core;
+using Korvath.Core.Settings;
 using Korvath.Engine.Diagnostics;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Storage;
@@ -10,7 +11,7 @@ namespace Korvath.Ui;
 /// <summary>The loading screen: counts the start and fills its bar for three seconds of real time, then opens the menu.</summary>
 public sealed class Init_Controller : Component
 {
-    public const string SessionsKey = "NumberOfSessions";
+    public const string SessionsKey = StoredKeys.SessionsKey;
     public const string InvitationKey = GameSettings.InvitationKey;
     public const float LoadingSeconds = 3f;
 
@@ -18,8 +19,8 @@ public sealed class Init_Controller : Component
 
     protected override void Awake()
     {
-        if (Prefs.HasKey(InvitationKey)) GlobalVariables.invitationOn = GlobalVariables.GetPrefBool(InvitationKey);
-        else Prefs.SetInt(InvitationKey, 1);
+        if (StoredKeys.Invitation.IsStored) GlobalVariables.invitationOn = StoredKeys.Invitation.Get();
+        else StoredKeys.Invitation.WriteDefaultIfMissing();
     }
 
     protected override void Start()

@@ -1,4 +1,5 @@
 using Korvath.Core;
+using Korvath.Core.Settings;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Storage;
 using Korvath.Services;
@@ -11,7 +12,7 @@ namespace Korvath.Ui;
 /// </summary>
 public sealed class RateUsController : Component
 {
-    public const string ratedKey = "rateUsRated";
+    public const string ratedKey = StoredKeys.RatedKey;
 
     public SceneObject? rateUsPanel;
     public int minNumberOfSessions;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvath.Core;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
@@ -50,7 +51,7 @@ public static class BattlefieldStage
     private static void BuildGround()
     {
         const float width = 130f, depth = 12f, centreX = 10f;
-        var ground = new SceneObject("Ground") { Tag = "Ground" };
+        var ground = new SceneObject("Ground") { Tag = GameTags.Ground };
         ground.Transform.Position = new Vector3(centreX, GroundTop - depth / 2f, 0f);
         ground.AddComponent<BoxCollider2D>().Size = new Vector2(width, depth);
         var soil = ground.AddComponent<SpriteRenderer>();

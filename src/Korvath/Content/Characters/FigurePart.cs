@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvath.Core;
 using Korvath.Engine.Rendering;
 
 namespace Korvath.Content.Characters;
@@ -26,5 +27,5 @@ public sealed record FigurePart(
     float LowerAngle = -60f,
     float UpperAngle = 60f,
     int SortingOrder = 0,
-    string Tag = "Untagged",
+    string Tag = GameTags.Untagged,
     bool Collider = true);

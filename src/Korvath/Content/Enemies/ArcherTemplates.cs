@@ -1,6 +1,7 @@
 using System.Numerics;
 using Korvath.Content.Characters;
 using Korvath.Content.Spears;
+using Korvath.Core;
 using Korvath.Enemies;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering;
@@ -52,13 +53,13 @@ public static class ArcherTemplates
         root.Layer = GameLayers.Character;
         var layout = new List<FigurePart>
         {
-            new("body", null, new(0f, 2.15f), new(0.85f, 1.3f), PartShape.RoundedBox, tunic, SortingOrder: 2, Tag: "Enemy"),
+            new("body", null, new(0f, 2.15f), new(0.85f, 1.3f), PartShape.RoundedBox, tunic, SortingOrder: 2, Tag: GameTags.Enemy),
             new("leg_back", "body", new(0.14f, 0.75f), new(0.3f, 1.5f), PartShape.RoundedBox, Trousers.Shade(-0.2f),
-                Joint: new(0.14f, 1.5f), SortingOrder: 0, Tag: "Enemy"),
+                Joint: new(0.14f, 1.5f), SortingOrder: 0, Tag: GameTags.Enemy),
             new("leg_front", "body", new(-0.14f, 0.75f), new(0.3f, 1.5f), PartShape.RoundedBox, Trousers,
-                Joint: new(-0.14f, 1.5f), SortingOrder: 1, Tag: "Enemy"),
+                Joint: new(-0.14f, 1.5f), SortingOrder: 1, Tag: GameTags.Enemy),
             new("head", "body", new(0f, 3.3f), new(0.8f, 0.8f), PartShape.Circle, Skin,
-                Joint: new(0f, 2.85f), LowerAngle: -35f, UpperAngle: 35f, SortingOrder: 4, Tag: "Enemy"),
+                Joint: new(0f, 2.85f), LowerAngle: -35f, UpperAngle: 35f, SortingOrder: 4, Tag: GameTags.Enemy),
             // The hood frames the face from behind and above; the face stays bare so the head reads as the target.
             new("hood", "head", new(0.1f, 3.36f), new(0.98f, 0.98f), PartShape.Circle, hood, SortingOrder: 3, Collider: false),
             new("hood_peak", "head", new(0.28f, 3.82f), new(0.5f, 0.34f), PartShape.Box, hood.Shade(-0.15f), SortingOrder: 3, Collider: false),

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvath.Combat;
+using Korvath.Core;
 using Korvath.Enemies;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering;
@@ -57,7 +58,7 @@ public static class ArcherVariantTemplates
     /// <summary>An iron plate standing in front of the archer: spears bounce off it and dent it.</summary>
     private static void Wall(SceneObject root)
     {
-        var wall = new SceneObject("wall", root.Transform) { Tag = "shield_metal", Layer = GameLayers.Shield };
+        var wall = new SceneObject("wall", root.Transform) { Tag = GameTags.MetalShield, Layer = GameLayers.Shield };
         wall.Transform.LocalPosition = new Vector3(-1.35f, 1.1f, 0f);
         var collider = wall.AddComponent<BoxCollider2D>();
         collider.Size = new Vector2(0.35f, 2.2f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvath.Core;
 using Korvath.Enemies;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering;
@@ -13,7 +14,7 @@ internal static class EnemyParts
     public static SceneObject Arm(SceneObject torso, string name, Vector2 shoulder, float length, Color sleeve, int order,
         RigidBody2D torsoBody, float width = 0.24f, float swing = 120f)
     {
-        var arm = new SceneObject(name, torso.Transform) { Tag = "e_arms", Layer = torso.Layer };
+        var arm = new SceneObject(name, torso.Transform) { Tag = GameTags.EnemyArms, Layer = torso.Layer };
         arm.Transform.LocalPosition = new Vector3(shoulder, 0f);
         var look = arm.AddComponent<SpriteRenderer>();
         look.Style(sleeve, 0.04f).Shape = Shape.Capsule(width, length).WithPivot(new Vector2(0.5f, 1f));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvath.Content.Characters;
+using Korvath.Core;
 using Korvath.Enemies;
 using Korvath.Engine.Animation;
 using Korvath.Engine.Content;
@@ -44,9 +45,9 @@ public static class FlyerTemplates
         root.Layer = GameLayers.Character;
         var layout = new List<FigurePart>
         {
-            new("body", null, new(0f, 0f), new(0.8f, 0.9f), PartShape.RoundedBox, Hide, SortingOrder: 2, Tag: "Enemy"),
+            new("body", null, new(0f, 0f), new(0.8f, 0.9f), PartShape.RoundedBox, Hide, SortingOrder: 2, Tag: GameTags.Enemy),
             new("head", "body", new(-0.2f, 0.75f), new(0.62f, 0.62f), PartShape.Circle, Hide.Shade(0.15f),
-                Joint: new(-0.15f, 0.45f), LowerAngle: -30f, UpperAngle: 30f, SortingOrder: 4, Tag: "Enemy"),
+                Joint: new(-0.15f, 0.45f), LowerAngle: -30f, UpperAngle: 30f, SortingOrder: 4, Tag: GameTags.Enemy),
             new("eye", "head", new(-0.36f, 0.8f), new(0.14f, 0.14f), PartShape.Circle, Glow, SortingOrder: 6, Collider: false),
             new("horn_front", "head", new(-0.35f, 1.1f), new(0.1f, 0.25f), PartShape.Box, Color.FromHex("#E8DCC0"), SortingOrder: 3, Collider: false),
             new("horn_back", "head", new(-0.05f, 1.1f), new(0.1f, 0.25f), PartShape.Box, Color.FromHex("#E8DCC0"), SortingOrder: 3, Collider: false),

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvath.Content.Characters;
+using Korvath.Core;
 using Korvath.Enemies;
 using Korvath.Engine;
 using Korvath.Engine.Animation;
@@ -69,12 +70,12 @@ public static partial class MageTemplates
         root.Layer = GameLayers.Character;
         var layout = new List<FigurePart>
         {
-            new("body", null, new(0f, 2.2f), new(0.9f, 1.4f), PartShape.RoundedBox, v.Robe, SortingOrder: 2, Tag: "Enemy"),
+            new("body", null, new(0f, 2.2f), new(0.9f, 1.4f), PartShape.RoundedBox, v.Robe, SortingOrder: 2, Tag: GameTags.Enemy),
             // The robe's skirt stands in for the legs: one zone, hinged at the waist.
             new("robe", "body", new(0f, 0.78f), new(1.1f, 1.5f), PartShape.Box, v.Robe.Shade(-0.15f),
-                Joint: new(0f, 1.5f), LowerAngle: -25f, UpperAngle: 25f, SortingOrder: 1, Tag: "Enemy"),
+                Joint: new(0f, 1.5f), LowerAngle: -25f, UpperAngle: 25f, SortingOrder: 1, Tag: GameTags.Enemy),
             new("head", "body", new(0f, 3.3f), new(0.8f, 0.8f), PartShape.Circle, Skin,
-                Joint: new(0f, 2.9f), LowerAngle: -35f, UpperAngle: 35f, SortingOrder: 4, Tag: "Enemy"),
+                Joint: new(0f, 2.9f), LowerAngle: -35f, UpperAngle: 35f, SortingOrder: 4, Tag: GameTags.Enemy),
             new("hat_brim", "head", new(0.05f, 3.66f), new(1.2f, 0.16f), PartShape.Box, v.Robe.Shade(-0.25f), SortingOrder: 6, Collider: false),
             new("beard", "head", new(-0.12f, 3.0f), new(0.5f, 0.55f), PartShape.Circle, Beard, SortingOrder: 5, Collider: false),
             new("eye", "head", new(-0.24f, 3.38f), new(0.11f, 0.11f), PartShape.Circle, Color.FromHex("#1A1A1A"), SortingOrder: 5, Collider: false),

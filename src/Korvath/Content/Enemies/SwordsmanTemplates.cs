@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvath.Content.Characters;
+using Korvath.Core;
 using Korvath.Enemies;
 using Korvath.Engine.Animation;
 using Korvath.Engine.Content;
@@ -154,7 +155,7 @@ public static class SwordsmanTemplates
 
     private static Shield BuildShield(SceneObject body, bool metal, float hp)
     {
-        var obj = new SceneObject("shield", body.Transform) { Tag = metal ? "shield_metal" : "shield", Layer = GameLayers.Shield };
+        var obj = new SceneObject("shield", body.Transform) { Tag = metal ? GameTags.MetalShield : GameTags.Shield, Layer = GameLayers.Shield };
         // Held at arm's length: a spear's trigger (up to half a unit per step) meets the shield a
         // step before it can reach the body behind it.
         obj.Transform.LocalPosition = new Vector3(-ShieldReach, 0.05f, 0f);
@@ -244,13 +245,13 @@ public static class SwordsmanTemplates
     /// <summary>Torso, legs and head of a figure about four units tall, facing left, feet at y = 0.</summary>
     internal static List<FigurePart> Humanoid(Color tunic, Color trousers) => new()
     {
-        new("body", null, new(0f, 2.15f), new(0.9f, 1.3f), PartShape.RoundedBox, tunic, SortingOrder: 2, Tag: "Enemy"),
+        new("body", null, new(0f, 2.15f), new(0.9f, 1.3f), PartShape.RoundedBox, tunic, SortingOrder: 2, Tag: GameTags.Enemy),
         new("leg_back", "body", new(0.14f, 0.75f), new(0.3f, 1.5f), PartShape.RoundedBox, trousers.Shade(-0.2f),
-            Joint: new(0.14f, 1.5f), SortingOrder: 0, Tag: "Enemy"),
+            Joint: new(0.14f, 1.5f), SortingOrder: 0, Tag: GameTags.Enemy),
         new("leg_front", "body", new(-0.14f, 0.75f), new(0.3f, 1.5f), PartShape.RoundedBox, trousers,
-            Joint: new(-0.14f, 1.5f), SortingOrder: 1, Tag: "Enemy"),
+            Joint: new(-0.14f, 1.5f), SortingOrder: 1, Tag: GameTags.Enemy),
         new("head", "body", new(0f, 3.3f), new(0.8f, 0.8f), PartShape.Circle, Skin,
-            Joint: new(0f, 2.85f), LowerAngle: -35f, UpperAngle: 35f, SortingOrder: 4, Tag: "Enemy"),
+            Joint: new(0f, 2.85f), LowerAngle: -35f, UpperAngle: 35f, SortingOrder: 4, Tag: GameTags.Enemy),
         new("eye", "head", new(-0.24f, 3.32f), new(0.11f, 0.11f), PartShape.Circle, Color.FromHex("#1A1A1A"), SortingOrder: 6, Collider: false),
         new("belt", "body", new(0f, 1.68f), new(0.92f, 0.14f), PartShape.Box, Color.FromHex("#4A3018"), SortingOrder: 3, Collider: false),
     };

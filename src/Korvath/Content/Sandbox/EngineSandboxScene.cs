@@ -92,7 +92,7 @@ public static class EngineSandboxScene
 
     private static void BuildGround()
     {
-        var ground = new SceneObject("Ground") { Tag = "Ground" };
+        var ground = new SceneObject("Ground") { Tag = GameTags.Ground };
         ground.Transform.Position = new Vector3(0f, -3f, 0f);
         ground.AddComponent<BoxCollider2D>().Size = new Vector2(80f, 6f);
         ground.AddComponent<SpriteRenderer>().Style(Color.FromHex("#6B4F35"), 0.04f, 0.05f).Shape = Shape.Box(80f, 6f);

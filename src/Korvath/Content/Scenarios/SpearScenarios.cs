@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvath.Content.Spears;
+using Korvath.Core;
 using Korvath.Engine;
 using Korvath.Engine.Content;
 using Korvath.Engine.Physics;
@@ -50,7 +51,7 @@ public static class SpearScenarios
 
     private static void Post(Vector2 at)
     {
-        var post = new SceneObject("dummy") { Tag = "Enemy" };
+        var post = new SceneObject("dummy") { Tag = GameTags.Enemy };
         post.Transform.Position = new Vector3(at, 0f);
         post.AddComponent<BoxCollider2D>().Size = new Vector2(0.5f, 2.2f);
         var look = post.AddComponent<SpriteRenderer>();

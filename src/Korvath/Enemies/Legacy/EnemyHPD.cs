@@ -86,17 +86,15 @@ public sealed class EnemyHPD : Component
     {
         if (isDead || status == EnemyStatus.Normal) return;
         float dt = GameTime.DeltaTime;
-        statusTimeLeft -= dt;
-        if (status is EnemyStatus.OnFire or EnemyStatus.Poisoned)
+        var tick = status == EnemyStatus.Frozen
+            ? StatusTick.Hold(ref statusTimeLeft, dt)
+            : StatusTick.Damage(ref statusTimeLeft, ref hp, DamagePerSecond, dt);
+        if (tick == StatusTickResult.Killed)
         {
-            hp -= dt * DamagePerSecond;
-            if (hp <= 0f)
-            {
-                DieByStatus();
-                return;
-            }
+            DieByStatus();
+            return;
         }
-        if (statusTimeLeft > 0f) return;
+        if (tick == StatusTickResult.Running) return;
         if (status == EnemyStatus.Frozen)
         {
             if (animator != null) animator.Enabled = true;

@@ -25,7 +25,7 @@ public sealed class SwordsmanWithShield_test : Component, IShieldOwner
 
     private Tween? move;
 
-    private static bool GameOver => SingleGameController_1.instance != null && SingleGameController_1.instance.playerDead;
+    private static bool GameOver => EnemyHooks.PlayerDead;
 
     protected override void Start()
     {

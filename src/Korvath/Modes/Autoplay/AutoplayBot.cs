@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvath.Core;
 using Korvath.Engine.Input;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.Physics;
@@ -17,7 +18,7 @@ namespace Korvath.Modes.Autoplay;
 /// </summary>
 public sealed class AutoplayBot : Component
 {
-    public const string EnemyTag = "Enemy";
+    public const string EnemyTag = GameTags.Enemy;
 
     private enum Phase { Waiting, Thinking, Dragging }
 

@@ -1,0 +1,121 @@
+namespace Korvath.Core.Settings;
+
+/// <summary>
+/// The catalogue of every value the game stores: each key is spelled here once, with its store,
+/// its type and the value it has before anything is stored. The classes that own a value name
+/// their key after this catalogue; settings are read and changed through the typed entries.
+/// Keys that carry an id (per item, per level) are families: their prefix is listed.
+/// </summary>
+public static class StoredKeys
+{
+    // ---- settings ------------------------------------------------------------------------------
+    public const string SoundKey = "sound";
+    public const string MusicKey = "music";
+    public const string AimingTipKey = "aiming_tip";
+    public const string InvitationKey = "invitation";
+    public const string BackgroundIdKey = "background_id";
+    public const string PlayerPositionKey = "player_potision";
+    public const string TutorialCompletedKey = "tutorial_is_completed";
+    public const string SkyColorKey = "bg_color";
+    public const string ScreenFlipKey = "scrflp";
+    public const string NotificationsDisabledKey = "notifications_disabled";
+    public const string StuckProjectileLimitKey = "max_stuck_projectiles";
+
+    // ---- progress and wallet -------------------------------------------------------------------
+    public const string ReachedLevelKey = "curlev";
+    public const string LevelStarsKey = "lvlstrs";
+    public const string LevelResultsKey = "levelResults";
+    public const string MoneyKey = "money_count";
+    public const string CurrentHelmetKey = "current_helmet_id";
+    public const string CurrentSpearKey = "current_spear_id";
+    public const string SecondWeaponKey = "player_second_weapon";
+    public const string SpearPrefix = "spear_";
+    public const string HelmetPrefix = "helmet_";
+    public const string SkillPrefix = "protective_skill_";
+    public const string CurrentSkillKey = "current_protective_skill";
+    public const string BonusKey = "bonus";
+
+    // ---- statistics ----------------------------------------------------------------------------
+    public const string TotalHeadshotsKey = "total_headshots_count";
+    public const string TotalHeadshotComboKey = "total_headshots_combo";
+    public const string TotalApplesKey = "total_apples_count";
+    public const string TotalShotsKey = "total_arrows_count";
+    public const string TotalHitsKey = "total_number_of_hits";
+    public const string TotalAccuracyKey = "total_accuracy";
+    public const string TotalKillsKey = "total_kills";
+    public const string TotalDeathsKey = "total_deaths";
+    public const string TotalMoneyKey = "total_money_earned";
+    public const string BestScoreKey = "b_qar";
+    public const string BestScoreExtraKey = "b_qar_k";
+    public const string OldBestScoreKey = "best_score";
+
+    // ---- services and sessions -----------------------------------------------------------------
+    public const string RecordKey = "SaveData";
+    public const string SessionsKey = "NumberOfSessions";
+    public const string ConsentAnsweredKey = "gdpr";
+    public const string ConsentTogglePrefix = "visiblToggle";
+    public const string NoAdsKey = "status_noads";
+    public const string RatedKey = "rateUsRated";
+    public const string DateCheckKey = "DateCheckValue";
+
+    public static readonly StoredSetting<bool> Sound = new(SoundKey, KeyStore.Preferences, true);
+    public static readonly StoredSetting<bool> Music = new(MusicKey, KeyStore.Preferences, true);
+    /// <summary>0 off, 1 dots, 2 drag line.</summary>
+    public static readonly StoredSetting<int> AimingTip = new(AimingTipKey, KeyStore.Preferences, 0);
+    public static readonly StoredSetting<bool> Invitation = new(InvitationKey, KeyStore.Preferences, true);
+    /// <summary>-1 random, 0 none, n picture n.</summary>
+    public static readonly StoredSetting<int> BackgroundId = new(BackgroundIdKey, KeyStore.Preferences, 0);
+    public static readonly StoredSetting<int> PlayerPosition = new(PlayerPositionKey, KeyStore.Preferences, 1);
+    public static readonly StoredSetting<bool> TutorialCompleted = new(TutorialCompletedKey, KeyStore.Preferences, false);
+    /// <summary>0 random, n the palette's n-th colour.</summary>
+    public static readonly StoredSetting<int> SkyColor = new(SkyColorKey, KeyStore.Preferences, 0);
+    /// <summary>1 when the player stands on the other side.</summary>
+    public static readonly StoredSetting<int> ScreenFlip = new(ScreenFlipKey, KeyStore.Record, 0);
+    public static readonly StoredSetting<int> NotificationsDisabled = new(NotificationsDisabledKey, KeyStore.Preferences, 0);
+    /// <summary>How many spent spears and axes may stay on the battlefield.</summary>
+    public static readonly StoredSetting<int> StuckProjectileLimit = new(StuckProjectileLimitKey, KeyStore.Preferences, 150);
+
+    public static readonly StoredSetting<int> ReachedLevel = new(ReachedLevelKey, KeyStore.Record, 0);
+    /// <summary>Every level's best stars as one encoded map.</summary>
+    public static readonly StoredSetting<string> LevelStars = new(LevelStarsKey, KeyStore.Preferences, "");
+    /// <summary>Every level's best result as one encoded map.</summary>
+    public static readonly StoredSetting<string> LevelResults = new(LevelResultsKey, KeyStore.Preferences, "");
+    public static readonly StoredSetting<int> Money = new(MoneyKey, KeyStore.Preferences, 0);
+    public static readonly StoredSetting<int> CurrentHelmet = new(CurrentHelmetKey, KeyStore.Preferences, 0);
+    public static readonly StoredSetting<int> CurrentSpear = new(CurrentSpearKey, KeyStore.Preferences, 0);
+    public static readonly StoredSetting<int> SecondWeapon = new(SecondWeaponKey, KeyStore.Preferences, 0);
+
+    public static readonly StoredSetting<int> TotalHeadshots = new(TotalHeadshotsKey, KeyStore.Preferences, 0);
+    public static readonly StoredSetting<int> TotalHeadshotCombo = new(TotalHeadshotComboKey, KeyStore.Preferences, 0);
+    public static readonly StoredSetting<int> TotalApples = new(TotalApplesKey, KeyStore.Preferences, 0);
+    public static readonly StoredSetting<int> TotalShots = new(TotalShotsKey, KeyStore.Preferences, 0);
+    public static readonly StoredSetting<int> TotalHits = new(TotalHitsKey, KeyStore.Preferences, 0);
+    public static readonly StoredSetting<int> TotalAccuracy = new(TotalAccuracyKey, KeyStore.Preferences, 0);
+    public static readonly StoredSetting<int> TotalKills = new(TotalKillsKey, KeyStore.Preferences, 0);
+    public static readonly StoredSetting<int> TotalDeaths = new(TotalDeathsKey, KeyStore.Preferences, 0);
+    public static readonly StoredSetting<int> TotalMoney = new(TotalMoneyKey, KeyStore.Preferences, 0);
+    public static readonly StoredSetting<int> BestScore = new(BestScoreKey, KeyStore.Preferences, 0);
+    public static readonly StoredSetting<int> BestScoreExtra = new(BestScoreExtraKey, KeyStore.Preferences, 0);
+    public static readonly StoredSetting<int> OldBestScore = new(OldBestScoreKey, KeyStore.Preferences, 0);
+
+    /// <summary>The record of the game's own store, kept as one text.</summary>
+    public static readonly StoredSetting<string> Record = new(RecordKey, KeyStore.Preferences, "");
+    public static readonly StoredSetting<int> Sessions = new(SessionsKey, KeyStore.Preferences, 0);
+    public static readonly StoredSetting<int> ConsentAnswered = new(ConsentAnsweredKey, KeyStore.Preferences, 0);
+    public static readonly StoredSetting<int> NoAds = new(NoAdsKey, KeyStore.Preferences, 0);
+    public static readonly StoredSetting<int> Rated = new(RatedKey, KeyStore.Preferences, 0);
+    public static readonly StoredSetting<string> DateCheck = new(DateCheckKey, KeyStore.Preferences, "");
+
+    /// <summary>Every single-key entry, in the order above.</summary>
+    public static readonly IReadOnlyList<StoredSetting> All = new StoredSetting[]
+    {
+        Sound, Music, AimingTip, Invitation, BackgroundId, PlayerPosition, TutorialCompleted, SkyColor, ScreenFlip,
+        NotificationsDisabled, StuckProjectileLimit, ReachedLevel, LevelStars, LevelResults, Money, CurrentHelmet,
+        CurrentSpear, SecondWeapon, TotalHeadshots, TotalHeadshotCombo, TotalApples, TotalShots, TotalHits,
+        TotalAccuracy, TotalKills, TotalDeaths, TotalMoney, BestScore, BestScoreExtra, OldBestScore, Record,
+        Sessions, ConsentAnswered, NoAds, Rated, DateCheck,
+    };
+
+    /// <summary>The families of keys that end in an id.</summary>
+    public static readonly IReadOnlyList<string> Prefixes = new[] { SpearPrefix, HelmetPrefix, SkillPrefix, ConsentTogglePrefix };
+}
