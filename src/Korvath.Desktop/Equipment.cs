@@ -52,8 +52,7 @@ public sealed record Equipment(int? Spear = null, int? Helmet = null, int? Skill
     public void Apply()
     {
         if (Spear == null && Helmet == null && Skill == null) return;
-        InventoryState.LoadSpears();
-        InventoryState.LoadHelmets();
+        InventoryState.LoadInventory();
         if (Spear is int spear) InventoryState.currentSpearId = spear;
         if (Helmet is int helmet) InventoryState.currentHelmetId = helmet;
         if (Skill is int skill) InventoryState.currentSkillId = skill;

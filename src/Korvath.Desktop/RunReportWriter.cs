@@ -50,6 +50,8 @@ public static class RunReportWriter
             ["helmet"] = InventoryState.currentHelmetId,
             ["skill"] = InventoryState.currentSkillId,
         };
+        // Coins paid in the shop during this run (0 when nothing was bought).
+        game[Economy.ShopPurchases.CoinsSpentReportKey] = RunReport.GetInt(Economy.ShopPurchases.CoinsSpentReportKey);
         return game;
     }
 

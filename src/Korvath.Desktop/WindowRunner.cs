@@ -34,11 +34,15 @@ public static class WindowRunner
         return millimetres > 0 && pixels > 0 ? pixels / (millimetres / 25.4f) : fallback;
     }
 
-    private static void SyncScreen(EngineHost host)
+    // Finding the window's monitor costs round trips to the X server (about a third of a
+    // millisecond): once a second is soon enough to follow a window dragged to another monitor.
+    private const int DpiCheckFrames = 60;
+
+    private static void SyncScreen(EngineHost host, int frame)
     {
         var screen = host.Rendering.Screen;
         screen.SetWindowSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        screen.Dpi = MonitorDpi(screen.Dpi);
+        if (frame % DpiCheckFrames == 0) screen.Dpi = MonitorDpi(screen.Dpi);
     }
 
     /// <summary>The refresh rate of the window's monitor, 60 when the system does not say.</summary>
@@ -80,7 +84,7 @@ public static class WindowRunner
         UrlOpener.Current = new DesktopUrlOpener();
         UrlOpener.Clipboard = new DesktopClipboard();
         // The first scene already sees the window's real size (the squarish rules depend on it).
-        SyncScreen(host);
+        SyncScreen(host, 0);
         runner.OpenFirstScene();
 
         int frames = 0;
@@ -96,7 +100,7 @@ public static class WindowRunner
                 host.SendFocus(focused);
             }
             host.SendPause(Raylib.IsWindowMinimized());
-            SyncScreen(host);
+            SyncScreen(host, frames);
 
             runner.Frame(frames == 0 ? 1f / 60f : Raylib.GetFrameTime());
             // Read from the frame's input, so a short tap between two frames toggles too.

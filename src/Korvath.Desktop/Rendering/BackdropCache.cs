@@ -1,149 +1,92 @@
-using System.Numerics;
-using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Korvath.Engine.Rendering;
 using Raylib_cs;
 
 namespace Korvath.Desktop.Rendering;
 
 /// <summary>
-/// Keeps the unchanging back of the picture (sky, hills, ground: the first commands of the list
-/// that stay identical from frame to frame) as one picture, so that a frame copies it once
-/// instead of blending every layer again. Software GL pays for every pixel of every layer;
-/// the back layers alone cover several screens.
+/// Keeps the unchanging back of the picture (sky, hills, ground: commands of the list that stay
+/// identical from frame to frame, as <see cref="BackdropPlan"/> picks them) as one picture, so
+/// that a frame copies it once instead of blending every layer again. Software GL pays for every
+/// pixel of every layer; the back layers alone cover several screens.
 /// </summary>
 internal sealed class BackdropCache : IDisposable
 {
-    // A picture pays off when the layers it replaces cover more than the one copy it costs.
-    private const double MinScreensCovered = 1.25;
-    // The prefix must have stood still for this many frames before it is worth a picture.
-    private const int FramesStill = 3;
-
     private readonly Action<DrawList, int, int> drawRange;
-    private ulong[] hashes = new ulong[256];
-    private ulong[] previous = new ulong[256];
-    private int previousLength;
-    private readonly int[] recentCommon = new int[FramesStill];
-    private int frame;
+    private readonly BackdropPlan plan = new();
     private RenderTexture2D picture;
-    private int pictureLength;
-    private ulong pictureHash;
-    private Engine.Rendering.Color pictureBackground;
 
     /// <param name="drawRange">Draws commands [from, to) of a list in list pixels.</param>
     public BackdropCache(Action<DrawList, int, int> drawRange) => this.drawRange = drawRange;
 
-    /// <summary>How many commands the picture stands for (0: none, draw everything).</summary>
-    public int CoveredCommands => pictureLength;
+    /// <summary>Start of the later run the picture also stands for (equal to <see cref="LaterTo"/> when none).</summary>
+    public int LaterFrom => plan.LaterFrom;
+
+    /// <summary>End (exclusive) of the later run the picture also stands for.</summary>
+    public int LaterTo => plan.LaterTo;
 
     /// <summary>
-    /// Call before the frame begins: compares the list's back layers with the last frames and
-    /// renders a new picture when they have settled. Returns how many leading commands the
-    /// picture replaces.
+    /// Call before the frame begins: renders a new picture when the plan asks for one. Returns
+    /// how many leading commands the picture replaces; <see cref="LaterFrom"/>..<see cref="LaterTo"/>
+    /// are replaced as well.
     /// </summary>
     public int Prepare(DrawList list)
     {
-        int length = HashPrefix(list);
-        int common = 0;
-        int limit = Math.Min(length, previousLength);
-        while (common < limit && hashes[common] == previous[common]) common++;
-
-        bool pictureValid = pictureLength > 0 && pictureLength <= length && hashes[pictureLength - 1] == pictureHash
-                            && picture.Texture.Width == list.Width && picture.Texture.Height == list.Height
-                            && list.Background == pictureBackground;
-        if (!pictureValid) pictureLength = 0;
-
-        // The prefix that held still over the last few frames is the one worth a picture.
-        recentCommon[frame++ % FramesStill] = common;
-        int still = int.MaxValue;
-        foreach (int c in recentCommon) still = Math.Min(still, c);
-        if (still > pictureLength && Covered(list, still) >= MinScreensCovered) Render(list, still);
-
-        (hashes, previous) = (previous, hashes);
-        previousLength = length;
-        return pictureLength;
+        if (plan.Update(list)) Render(list);
+        return plan.PrefixLength;
     }
 
-    /// <summary>Copies the picture over the whole list area, opaque, without blending.</summary>
+    // GL framebuffer targets and the colour buffer bit, as rlgl expects them.
+    private const uint ReadFramebuffer = 0x8CA8;
+    private const uint DrawFramebuffer = 0x8CA9;
+    private const uint AnyFramebuffer = 0x8D40;
+    private const int ColorBufferBit = 0x4000;
+
+    /// <summary>
+    /// Copies the picture over the whole frame. A framebuffer blit is a plain copy; drawing it
+    /// as a textured quad would run every pixel through the fragment path of a software GL.
+    /// </summary>
     public void DrawPicture(DrawList list)
     {
-        if (pictureLength == 0) return;
+        if (plan.PrefixLength == 0) return;
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        // Render textures are stored bottom-up.
-        Raylib.DrawTexturePro(picture.Texture, new Rectangle(0, 0, list.Width, -list.Height),
-            new Rectangle(0, 0, list.Width, list.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        Rlgl.BindFramebuffer(ReadFramebuffer, picture.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        BlitFramebuffer(0, 0, list.Width, list.Height, 0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), ColorBufferBit);
+        Rlgl.BindFramebuffer(AnyFramebuffer, 0);
     }
+
+    // The binding declares this call without its parameters.
+    [DllImport("raylib", EntryPoint = "rlBlitFramebuffer", CallingConvention = CallingConvention.Cdecl)]
+    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight,
+        int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 
     public void Drop()
     {
         if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
         picture = default;
-        pictureLength = 0;
+        plan.Forget();
     }
 
     public void Dispose() => Drop();
 
-    private void Render(DrawList list, int length)
+    private void Render(DrawList list)
     {
         if (picture.Id == 0 || picture.Texture.Width != list.Width || picture.Texture.Height != list.Height)
         {
-            Drop();
+            if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
             picture = Raylib.LoadRenderTexture(list.Width, list.Height);
-            if (picture.Id == 0) return;
+            if (picture.Id == 0)
+            {
+                plan.Forget();
+                return;
+            }
         }
         var bg = list.Background;
         Raylib.BeginTextureMode(picture);
         Raylib.ClearBackground(new Raylib_cs.Color(bg.R8, bg.G8, bg.B8, (byte)255));
-        drawRange(list, 0, length);
+        drawRange(list, 0, plan.PrefixLength);
+        drawRange(list, plan.LaterFrom, plan.LaterTo);
         Raylib.EndTextureMode();
-        pictureLength = length;
-        // The hashes of this frame are still in the current array at this point.
-        pictureHash = hashes[length - 1];
-        pictureBackground = bg;
-    }
-
-    /// <summary>Screens' worth of area the first <paramref name="length"/> commands cover.</summary>
-    private static double Covered(DrawList list, int length)
-    {
-        double area = 0;
-        for (int i = 0; i < length; i++)
-            area += Math.Abs(Engine.Mathematics.MathUtil.SignedArea(list.Vertices(list[i])));
-        return area / Math.Max(1.0, (double)list.Width * list.Height);
-    }
-
-    /// <summary>Running hashes of the leading shapes and pictures, up to the first text or clip.</summary>
-    private int HashPrefix(DrawList list)
-    {
-        if (hashes.Length < list.Count) Array.Resize(ref hashes, Math.Max(list.Count, hashes.Length * 2));
-        ulong h = 14695981039346656037UL ^ (ulong)list.Width << 32 ^ (ulong)list.Height;
-        int n = 0;
-        for (; n < list.Count; n++)
-        {
-            ref readonly var c = ref list[n];
-            if (c.Kind is not (DrawKind.Polygon or DrawKind.TexturedQuad)) break;
-            h = Mix(h, (ulong)c.Kind << 32 | (uint)(c.Color.R8 | c.Color.G8 << 8 | c.Color.B8 << 16 | c.Color.A8 << 24));
-            if (c.Texture != null)
-            {
-                h = Mix(h, (ulong)(uint)RuntimeHelpers.GetHashCode(c.Texture) << 32 | (uint)c.Texture.Version);
-                h = Mix(h, Bits(c.Source.X, c.Source.Y));
-                h = Mix(h, Bits(c.Source.Width, c.Source.Height));
-            }
-            foreach (var v in list.Vertices(c)) h = Mix(h, Bits(v.X, v.Y));
-            hashes[n] = h;
-        }
-        if (previous.Length < hashes.Length) Array.Resize(ref previous, hashes.Length);
-        return n;
-    }
-
-    private static ulong Bits(float a, float b) =>
-        (ulong)BitConverter.SingleToUInt32Bits(a) << 32 | BitConverter.SingleToUInt32Bits(b);
-
-    private static ulong Mix(ulong h, ulong x)
-    {
-        h ^= x;
-        h *= 0x100000001B3UL;
-        return h ^ (h >> 29);
     }
 }

@@ -57,7 +57,8 @@ public sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
             Rlgl.Scalef(toScreen.X, toScreen.Y, 1f);
         }
         backdrop.DrawPicture(list);
-        DrawRange(list, first, list.Count);
+        DrawRange(list, first, backdrop.LaterFrom);
+        DrawRange(list, Math.Max(first, backdrop.LaterTo), list.Count);
         if (clips.Count > 0)
         {
             clips.Clear();

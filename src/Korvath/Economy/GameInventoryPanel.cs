@@ -109,9 +109,10 @@ public sealed class GameInventoryPanel : Component
         doublePending = true;
     }
 
+    /// <summary>Pays to continue; the wallet never goes below zero and the banked coins never below the floor.</summary>
     public void SpendMoneyToContinueGame(int amount)
     {
-        InventoryState.coins -= amount;
+        InventoryState.coins = Math.Max(0, InventoryState.coins - Math.Max(0, amount));
         PersistWallet();
         coinsBanked = Math.Max(coinsBanked - amount, -coinsFloor);
         RefreshAll();

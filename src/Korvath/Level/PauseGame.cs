@@ -187,7 +187,7 @@ public sealed class PauseGame : Component
         backgroundLabel.Value = BackgroundText(GlobalVariables.backgroundId);
     }
 
-    /// <summary>The battlefield picture in words: -1 random, 0 none, n picture n.</summary>
+    /// <summary>The quick tiles' words for the battlefield picture: -1 random, 0 none, n picture n.</summary>
     public static string BackgroundText(int id) => id < 0 ? "Random" : id == 0 ? "Off" : "Picture " + id;
 
     /// <summary>This holder's part of the game session.</summary>

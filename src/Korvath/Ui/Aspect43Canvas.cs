@@ -8,8 +8,8 @@ namespace Korvath.Ui;
 /// <summary>
 /// Makes room for a landscape interface on squarish screens (width / height up to 1.4): the
 /// canvas gets the square reference resolution (<see cref="ResolutionHeight"/>, the same), or,
-/// with <see cref="FitReferenceWidth"/>, keeps its own reference and follows the screen's width,
-/// so that a layout drawn for a wide reference still fits side to side. A desktop window can
+/// with <see cref="FitReferenceWidth"/>, keeps its own reference and follows whichever side of
+/// the screen runs short of it, so that a layout drawn for the reference always fits whole. A desktop window can
 /// change shape at any time, so the rule follows the window across that ratio.
 /// </summary>
 public sealed class Aspect43Canvas : Component
@@ -54,9 +54,32 @@ public sealed class Aspect43Canvas : Component
     protected override void Update()
     {
         if (!applied) return;
+        if (FitReferenceWidth)
+        {
+            FitInside();
+            return;
+        }
         bool now = CameraAdapter.IsSquarish(EngineHost.Current.Rendering.Screen.Aspect);
         if (now != squarish) Apply(now);
     }
+
+    /// <summary>
+    /// A blend of width and height overflows a window of another shape than the reference (the
+    /// sides of a 16:10 screen, the top and bottom of a wide one): such a window follows the side
+    /// that runs short, so the whole reference layout stays on screen.
+    /// </summary>
+    private void FitInside()
+    {
+        if (scaler == null) return;
+        var screen = EngineHost.Current.Rendering.Screen;
+        var reference = scaler.ReferenceResolution;
+        if (screen.Width <= 0 || screen.Height <= 0 || reference.Y <= 0f) return;
+        float ratio = screen.Width / (float)screen.Height / (reference.X / reference.Y);
+        scaler.MatchWidthOrHeight = ratio < 1f - ShapeTolerance ? 0f : ratio > 1f + ShapeTolerance ? 1f : normalMatch;
+    }
+
+    // Within this share of the reference's shape the blend overflows by under half a percent.
+    private const float ShapeTolerance = 0.01f;
 
     private void Apply(bool isSquarish)
     {
@@ -66,7 +89,7 @@ public sealed class Aspect43Canvas : Component
         if (FitReferenceWidth)
         {
             scaler.ReferenceResolution = normalReference;
-            scaler.MatchWidthOrHeight = isSquarish ? 0f : normalMatch;
+            FitInside();
         }
         else
         {

@@ -4,7 +4,7 @@ using Korvath.Engine.Ui;
 
 namespace Korvath.Ui;
 
-/// <summary>A compact pair of buttons for the battlefield picture and the sky colour, with short labels.</summary>
+/// <summary>A compact pair of buttons for the battlefield picture and the sky colour, in the pause window's words.</summary>
 public sealed class BackgroundSettingsController : Component
 {
     public Button? ImageButton;
@@ -42,7 +42,8 @@ public sealed class BackgroundSettingsController : Component
         if (ColorTF != null) ColorTF.Value = ColorText(CameraController.ColorID);
     }
 
-    public static string ImageText(int id) => id < 0 ? "Rnd" : id == 0 ? "OFF" : "Bg " + id;
+    public static string ImageText(int id) => Level.PauseGame.BackgroundText(id);
 
-    public static string ColorText(int id) => id == 0 ? "Rnd" : "";
+    /// <summary>The tile's palette icon and tinted label show the colour; the words say only when it is random.</summary>
+    public static string ColorText(int id) => id == 0 ? "Random" : "";
 }

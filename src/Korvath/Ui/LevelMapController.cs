@@ -42,7 +42,13 @@ public sealed class LevelMapController : Component
     public SceneObject? ButtonScrollLeft;
     public SceneObject? ButtonScrollRight;
     public Button? ButtonScrollToCurrent;
+    /// <summary>The map's title line, which says for a moment why a locked level does not open.</summary>
+    public Text? Title;
     public bool unlockAllLevels;
+
+    public const string TitleText = "Campaign";
+    public const float LockedHintSeconds = 2.5f;
+    private float lockedHintLeft;
 
     public float scrollTarget;
     public float scrollVelocity;
@@ -104,8 +110,21 @@ public sealed class LevelMapController : Component
         MainMenuHiders.Hide();
     }
 
+    /// <summary>Says in the title line what opens a locked level.</summary>
+    public void ShowLockedHint(int level)
+    {
+        if (Title == null) return;
+        Title.Value = LockedHint(level);
+        lockedHintLeft = LockedHintSeconds;
+    }
+
+    public static string LockedHint(int level) =>
+        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Win level {level - 1} to open level {level}");
+
     public void Close()
     {
+        lockedHintLeft = 0f;
+        if (Title != null) Title.Value = TitleText;
         InfoWindow?.Hide();
         Content?.SetActive(false);
         MainMenuHiders.Show();
@@ -187,6 +206,11 @@ public sealed class LevelMapController : Component
     protected override void Update()
     {
         if (Content == null || !Content.ActiveInHierarchy || Map == null) return;
+        if (lockedHintLeft > 0f)
+        {
+            lockedHintLeft -= GameTime.UnscaledDeltaTime;
+            if (lockedHintLeft <= 0f && Title != null) Title.Value = TitleText;
+        }
         if (scrollToCurrentPending)
         {
             scrollToCurrentPending = false;

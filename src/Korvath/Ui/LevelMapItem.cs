@@ -99,6 +99,7 @@ public sealed class LevelMapItem : Component
     private void LockedReaction()
     {
         SoundEvents.OnLevelLocked?.Invoke();
+        controller?.ShowLockedHint(levelNumber);
         S.resetLockPulses?.Invoke();
         if (Lock == null) return;
         Tweens.Scale(Lock.Transform, 1.3f, 0.3f).SetLoops(2, LoopType.Yoyo);

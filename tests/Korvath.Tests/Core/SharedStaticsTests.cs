@@ -8,6 +8,7 @@ using Korvath.Content.Enemies;
 using Korvath.Content.Menus;
 using Korvath.Content.Player;
 using Korvath.Core;
+using Korvath.Economy;
 using Korvath.Engine.Audio;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
@@ -26,10 +27,11 @@ public sealed class SharedStaticsTests
     [
         typeof(SettingsIcons), typeof(BattleHudIcons), typeof(PlayerSounds),
         typeof(SpearmanTemplates), typeof(GiantTemplates), typeof(ArcherTemplates), typeof(FlyerTemplates), typeof(EnemyRoster), typeof(SceneryPictures),
+        typeof(ShopCatalog),
     ];
 
     private static readonly Type[] CacheContents = [typeof(Template), typeof(Texture), typeof(AudioClip), typeof(List<AudioClip>), typeof(ConcurrentDictionary<string, Template>),
-        typeof(List<Sprite>), typeof(Dictionary<Sprite, Color>), typeof(Dictionary<Sprite, Action<ShapePainter>>)];
+        typeof(ShopCatalog), typeof(List<Sprite>), typeof(Dictionary<Sprite, Color>), typeof(Dictionary<Sprite, Action<ShapePainter>>)];
 
     // Read-only after start-up although their type could change.
     private static readonly (Type Owner, string Field)[] FixedTables =

@@ -12,8 +12,7 @@ public sealed class EquipOptionTests : GameTest
         Preferences.SetInt(InventoryState.CurrentHelmetKey, 5);
         CommandLine.Parse(["--equip", "helmet=17,skill=3"]).Equip.Apply();
         // The battle loads the stored inventory again: the choice for this run stands.
-        InventoryState.LoadHelmets();
-        InventoryState.LoadSpears();
+        InventoryState.LoadInventory();
         Assert.Equal((2, 17, 3), (InventoryState.currentSpearId, InventoryState.currentHelmetId, InventoryState.currentSkillId));
 
         CommandLine.Parse(["--equip", "spear=13"]).Equip.Apply();
@@ -33,7 +32,7 @@ public sealed class EquipOptionTests : GameTest
         Preferences.SetInt(InventoryState.CurrentSpearKey, stored);
         InventoryState.currentSpearId = 9;
 
-        InventoryState.LoadSpears();
+        InventoryState.LoadInventory();
 
         Assert.Equal(current, InventoryState.currentSpearId);
         Assert.Equal(stored, Preferences.GetInt(InventoryState.CurrentSpearKey));

@@ -51,4 +51,24 @@ public sealed class GameInventoryPanelTests : LevelShellTest
         Assert.Equal(160, Preferences.GetInt(GameInventoryPanel.MoneyKey));
         Assert.Equal(60, GameInventoryPanel.levelCoins);
     }
+
+    [Theory]
+    [InlineData(500, 0, 0, 100, 400, 0)]     // nothing banked yet: the banked coins stop at the floor
+    [InlineData(500, 300, 0, 100, 400, 200)] // banked coins pay first
+    [InlineData(500, 0, 50, 100, 400, -50)]  // a floor lets the banked coins go that far below zero
+    [InlineData(60, 0, 0, 100, 0, 0)]        // the wallet never goes below zero
+    public void Paying_to_continue_never_takes_the_banked_coins_below_the_floor(int wallet, int banked, int floor, int price,
+        int expectedWallet, int expectedBanked)
+    {
+        OpenLevel0();
+        var panel = GameInventoryPanel.instance!;
+        InventoryState.coins = wallet;
+        panel.coinsBanked = banked;
+        panel.coinsFloor = floor;
+
+        panel.SpendMoneyToContinueGame(price);
+
+        Assert.Equal((expectedWallet, expectedBanked), (InventoryState.coins, panel.coinsBanked));
+        Assert.Equal(expectedWallet, Preferences.GetInt(GameInventoryPanel.MoneyKey));
+    }
 }

@@ -191,13 +191,13 @@ public sealed class PlayerEquipmentTests : GameTest
     [Fact]
     public void The_helmets_are_read_once_from_the_store_and_a_first_run_wears_none()
     {
-        InventoryState.LoadHelmets();
+        InventoryState.LoadInventory();
         Assert.Equal(0, InventoryState.currentHelmetId);
         Assert.Equal(1, Preferences.GetInt("helmet_0"));
         Assert.Equal(InventoryState.HelmetCount, InventoryState.ownedHelmets.Count);
 
         Preferences.SetInt(InventoryState.CurrentHelmetKey, 7);
-        InventoryState.LoadHelmets();
+        InventoryState.LoadInventory();
         Assert.Equal(0, InventoryState.currentHelmetId);
         Assert.Equal(InventoryState.HelmetCount, InventoryState.ownedHelmets.Count);
     }
@@ -207,7 +207,7 @@ public sealed class PlayerEquipmentTests : GameTest
     {
         Preferences.SetInt(InventoryState.CurrentHelmetKey, 7);
         Preferences.SetInt("helmet_7", 1);
-        InventoryState.LoadHelmets();
+        InventoryState.LoadInventory();
         Assert.Equal(7, InventoryState.currentHelmetId);
         Assert.Equal(new[] { 0, 7 }, InventoryState.ownedHelmets.Select((owned, n) => (owned, n)).Where(p => p.owned == 1).Select(p => p.n));
     }

@@ -137,6 +137,20 @@ public sealed class LevelMapScrollTests : GameTest
     }
 
     [Fact]
+    public void A_click_on_a_locked_level_says_for_a_moment_what_opens_it()
+    {
+        var map = OpenMap(2);
+        var locked = map.Items.First(i => i.IsLocked);
+
+        Click(Screen(locked.SceneObject).Center);
+
+        Assert.False(map.InfoWindow!.SceneObject.ActiveSelf);
+        Assert.Equal($"Win level {locked.levelNumber - 1} to open level {locked.levelNumber}", map.Title!.Value);
+        Host.RunSeconds(LevelMapController.LockedHintSeconds + 0.5f);
+        Assert.Equal(LevelMapController.TitleText, map.Title.Value);
+    }
+
+    [Fact]
     public void The_way_back_to_the_current_level_shows_only_while_that_level_is_far_out_of_view()
     {
         var map = OpenMap(2);
@@ -153,6 +167,30 @@ public sealed class LevelMapScrollTests : GameTest
         Host.RunFrames(90);
         Assert.False(back.ActiveSelf);
         Assert.True(Screen(map.ScrollRect.SceneObject).Contains(Screen(map.Items[1].SceneObject).Center));
+    }
+
+    [Theory]
+    [InlineData(800, 600, false)]
+    [InlineData(800, 600, true)]
+    [InlineData(1920, 1080, false)]
+    [InlineData(1920, 1080, true)]
+    public void The_buttons_under_the_map_stay_centred_on_its_card_with_or_without_the_way_back(int width, int height, bool farFromView)
+    {
+        Host.Rendering.Screen.SetWindowSize(width, height);
+        var map = OpenMap(2);
+        if (farFromView) map.ScrollRect!.HorizontalNormalizedPosition = 1f;
+        Host.RunFrames(2);
+
+        var cardObject = SceneObject.FindObjectsOfType<Panel>().Single(p => p.SceneObject.Name == "MapCard").SceneObject;
+        var card = Screen(cardObject);
+        var back = cardObject.GetComponentsInChildren<Button>().Single(b => b.SceneObject.Name == "Back").SceneObject;
+        var shown = new[] { map.ButtonScrollToCurrent!.SceneObject, back }
+            .Where(o => o.ActiveInHierarchy).Select(Screen).ToList();
+        Assert.Equal(farFromView ? 2 : 1, shown.Count);
+        float left = shown.Min(r => r.X), right = shown.Max(r => r.XMax);
+        Assert.Equal(card.Center.X, (left + right) / 2f, 1f);
+        Assert.All(shown, r => Assert.True(r.X >= card.X && r.XMax <= card.XMax && r.Y >= card.Y && r.YMax <= card.YMax));
+        if (shown.Count == 2) Assert.False(Overlap(shown[0], shown[1]));
     }
 
     [Fact]

@@ -28,6 +28,24 @@ public sealed class MainMenuTests : GameTest
         Host.RunFrames(1);
     }
 
+    [Fact]
+    public void Every_window_of_the_menu_writes_in_sentence_case()
+    {
+        OpenMenu();
+        var canvases = SceneObject.FindObjectsOfType<Korvath.Engine.Ui.Canvas>();
+        foreach (var statistics in canvases.SelectMany(c => c.SceneObject.GetComponentsInChildren<MainMenuStatistics>(includeInactive: true)))
+            statistics.SceneObject.SetActive(true);
+        Host.RunFrames(2);
+
+        // Two capitalised words in a row, or a shouted word; the game's name and licence acronyms are not,
+        // nor the two labels that keep their long-standing wording (the endless best and "no picture").
+        var titleCase = canvases.SelectMany(c => c.SceneObject.GetComponentsInChildren<Korvath.Engine.Ui.Text>(includeInactive: true)).Select(t => t.Value)
+            .Where(v => !v.StartsWith("Endless Best Score: ", StringComparison.Ordinal) && v != "OFF")
+            .Where(v => System.Text.RegularExpressions.Regex.IsMatch(v, @"\b[A-Z][a-z]+ (?!Korvath\b)[A-Z][a-z]+\b|\b(?!MIT\b|NET\b)[A-Z]{3,}\b")).Distinct().ToList();
+
+        Assert.Empty(titleCase);
+    }
+
     [Theory]
     [InlineData(null, 1)]
     [InlineData(12, 12)]

@@ -73,6 +73,29 @@ public sealed class ScreenAdaptationTests : GameTest
         Assert.Equal(pictureRaised ? new Vector3(1.15f, 1.15f, 0f) : new Vector3(1.02f, 1.02f, 1f), background.Transform.LocalScale);
     }
 
+    [Theory]
+    [InlineData(1280, 800)]   // 16:10
+    [InlineData(1440, 900)]
+    [InlineData(800, 535)]    // 800 x 600 with the banner's strip
+    [InlineData(1024, 768)]
+    [InlineData(1920, 800)]   // wider than the reference
+    [InlineData(2560, 1080)]
+    [InlineData(1920, 1080)]
+    public void The_whole_reference_layout_fits_in_a_window_of_any_shape(int width, int height)
+    {
+        Screen(1280, 720);
+        var canvas = BuildCanvas(fitWidth: true);
+        Host.Tick(1f / 60f);
+
+        Screen(width, height);
+        Host.Tick(1f / 60f);
+
+        float scale = canvas.ScaleFactor;
+        Assert.InRange(1280f * scale, 0f, width + 0.5f);
+        Assert.InRange(720f * scale, 0f, height + 0.5f);
+        Assert.True(1280f * scale > width - 1f || 720f * scale > height - 1f, "the layout fills one side");
+    }
+
     [Fact]
     public void Resizing_the_window_across_the_ratio_re_applies_the_view_the_interface_and_the_picture()
     {

@@ -147,9 +147,9 @@ public sealed class SettingsTests : GameTest
     }
 
     [Theory]
-    [InlineData(-1, 0, "Rnd", "Rnd")]
-    [InlineData(0, 3, "OFF", "")]
-    [InlineData(2, 1, "Bg 2", "")]
+    [InlineData(-1, 0, "Random", "Random")]
+    [InlineData(0, 3, "Off", "")]
+    [InlineData(2, 1, "Picture 2", "")]
     public void The_compact_background_panel_labels_the_picture_and_a_random_colour(int background, int colour, string image, string colourText)
     {
         GlobalVariables.backgroundId = background;

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Korvath.Content.Battlefield;
 using Korvath.Content.Levels;
 using Korvath.Content.Results;
 using Korvath.Core;
@@ -24,6 +25,44 @@ public sealed class ResultWindowsTests : ResultsTest
             .Select(t => t.Value).Where(v => Regex.IsMatch(v, @"\b[A-Z]{3,}\b")).ToList();
 
         Assert.Empty(shouting);
+    }
+
+    [Theory]
+    [InlineData("pause")]
+    [InlineData("defeat")]
+    [InlineData("victory")]
+    public void The_throwing_hint_steps_out_while_a_window_is_over_the_battle(string window)
+    {
+        OpenEndless();
+        var hint = SceneObject.FindObjectsOfType<ThrowHint>().Single().SceneObject;
+        Assert.True(hint.ActiveInHierarchy);
+
+        switch (window)
+        {
+            case "pause": PauseGame.instance!.Pause(); break;
+            case "defeat": Die(); break;
+            default: Messenger.Broadcast(GameEvent.LevelComplete); break;
+        }
+        Host.RunFrames(1);
+        Assert.False(hint.ActiveInHierarchy);
+
+        if (window != "pause") return;
+        PauseGame.instance!.Pause();
+        Host.RunFrames(1);
+        Assert.True(hint.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Both_offers_to_double_the_coins_say_that_they_play_a_video()
+    {
+        OpenEndless();
+        var victory = LevelCompleteWindow.Build(UiBuilder.Canvas("Hud"));
+
+        var labels = new[] { victory.WatchAdButton!, Score.doubleCoinsButton! }
+            .Select(b => b.GetComponentInChildren<Text>(includeInactive: true)!.Value).Distinct().ToList();
+
+        Assert.Single(labels);
+        Assert.Contains("video", labels[0]);
     }
 
     [Fact]

@@ -32,6 +32,7 @@ public sealed class ThrowHint : Component
         var text = UiBuilder.Label(panel.Transform, Message, UiStyle.BodySize, TextAlignment.MiddleCenter, UiStyle.TextColor);
         text.RaycastTarget = false;
         var hint = panel.SceneObject.AddComponent<ThrowHint>();
+        panel.SceneObject.AddComponent<HideWhenLevelComplete>();
         hint.label = text;
         hint.panel = panel;
         return hint;

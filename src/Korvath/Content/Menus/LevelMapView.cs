@@ -30,8 +30,8 @@ public static class LevelMapView
         var card = UiBuilder.Panel("MapCard", page.Transform, new Vector2(1240f, 640f));
         card.OutlineWidth = UiStyle.OutlineWidth;
         card.OutlineColor = UiStyle.PanelBorderColor;
-        MenuWindow.Line(card.Transform, "Title", "Campaign", new Vector2(0.5f, 1f), new Vector2(0f, -44f), new Vector2(600f, 60f),
-            UiStyle.HeadingSize, UiStyle.AccentColor);
+        controller.Title = MenuWindow.Line(card.Transform, "Title", LevelMapController.TitleText, new Vector2(0.5f, 1f), new Vector2(0f, -44f),
+            new Vector2(1000f, 60f), UiStyle.HeadingSize, UiStyle.AccentColor);
 
         int count = LevelController.LevelsCount;
         var scroll = UiBuilder.ScrollView("Levels", card.Transform, ViewportSize, new Vector2(LevelMapLayout.MapWidth(count), ViewportSize.Y),
@@ -48,12 +48,17 @@ public static class LevelMapView
         float arrowX = ViewportSize.X / 2f + ArrowGap + ArrowSize.X / 2f;
         controller.ButtonScrollLeft = Arrow(card.Transform, "ScrollLeft", "<", -arrowX, 1, controller);
         controller.ButtonScrollRight = Arrow(card.Transform, "ScrollRight", ">", arrowX, -1, controller);
-        controller.ButtonScrollToCurrent = UiBuilder.Button("ToCurrent", card.Transform, "Current level", new Vector2(240f, 60f),
-            new Vector2(0.5f, 0f), new Vector2(150f, 44f), color: UiStyle.SecondaryColor);
-        var back = UiBuilder.Button("Back", card.Transform, "Back", new Vector2(200f, 60f), new Vector2(0.5f, 0f), new Vector2(-150f, 44f),
+        // Back and "Current level" share a row that stays centred whether or not the second one shows.
+        var footer = UiBuilder.Rect("Footer", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 44f), new Vector2(0f, 60f));
+        var row = footer.SceneObject.AddComponent<StackLayout>();
+        row.Axis = LayoutAxis.Horizontal;
+        row.Spacing = 40f;
+        var back = UiBuilder.Button("Back", footer.Transform, "Back", new Vector2(240f, 60f), new Vector2(0.5f, 0f), Vector2.Zero,
             controller.Close, UiStyle.PanelLightColor);
         back.SceneObject.GetComponentInChildren<Text>()!.Color = UiStyle.TextColor;
         back.SceneObject.AddComponent<PhysicalBackButton>();
+        controller.ButtonScrollToCurrent = UiBuilder.Button("ToCurrent", footer.Transform, "Current level", new Vector2(240f, 60f),
+            new Vector2(0.5f, 0f), Vector2.Zero, color: UiStyle.SecondaryColor);
 
         controller.InfoWindow = LevelInfoView.Build(page.Transform);
         return controller;

@@ -16,6 +16,7 @@ public static class MainMenuScene
         MenuBackdrop.Build();
         var canvas = UiBuilder.Canvas("MenuCanvas", 10);
         canvas.SceneObject.AddComponent<MainMenu>();
+        canvas.SceneObject.AddComponent<Economy.LoadInventory>();
 
         var buttons = UiBuilder.Stretched("MainMenuButtons", canvas.Transform);
         buttons.SceneObject.AddComponent<MainMenuHiders>();
@@ -29,7 +30,9 @@ public static class MainMenuScene
         MenuButton(buttons.Transform, "Play", "Play", new Vector2(0f, 70f), map.Open, UiStyle.AccentColor);
         MenuButton(buttons.Transform, "Endless", "Endless", new Vector2(0f, -18f), static () => SceneNavigator.Open("level1"),
             UiStyle.SecondaryColor);
-        MenuButton(buttons.Transform, "Statistics", "Statistics", new Vector2(0f, -106f), () => statistics.SetActive(true),
+        MenuButton(buttons.Transform, "Shop", "Shop", new Vector2(0f, -106f), static () => Ostrel_ScenesLoader.Load_Scene(Shop.ShopScene.Name, false),
+            UiStyle.SuccessColor);
+        MenuButton(buttons.Transform, "Statistics", "Statistics", new Vector2(0f, -194f), () => statistics.SetActive(true),
             UiStyle.PanelLightColor, UiStyle.TextColor);
 
         var corner = UiBuilder.Rect("BottomButtons", buttons.Transform, new Vector2(1f, 0f), new Vector2(-150f, 60f), new Vector2(280f, 70f));

@@ -74,10 +74,11 @@ public static class SettingsWindowBuilder
         if (developer) DeveloperStrip(card, row2 - TileHeight - 16f);
 
         var consent = root.AddComponent<WithdrawConsent>();
-        FooterButton(card, "WithdrawConsent", "Withdraw consent", -255f, 270f, consent.ClickWithdrawConsent);
-        FooterButton(card, "PrivacyPolicy", "Privacy policy", 35f, 270f, consent.OpenPrivacePolicy);
+        FooterButton(card, "WithdrawConsent", "Withdraw consent", FooterColumn(0), consent.ClickWithdrawConsent);
+        FooterButton(card, "PrivacyPolicy", "Privacy policy", FooterColumn(1), consent.OpenPrivacePolicy);
         var close = MenuWindow.CloseButton(card, root);
-        close.SceneObject.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0f), new Vector2(290f, 30f), new Vector2(200f, 60f));
+        close.SceneObject.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0f), new Vector2(FooterColumn(2), 30f),
+            new Vector2(FooterWidth, 60f));
 
         root.SetActive(false);
         return root;
@@ -86,6 +87,11 @@ public static class SettingsWindowBuilder
     /// <summary>The centre of column <paramref name="index"/> in a row of <paramref name="count"/> tiles centred on the card.</summary>
     private static float Column(int index, int count) =>
         (index - (count - 1) / 2f) * (TileWidth + Gap);
+
+    // Three buttons of one size under the tiles, as wide together as the row of four tiles.
+    private const float FooterWidth = (4f * TileWidth + Gap) / 3f;
+
+    private static float FooterColumn(int index) => (index - 1) * (FooterWidth + Gap);
 
     private static Button Tile(Transform card, string name, string caption, float x, float y, Action onClick)
     {
@@ -114,9 +120,9 @@ public static class SettingsWindowBuilder
         MenuWindow.Line(tile, "Value", "", new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(TileWidth - 12f, 36f),
             UiStyle.BodySize, UiStyle.TextColor);
 
-    private static void FooterButton(Transform card, string name, string label, float x, float width, Action onClick)
+    private static void FooterButton(Transform card, string name, string label, float x, Action onClick)
     {
-        var button = UiBuilder.Button(name, card, label, new Vector2(width, 60f), new Vector2(0.5f, 0f), new Vector2(x, 30f), onClick,
+        var button = UiBuilder.Button(name, card, label, new Vector2(FooterWidth, 60f), new Vector2(0.5f, 0f), new Vector2(x, 30f), onClick,
             UiStyle.PanelLightColor);
         var text = button.SceneObject.GetComponentInChildren<Text>()!;
         text.FontSize = UiStyle.BodySize;

@@ -82,8 +82,7 @@ public static class PlayerTemplate
     {
         HelmetTemplates.Register();
         PlayerEffects.Register();
-        Core.InventoryState.LoadHelmets();
-        Core.InventoryState.LoadSpears();
+        Core.InventoryState.LoadInventory();
         if (AimTips.instance == null) AimTipsTemplate.Create();
         var rig = Create(feet, alignToScreen: true, withHelmet: false);
         var equipment = rig.Root.AddComponent<PlayerEquipment>();
@@ -194,13 +193,18 @@ public static class PlayerTemplate
         var body = held.AddComponent<RigidBody2D>();
         body.BodyType = BodyKind.Kinematic;
         body.Mass = SpearMass;
-        int id = Core.InventoryState.currentSpearId;
+        DressHeldSpear(held, Core.InventoryState.currentSpearId);
+        return held;
+    }
+
+    /// <summary>Draws spear <paramref name="id"/> (spear 0 for a number no spear has) on an empty held-spear object.</summary>
+    public static void DressHeldSpear(SceneObject held, int id)
+    {
         var design = Spears.SpearTemplates.Design(Spears.SpearTemplates.Exists(id) ? id : 0);
         // Shorter than the thrown spear, with a head nearly as large, so the hand reads at a glance.
         float length = design.Length * SpearLength / Spears.SpearTemplates.Length;
         Spears.SpearLook.Dress(held, design, length, HeldSpearHeadScale, 7, 7, headOnRoot: false, "spear_shaft", "spear_tip");
         Spears.SpearAuras.Stream(held, design, length, 0.5f);
-        return held;
     }
 
     /// <summary>

@@ -48,7 +48,7 @@ public static class GameOverPanelUi
         UiBuilder.Label(doubledLabel.Transform, "Coins doubled!", UiStyle.BodySize, TextAlignment.MiddleCenter, UiStyle.AccentColor);
         score.doubledCoinsLabel = doubledLabel;
 
-        score.doubleCoinsButton = UiBuilder.Button("Double coins", card.Transform, "Double coins (video)", new Vector2(320f, 60f),
+        score.doubleCoinsButton = UiBuilder.Button("Double coins", card.Transform, ResultPanels.DoubleCoinsLabel, new Vector2(320f, 60f),
             new Vector2(0.5f, 0f), new Vector2(0f, 110f), score.ShowRewardVideo, UiStyle.SuccessColor);
 
         var restart = UiBuilder.Button("Restart", card.Transform, "Restart", new Vector2(220f, 64f), new Vector2(0.5f, 0f),

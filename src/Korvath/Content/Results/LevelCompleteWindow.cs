@@ -122,8 +122,8 @@ public static class LevelCompleteWindow
         var doubled = UiBuilder.Rect("DoubledCoins", area.Transform, new Vector2(0.5f, 0.5f), LevelCompleteController.CoinsRestPosition, new Vector2(260f, 40f));
         controller.DoubledCoinsTF = Label(doubled.Transform, "DoubledCoinsText", "", UiStyle.BodySize, Vector2.Zero, new Vector2(200f, 40f), UiStyle.SuccessColor);
         controller.DoubledCoinsRT = doubled;
-        controller.WatchAdButton = UiBuilder.Button("WatchAd", card, "Double coins", new Vector2(220f, 54f), new Vector2(0.5f, 0.5f),
-            new Vector2(270f, CoinsAreaY + LevelCompleteController.CoinsRestPosition.Y), color: UiStyle.SuccessColor);
+        controller.WatchAdButton = UiBuilder.Button("WatchAd", card, ResultPanels.DoubleCoinsLabel, new Vector2(270f, 54f), new Vector2(0.5f, 0.5f),
+            new Vector2(260f, CoinsAreaY + LevelCompleteController.CoinsRestPosition.Y), color: UiStyle.SuccessColor);
     }
 
     private static void BuildButtons(LevelCompleteController controller, Transform card)

@@ -9,6 +9,9 @@ namespace Korvath.Content.Results;
 internal static class ResultPanels
 {
     /// <summary>A full-screen dim that catches clicks, holding a centred card; returns the card.</summary>
+    /// <summary>The offer to double the coins, saying what it costs: a video.</summary>
+    public const string DoubleCoinsLabel = "Double coins (video)";
+
     public static Panel Window(string name, Transform canvas, Vector2 size, out SceneObject root)
     {
         var dim = UiBuilder.Image(name, canvas, Vector2.Zero, UiStyle.BackdropColor);

@@ -32,6 +32,8 @@ public static class StoredKeys
     public const string SpearPrefix = "spear_";
     public const string HelmetPrefix = "helmet_";
     public const string SkillPrefix = "protective_skill_";
+    public const string CurrentSkillKey = "current_protective_skill";
+    public const string BonusKey = "bonus";
 
     // ---- statistics ----------------------------------------------------------------------------
     public const string TotalHeadshotsKey = "total_headshots_count";

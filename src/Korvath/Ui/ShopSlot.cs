@@ -1,0 +1,74 @@
+using Korvath.Economy;
+using Korvath.Engine.Rendering;
+using Korvath.Engine.Scenes;
+using Korvath.Engine.Ui;
+
+namespace Korvath.Ui;
+
+/// <summary>One item of the shop: its card shows whether it is locked, too dear, for sale, owned or worn.</summary>
+public sealed class ShopSlot : Component
+{
+    public static readonly Color EquippedTint = new(0.65f, 0.95f, 0.99f, 1f);
+    public static readonly Color LockedColor = Color.FromHex("#1E2633");
+    public static readonly Color CardColor = UiStyle.PanelLightColor;
+    public static readonly Color PoorColor = Color.FromHex("#5A6676");
+
+    public ShopItemKind kind;
+    public ShopItemInfo? item;
+    public ShopController? shop;
+    public Image? background;
+    public Text? nameText;
+    public Text? statusText;
+    public Button? action;
+    public Image? actionImage;
+    public Text? actionText;
+    public SceneObject? padlock;
+
+    public ShopSlotState State { get; private set; }
+
+    public void Clicked()
+    {
+        if (shop != null && item != null) shop.SlotClicked(this);
+    }
+
+    public void Refresh()
+    {
+        if (item == null) return;
+        State = ShopPurchases.State(kind, item);
+        bool locked = State == ShopSlotState.Locked;
+        padlock?.SetActive(locked);
+        if (background != null) background.Color = State switch
+        {
+            ShopSlotState.Locked => LockedColor,
+            ShopSlotState.Equipped => EquippedTint,
+            _ => CardColor,
+        };
+        if (nameText != null) nameText.Color = State switch
+        {
+            ShopSlotState.Locked => UiStyle.TextMutedColor,
+            ShopSlotState.Equipped => UiStyle.TextDarkColor,
+            _ => UiStyle.TextColor,
+        };
+        string price = item.Price + " coins";
+        Set(State switch
+        {
+            ShopSlotState.Locked => (ShopPurchases.LockText(item), UiStyle.TextMutedColor, "Locked", PoorColor, true),
+            ShopSlotState.TooExpensive => (price, UiStyle.DangerColor, "Buy", PoorColor, true),
+            ShopSlotState.Affordable => (price, UiStyle.AccentColor, "Buy", UiStyle.AccentColor, true),
+            ShopSlotState.Owned => ("Owned", UiStyle.SuccessColor, "Equip", UiStyle.SecondaryColor, true),
+            _ => ("Equipped", UiStyle.TextDarkColor, "", CardColor, false),
+        });
+    }
+
+    private void Set((string status, Color statusColor, string label, Color buttonColor, bool showButton) look)
+    {
+        if (statusText != null)
+        {
+            statusText.Value = look.status;
+            statusText.Color = look.statusColor;
+        }
+        action?.SceneObject.SetActive(look.showButton);
+        if (actionText != null) actionText.Value = look.label;
+        if (actionImage != null) actionImage.Color = look.buttonColor;
+    }
+}
