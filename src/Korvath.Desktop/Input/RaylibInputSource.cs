@@ -13,6 +13,9 @@ public sealed class RaylibInputSource(ScreenInfo screen, X11ButtonPresses? butto
 {
     private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
 
+    // Raw presses drained at the last poll, waiting for the window's events to catch up.
+    private readonly bool[] rawPending = new bool[Buttons.Length];
+
     private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
     private static readonly Key?[] KeyByCode = BuildKeyByCode();
 
@@ -25,18 +28,19 @@ public sealed class RaylibInputSource(ScreenInfo screen, X11ButtonPresses? butto
         var m = Raylib.GetMousePosition();
         // Counted from the top of the strip kept at the bottom of the window, where the game's area starts.
         frame.PointerPosition = new Vector2(m.X * sx, renderH - m.Y * sy - screen.BottomInset);
+        bool ours = Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
+        var raw = buttonPresses != null ? buttonPresses.Drain() : default;
         for (int b = 0; b < Buttons.Length; b++)
         {
             frame.SetButton(b, Raylib.IsMouseButtonDown(Buttons[b]));
-            if (Raylib.IsMouseButtonPressed(Buttons[b])) frame.SetButtonPressed(b);
-        }
-        if (buttonPresses != null)
-        {
-            // Presses come from the whole display; only those over this window, while it has the focus, are ours.
-            var presses = buttonPresses.Drain();
-            if (Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen())
-                for (int b = 0; b < presses.Length; b++)
-                    if (presses[b]) frame.SetButtonPressed(b);
+            bool seen = Raylib.IsMouseButtonPressed(Buttons[b]);
+            if (seen) frame.SetButtonPressed(b);
+            // A raw press is counted one poll late: the window's own events (the move that brought the
+            // pointer, the press itself) reach it on another connection and may come a poll after the raw
+            // one, so counting it at once would place a quick click where the pointer was before it moved.
+            // A press the window reported itself by then was not lost and is not counted twice.
+            if (rawPending[b] && !seen && ours) frame.SetButtonPressed(b);
+            rawPending[b] = b < raw.Length && raw[b] && !seen;
         }
         frame.Wheel = Raylib.GetMouseWheelMoveV();
 
