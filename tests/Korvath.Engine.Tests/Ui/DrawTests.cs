@@ -74,13 +74,20 @@ public sealed class DrawTests : UiTestBase
             Host.Ui.ProcessPointer();
             Build();
         }
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 20; i++)
+        // A cost paid every frame shows in every stretch; a one-off (a lazy cache filled by this thread
+        // while other tests run beside it) shows in one at most, so the quietest of three stretches counts.
+        long quietest = long.MaxValue;
+        for (int stretch = 0; stretch < 3; stretch++)
         {
-            Host.Input.BeginFrame();
-            Host.Ui.ProcessPointer();
-            Build();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 20; i++)
+            {
+                Host.Input.BeginFrame();
+                Host.Ui.ProcessPointer();
+                Build();
+            }
+            quietest = Math.Min(quietest, GC.GetAllocatedBytesForCurrentThread() - before);
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, quietest);
     }
 }
