@@ -25,7 +25,7 @@ public static class BattleHud
         var scoreCard = UiBuilder.Panel("Score", canvas.Transform, new Vector2(170f, 86f), new Vector2(0.5f, 1f), new Vector2(0f, -18f));
         scoreCard.Color = CardColor;
         scoreCard.RaycastTarget = false;
-        var caption = UiBuilder.Label(scoreCard.Transform, "SCORE", UiStyle.CaptionSize, TextAlignment.UpperCenter, UiStyle.TextMutedColor, "Caption");
+        var caption = UiBuilder.Label(scoreCard.Transform, "Score", UiStyle.CaptionSize, TextAlignment.UpperCenter, UiStyle.TextMutedColor, "Caption");
         caption.Rect.Stretch(8f);
         caption.RaycastTarget = false;
         var score = UiBuilder.Label(scoreCard.Transform, "0", UiStyle.HeadingSize, TextAlignment.LowerCenter, UiStyle.TextColor, "Value");
