@@ -37,6 +37,10 @@ public sealed class UnattachedComponentsTests : GameTest
         ["SmallBannerController"] = o => o.AddComponent<Korvath.Services.SmallBannerController>(),
         ["TemplatesManager"] = o => o.AddComponent<Korvath.Core.TemplatesManager>(),
         ["TimeManager"] = o => o.AddComponent<Korvath.Core.TimeManager>(),
+        ["PlayerWeapons"] = o => o.AddComponent<Korvath.Combat.PlayerWeapons>(),
+        ["SwitchWeapon"] = o => o.AddComponent<Korvath.Combat.SwitchWeapon>(),
+        ["PlayerParts"] = o => o.AddComponent<Korvath.Combat.PlayerParts>(),
+        ["LinkingScriptForWeapons"] = o => o.AddComponent<Korvath.Combat.LinkingScriptForWeapons>(),
     };
 
     public static TheoryData<string> Names() => new(Unattached.Keys);
