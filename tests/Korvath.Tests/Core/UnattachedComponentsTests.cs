@@ -23,6 +23,9 @@ public sealed class UnattachedComponentsTests : GameTest
         ["Scene0Controller"] = o => o.AddComponent<Korvath.Ui.Scene0Controller>(),
         ["UIButtonClickSpacebar"] = o => o.AddComponent<Korvath.Ui.UIButtonClickSpacebar>(),
         ["UnlockAllSpears"] = o => o.AddComponent<Korvath.Ui.UnlockAllSpears>(),
+        ["PlayerWeaponController_0"] = o => o.AddComponent<Korvath.Combat.PlayerWeaponController_0>(),
+        ["PlayerAimingSpear_0"] = o => o.AddComponent<Korvath.Combat.PlayerAimingSpear_0>(),
+        ["PlayerBowShooting_0"] = o => o.AddComponent<Korvath.Combat.PlayerBowShooting_0>(),
         // Scene helpers for content to place.
         ["Aspect43Scaler"] = o => o.AddComponent<Korvath.Ui.Aspect43Scaler>(),
         ["ButtonMainMenu"] = o => o.AddComponent<Korvath.Ui.ButtonMainMenu>(),
