@@ -64,6 +64,15 @@ public sealed class BowShootingTests : PlayerCombatTest
         Assert.Equal(force * Step / SpearMass, velocity.Length(), 1);
     }
 
+    [Fact]
+    public void A_straight_pull_keeps_adding_power_though_its_direction_stays_the_same()
+    {
+        var bow = CreateBow();
+        Drag(Start, Start + new Vector2(-6f, 0f), moves: 6);
+
+        Assert.Equal(5112f, bow.shotForce.Length(), 0);
+    }
+
     [Theory]
     [InlineData(0.1f)]
     [InlineData(0.3f)]
