@@ -22,6 +22,9 @@ public sealed class CurrentWeapon : Component
     public int weaponIndex;
     public int weaponSlot;
 
+    /// <summary>The weapon controller of the player this record belongs to; the duel links its own.</summary>
+    public Component? weaponController;
+
     protected override void Awake() => instance = this;
 
     protected override void OnDestroy()

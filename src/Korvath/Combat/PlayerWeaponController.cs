@@ -84,7 +84,7 @@ public sealed class PlayerWeaponController : Component
         }
     }
 
-    private static Vector2 ToWorld(Vector2 screen)
+    internal static Vector2 ToWorld(Vector2 screen)
     {
         var camera = Camera2D.Main;
         if (camera == null) return screen;

@@ -23,6 +23,9 @@ public sealed class UnattachedComponentsTests : GameTest
         ["Scene0Controller"] = o => o.AddComponent<Korvath.Ui.Scene0Controller>(),
         ["UIButtonClickSpacebar"] = o => o.AddComponent<Korvath.Ui.UIButtonClickSpacebar>(),
         ["UnlockAllSpears"] = o => o.AddComponent<Korvath.Ui.UnlockAllSpears>(),
+        ["PlayerWeaponController_0"] = o => o.AddComponent<Korvath.Combat.PlayerWeaponController_0>(),
+        ["PlayerAimingSpear_0"] = o => o.AddComponent<Korvath.Combat.PlayerAimingSpear_0>(),
+        ["PlayerBowShooting_0"] = o => o.AddComponent<Korvath.Combat.PlayerBowShooting_0>(),
         // Scene helpers for content to place.
         ["Aspect43Scaler"] = o => o.AddComponent<Korvath.Ui.Aspect43Scaler>(),
         ["ButtonMainMenu"] = o => o.AddComponent<Korvath.Ui.ButtonMainMenu>(),
@@ -37,6 +40,10 @@ public sealed class UnattachedComponentsTests : GameTest
         ["SmallBannerController"] = o => o.AddComponent<Korvath.Services.SmallBannerController>(),
         ["TemplatesManager"] = o => o.AddComponent<Korvath.Core.TemplatesManager>(),
         ["TimeManager"] = o => o.AddComponent<Korvath.Core.TimeManager>(),
+        ["PlayerWeapons"] = o => o.AddComponent<Korvath.Combat.PlayerWeapons>(),
+        ["SwitchWeapon"] = o => o.AddComponent<Korvath.Combat.SwitchWeapon>(),
+        ["PlayerParts"] = o => o.AddComponent<Korvath.Combat.PlayerParts>(),
+        ["LinkingScriptForWeapons"] = o => o.AddComponent<Korvath.Combat.LinkingScriptForWeapons>(),
     };
 
     public static TheoryData<string> Names() => new(Unattached.Keys);
