@@ -17,6 +17,9 @@ public sealed class FramePacer
 
     public bool Capped => period > 0;
 
+    /// <summary>The time between two frames, in timestamp ticks (0 when uncapped).</summary>
+    public long Period => period;
+
     /// <summary>When the frame that ends at <paramref name="now"/> should hand over to the next (timestamps).</summary>
     public long Deadline(long now)
     {

@@ -1,11 +1,11 @@
-using System.Diagnostics;
 using Korvath.Desktop;
 
 namespace Korvath.Tests.Desktop;
 
 public sealed class FramePacerTests
 {
-    private static readonly long Period = Stopwatch.Frequency / 50;
+    // The schedule is checked on made-up timestamps: nothing here waits or reads a clock.
+    private static readonly long Period = new FramePacer(50).Period;
 
     [Fact]
     public void Frames_that_finish_early_hand_over_one_period_apart()

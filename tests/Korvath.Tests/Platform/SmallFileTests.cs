@@ -44,12 +44,12 @@ public sealed class SmallFileTests : GameTest
         string path = Path.Combine(CreateTempFolder(), "file.json");
         Make(kind, path);
 
-        var clock = Stopwatch.StartNew();
         byte[]? bytes = SmallFile.Read(path, Limit, out string problem);
 
         Assert.Null(bytes);
         Assert.NotEqual("", problem);
-        Assert.True(clock.Elapsed < SmallFile.DefaultTimeout, $"{kind} took {clock.Elapsed}");
+        // Refused on sight: a file that was opened and waited on would come back as "no answer".
+        Assert.DoesNotContain("no answer", problem);
     }
 
     [Fact]

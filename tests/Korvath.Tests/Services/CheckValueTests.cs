@@ -131,13 +131,13 @@ public sealed class CheckValueTests : GameTest
         string remote = Path.Combine(CreateTempFolder(), "flags.json");
         Platform.SmallFileTests.Make(kind, remote);
 
-        var clock = System.Diagnostics.Stopwatch.StartNew();
         Start(remote);
 
-        Assert.True(clock.Elapsed < SmallFile.DefaultTimeout, $"{kind} took {clock.Elapsed}");
         Assert.False(File.Exists(LocalFile));
         Assert.Null(StoredNextDownload());
         Assert.Contains(LogSink.Lines, l => l.Message.StartsWith("ERROR: ", StringComparison.Ordinal));
+        // Refused on sight: a file that was opened and waited on would be reported as giving no answer.
+        Assert.DoesNotContain(LogSink.Lines, l => l.Message.Contains("no answer", StringComparison.Ordinal));
     }
 
     [Theory]
