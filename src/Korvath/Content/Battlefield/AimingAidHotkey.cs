@@ -1,3 +1,4 @@
+using Korvath.Core.Settings;
 using System.Numerics;
 using Korvath.Core;
 using Korvath.Engine.Input;
@@ -35,7 +36,7 @@ public sealed class AimingAidHotkey : Engine.Scenes.Component
 
     protected override void Update()
     {
-        if (!GameInput.GetKeyDown(Key.T)) return;
+        if (!GameInput.GetKeyDown(KeyBindings.Get(KeyAction.AimingAid))) return;
         GameSettings.SetAimingTip(GlobalVariables.aimingTipMode + 1);
         Refresh();
     }
