@@ -1,10 +1,9 @@
-using Korvath.Content;
 using Korvath.Core;
 using Korvath.Enemies;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Scenes;
 using Korvath.Level;
-using Korvath.Ui;
+using Korvath.Sounds;
 
 namespace Korvath.Combat;
 

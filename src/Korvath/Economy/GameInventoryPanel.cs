@@ -4,7 +4,7 @@ using Korvath.Core.Settings;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Storage;
 using Korvath.Engine.Ui;
-using Korvath.Level;
+using Korvath.Display;
 
 namespace Korvath.Economy;
 

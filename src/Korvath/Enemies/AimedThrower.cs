@@ -4,7 +4,6 @@ using Korvath.Engine.Mathematics;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Timing;
-using Korvath.Level;
 
 namespace Korvath.Enemies;
 

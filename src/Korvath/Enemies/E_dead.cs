@@ -1,6 +1,5 @@
 using System.Numerics;
 using Korvath.Combat;
-using Korvath.Content;
 using Korvath.Core;
 using Korvath.Economy;
 using Korvath.Engine.Animation;
@@ -8,7 +7,7 @@ using Korvath.Engine.Physics;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Ui;
 using Korvath.Level;
-using Korvath.Ui;
+using Korvath.Sounds;
 
 namespace Korvath.Enemies;
 

@@ -1,11 +1,11 @@
 using System.Numerics;
-using Korvath.Content;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Timing;
 using Korvath.Level;
-using Korvath.Ui;
+using Korvath.Core;
+using Korvath.Sounds;
 
 namespace Korvath.Enemies;
 

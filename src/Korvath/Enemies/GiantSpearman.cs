@@ -1,11 +1,10 @@
 using System.Numerics;
-using Korvath.Content;
 using Korvath.Engine.Animation;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Tweening;
-using Korvath.Level;
+using Korvath.Core;
 
 namespace Korvath.Enemies;
 

@@ -1,4 +1,3 @@
-using Korvath.Content;
 using Korvath.Core;
 using Korvath.Engine.Animation;
 using Korvath.Engine.Audio;
@@ -6,7 +5,6 @@ using Korvath.Engine.Mathematics;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Tweening;
-using Korvath.Level;
 
 namespace Korvath.Enemies;
 

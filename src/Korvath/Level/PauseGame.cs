@@ -4,7 +4,8 @@ using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Timing;
 using Korvath.Engine.Ui;
-using Korvath.Ui;
+using Korvath.Core.Settings;
+using Korvath.Navigation;
 
 namespace Korvath.Level;
 
@@ -139,7 +140,7 @@ public sealed class PauseGame : Component
         GlobalVariables.exitingScene = true;
         SaveGame();
         GameTime.TimeScale = 1f;
-        Ui.Ostrel_ScenesLoader.Load_Scene(MenuSceneName(), true);
+        Ostrel_ScenesLoader.Load_Scene(MenuSceneName(), true);
     }
 
     public void ExitTwoPlayer() => GameTime.TimeScale = 1f;

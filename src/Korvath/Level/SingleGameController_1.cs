@@ -2,6 +2,7 @@ using System.Globalization;
 using Korvath.Core;
 using Korvath.Economy;
 using Korvath.Engine.Scenes;
+using Korvath.Display;
 
 namespace Korvath.Level;
 

@@ -1,6 +1,8 @@
 using Korvath.Core;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Ui;
+using Korvath.Core.Settings;
+using Korvath.Display;
 
 namespace Korvath.Ui;
 

@@ -5,6 +5,7 @@ using Korvath.Engine.Scenes;
 using Korvath.Engine.Storage;
 using Korvath.Engine.Tweening;
 using Korvath.Engine.Ui;
+using Korvath.Navigation;
 
 namespace Korvath.Ui;
 

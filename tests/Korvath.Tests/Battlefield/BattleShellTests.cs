@@ -10,7 +10,8 @@ using Korvath.Engine.Scenes;
 using Korvath.Level;
 using Korvath.Modes.Autoplay;
 using Korvath.Projectiles;
-using Korvath.Ui;
+using Korvath.Display;
+using Korvath.Sounds;
 
 namespace Korvath.Tests.Battlefield;
 

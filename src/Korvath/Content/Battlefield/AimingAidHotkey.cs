@@ -3,7 +3,6 @@ using System.Numerics;
 using Korvath.Core;
 using Korvath.Engine.Input;
 using Korvath.Engine.Ui;
-using Korvath.Ui;
 
 namespace Korvath.Content.Battlefield;
 

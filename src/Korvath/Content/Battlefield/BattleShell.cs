@@ -9,7 +9,8 @@ using Korvath.Engine.Scenes;
 using Korvath.Enemies;
 using Korvath.Level;
 using Korvath.Modes.Autoplay;
-using Korvath.Ui;
+using Korvath.Display;
+using Korvath.Sounds;
 
 namespace Korvath.Content.Battlefield;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Korvath.Content;
 using Korvath.Core;
 using Korvath.Engine.Animation;
 using Korvath.Engine.Audio;

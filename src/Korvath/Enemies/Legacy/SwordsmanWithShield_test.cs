@@ -2,7 +2,6 @@ using Korvath.Engine.Animation;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Tweening;
-using Korvath.Level;
 
 // Legacy: no builder of the game attaches this component. It stays buildable for scene data
 // that still names it (a test attaches it); new content does not use it.
