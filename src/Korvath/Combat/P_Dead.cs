@@ -41,7 +41,7 @@ public sealed class P_Dead : Component
         if (!health.isTwoPlayers)
         {
             (health.weaponController ?? GetComponent<PlayerWeaponController>())?.KillPlayer();
-            SingleGameController_1.instance?.PlayerDead();
+            BattleContext.PlayerDied();
         }
         else GetComponent<PlayerWeaponController>()?.KillPlayer();
 

@@ -170,7 +170,7 @@ public sealed class PlayerHPD : Component
     public void BonusHeal()
     {
         if (isDead || isTwoPlayers) return;
-        if (hp >= maxHp) GameInventoryPanel.AddCoins(FullHealthBonusCoins, true);
+        if (hp >= maxHp) Wallet.AddCoins(FullHealthBonusCoins, true);
         else Heal();
     }
 

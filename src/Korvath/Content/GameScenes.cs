@@ -1,7 +1,6 @@
 using Korvath.Content.Sandbox;
 using Korvath.Engine;
 using Korvath.Core;
-using Korvath.Core.Settings;
 using Korvath.Display;
 
 namespace Korvath.Content;

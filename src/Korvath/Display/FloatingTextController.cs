@@ -22,7 +22,15 @@ public sealed class FloatingTextController : Component
 
     private static SessionState S => GameSession.Get<SessionState>();
 
-    public static FloatingTextController? instance { get => S.instance; set => S.instance = value; }
+    public static FloatingTextController? instance
+    {
+        get => S.instance;
+        set
+        {
+            S.instance = value;
+            Wallet.ShowGain = value == null ? null : value.FloatingMoneyText;
+        }
+    }
 
     public Template? plainPopup;
     public Template? headShotPopup;

@@ -85,12 +85,12 @@ public sealed class E_dead : Component
 
         StopBehaviour();
 
-        if (EnemyHooks.PayKills())
+        if (BattleContext.PayKills())
         {
             PayKill();
-            ScoreController.instance?.AddPoint(1);
+            BattleContext.AddScore(1);
         }
-        else EnemyHooks.TutorialEnemyDead?.Invoke();
+        else BattleContext.TutorialEnemyDead?.Invoke();
 
         if (helmet != null) helmet.ReleseHelmet();
         if (platform != null) platform.DestroyAfterTime();
@@ -120,12 +120,11 @@ public sealed class E_dead : Component
     {
         Player_statistics.gameKills++;
         int streak = Player_statistics.headshotStreak;
-        int bonus = EnemyHooks.ExtraCoins();
+        int bonus = BattleContext.ExtraCoins();
         int coins = alwaysComboReward || (headshot && streak >= 1)
             ? bonus + 2 * coinReward * (streak + 1)
             : bonus + coinReward;
-        if (GameInventoryPanel.instance != null) GameInventoryPanel.instance.AddCoins(coins);
-        else GameInventoryPanel.AddCoins(coins, true);
+        Wallet.AddCoins(coins, true);
     }
 
     public void DeadFromExplosion() => Dead();

@@ -49,7 +49,7 @@ public sealed class GiantSpearman : Component, IEnemyBehaviour
     private Tween? move;
     private float endX;
 
-    private static bool GameOver => EnemyHooks.PlayerDead;
+    private static bool GameOver => BattleContext.PlayerDead;
 
     protected override void Start()
     {
@@ -61,7 +61,7 @@ public sealed class GiantSpearman : Component, IEnemyBehaviour
 
     public void StartMove()
     {
-        var player = EnemyHooks.FindPlayer();
+        var player = BattleContext.FindPlayer();
         float p = player != null ? player.Transform.Position.X : 0f;
         float s = Transform.LocalScale.X;
         endX = -StandOff * s - p;

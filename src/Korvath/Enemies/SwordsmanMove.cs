@@ -50,13 +50,13 @@ public sealed class SwordsmanMove : Component, IEnemyBehaviour, IShieldOwner
 
     private Tween? move;
 
-    private static bool GameOver => EnemyHooks.PlayerDead;
+    private static bool GameOver => BattleContext.PlayerDead;
     private bool IsFrozen => health != null && health.status == EnemyStatus.Frozen;
     private Animator? Anim => health?.animator;
 
     protected override void Start()
     {
-        var player = EnemyHooks.FindPlayer();
+        var player = BattleContext.FindPlayer();
         stopX = (player != null ? player.Transform.Position.X : Transform.Position.X - StopDistance) + StopDistance;
         health ??= GetComponent<E_hp>();
         Anim?.SetBool(WithShieldBool, withShield);

@@ -4,8 +4,8 @@ using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Timing;
 using Korvath.Engine.Ui;
-using Korvath.Core.Settings;
 using Korvath.Navigation;
+using Korvath.Display;
 
 namespace Korvath.Level;
 
@@ -21,7 +21,17 @@ public sealed class PauseGame : Component
 
     private static SessionState S => GameSession.Get<SessionState>();
 
-    public static PauseGame? instance { get => S.instance; set => S.instance = value; }
+    public static PauseGame? instance
+    {
+        get => S.instance;
+        set
+        {
+            S.instance = value;
+            BattleContext.PauseState = value == null ? null : value.IsPaused;
+        }
+    }
+
+    private bool IsPaused() => paused;
 
     public List<SceneObject> pausePanels = new();
     public List<SceneObject> playPanels = new();

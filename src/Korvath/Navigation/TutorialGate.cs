@@ -1,6 +1,6 @@
 using Korvath.Core;
 using Korvath.Engine.Scenes;
-using Korvath.Core.Settings;
+using Korvath.Display;
 
 namespace Korvath.Navigation;
 

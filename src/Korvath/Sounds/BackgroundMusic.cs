@@ -5,7 +5,7 @@ using Korvath.Engine.Diagnostics;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Storage;
 using Korvath.Engine.Timing;
-using Korvath.Services;
+using Korvath.Display;
 
 namespace Korvath.Sounds;
 

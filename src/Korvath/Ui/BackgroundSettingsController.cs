@@ -1,7 +1,6 @@
 using Korvath.Core;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Ui;
-using Korvath.Core.Settings;
 using Korvath.Display;
 
 namespace Korvath.Ui;

@@ -6,6 +6,7 @@ using Korvath.Engine.Storage;
 using Korvath.Engine.Tweening;
 using Korvath.Engine.Ui;
 using Korvath.Navigation;
+using Korvath.Display;
 
 namespace Korvath.Ui;
 

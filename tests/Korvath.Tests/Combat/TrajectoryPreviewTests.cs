@@ -8,7 +8,6 @@ using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Ui;
-using Korvath.Core.Settings;
 using Korvath.Display;
 
 namespace Korvath.Tests.Combat;

@@ -4,7 +4,6 @@ using Korvath.Engine.Scenes;
 using Korvath.Engine.Storage;
 using Korvath.Engine.Ui;
 using Korvath.Ui;
-using Korvath.Core.Settings;
 using Korvath.Display;
 
 namespace Korvath.Tests.Menus;

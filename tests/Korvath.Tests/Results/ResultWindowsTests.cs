@@ -7,7 +7,7 @@ using Korvath.Engine.Scenes;
 using Korvath.Engine.Storage;
 using Korvath.Engine.Ui;
 using Korvath.Level;
-using Korvath.Core.Settings;
+using Korvath.Display;
 
 namespace Korvath.Tests.Results;
 

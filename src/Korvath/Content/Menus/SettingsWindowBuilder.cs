@@ -3,7 +3,7 @@ using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Ui;
 using Korvath.Ui;
-using Korvath.Core.Settings;
+using Korvath.Display;
 
 namespace Korvath.Content.Menus;
 

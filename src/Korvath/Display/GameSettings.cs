@@ -7,7 +7,7 @@ using Korvath.Engine.Ui;
 using Korvath.Display;
 using Korvath.Sounds;
 
-namespace Korvath.Core.Settings;
+namespace Korvath.Display;
 
 /// <summary>
 /// The settings screen: sound, music, the aiming aid, the invitation option, the player's side of
