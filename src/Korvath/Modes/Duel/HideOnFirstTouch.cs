@@ -1,0 +1,22 @@
+using Korvath.Engine.Input;
+using Korvath.Engine.Scenes;
+using Korvath.Engine.Timing;
+
+namespace Korvath.Modes.Duel;
+
+/// <summary>Hides its object at the first finger put down on the field, or after <see cref="seconds"/> of real time.</summary>
+public sealed class HideOnFirstTouch : Component
+{
+    public float seconds = 8f;
+
+    private float shownFor;
+
+    protected override void Update()
+    {
+        shownFor += GameTime.UnscaledDeltaTime;
+        bool touched = false;
+        for (int i = 0; i < GameInput.TouchCount; i++)
+            if (GameInput.GetTouch(i).Phase == TouchPhase.Began) touched = true;
+        if (touched || shownFor >= seconds) SceneObject.SetActive(false);
+    }
+}
