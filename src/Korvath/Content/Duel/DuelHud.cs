@@ -39,7 +39,7 @@ public static class DuelHud
     {
         bool left = player == 1;
         const int count = PlayerSpawner_TwoPlayers.MaxHearts;
-        var card = UiBuilder.Panel("Hearts" + player, canvas, new Vector2(count * (HeartSize + 4f) + 24f, 76f),
+        var card = UiBuilder.Panel("Hearts" + player, canvas, new Vector2(count * (HeartSize + 4f) + 24f, 84f),
             new Vector2(left ? 0f : 1f, 1f), new Vector2(left ? 110f : -18f, -18f));
         card.Color = BattleHud.CardColor;
         card.RaycastTarget = false;
