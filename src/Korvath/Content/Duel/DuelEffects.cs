@@ -53,12 +53,12 @@ public static class DuelEffects
         EngineObject.Destroy(root, seconds);
     });
 
-    private static SpriteRenderer Part(SceneObject root, string name, Vector2 at, Shape shape, Color color, int order)
+    private static SpriteRenderer Part(SceneObject root, string name, Vector2 at, Shape shape, Color color, int order, float outline = 0f)
     {
         var obj = new SceneObject(name, root.Transform);
         obj.Transform.LocalPosition = new Vector3(at, 0f);
         var look = obj.AddComponent<SpriteRenderer>();
-        look.Style(color, 0.04f).Shape = shape;
+        look.Style(color, outline).Shape = shape;
         look.SortingOrder = order;
         return look;
     }

@@ -111,7 +111,7 @@ public static class DuelHud
     /// <summary>What each player does, over the field at the start; it goes at the first touch or after a few seconds.</summary>
     private static SceneObject BuildStartCard(Transform canvas)
     {
-        var card = UiBuilder.Panel("Start card", canvas, new Vector2(900f, 330f), new Vector2(0.5f, 0.5f), new Vector2(0f, -40f));
+        var card = UiBuilder.Panel("Start card", canvas, new Vector2(900f, 330f), new Vector2(0.5f, 0.5f), new Vector2(0f, 60f));
         card.Color = UiStyle.PanelColor.WithAlpha(0.9f);
         card.RaycastTarget = false;
         var title = ResultPanels.Title(card.Transform, "Duel", -45f);

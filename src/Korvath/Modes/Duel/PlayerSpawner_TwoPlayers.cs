@@ -255,7 +255,7 @@ public sealed class PlayerSpawner_TwoPlayers : Component
         hideOnEnd2?.SetActive(false);
         showOnEnd?.SetActive(true);
         RunReport.Set(WinnerKey, winner);
-        DebugLog.Log("Duel over: " + winner);
+        DebugLog.Log($"Duel over: {winner} after {GameTime.Time:0.0} s of game time");
     }
 
     private void CelebrateAbove(SceneObject? winner)
