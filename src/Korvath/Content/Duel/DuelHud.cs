@@ -6,6 +6,7 @@ using Korvath.Engine.Scenes;
 using Korvath.Engine.Ui;
 using Korvath.Level;
 using Korvath.Modes.Duel;
+using Korvath.Navigation;
 using Korvath.Ui;
 
 namespace Korvath.Content.Duel;

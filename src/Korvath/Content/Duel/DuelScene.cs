@@ -9,7 +9,7 @@ using Korvath.Economy;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 using Korvath.Modes.Duel;
-using Korvath.Ui;
+using Korvath.Sounds;
 
 namespace Korvath.Content.Duel;
 
