@@ -30,8 +30,9 @@ public static class DuelHud
         var canvas = UiBuilder.Canvas("Canvas");
         var (hearts1, pulse1) = HeartRow(canvas.Transform, 1);
         var (hearts2, pulse2) = HeartRow(canvas.Transform, 2);
-        var (pause, pauseButton) = BuildPause(canvas.Transform);
+        // The start card under the windows: the pause window and the result draw over it.
         var startCard = BuildStartCard(canvas.Transform);
+        var (pause, pauseButton) = BuildPause(canvas.Transform);
         var result = BuildResult(canvas.Transform, out var wins1, out var wins2, out var draw);
         return new Parts(canvas, hearts1, hearts2, pulse1, pulse2, pause, pauseButton, startCard, result, wins1, wins2, draw);
     }
@@ -77,7 +78,7 @@ public static class DuelHud
             pause.Pause, UiStyle.PanelLightColor);
         button.GetComponentInChildren<Text>()!.Color = UiStyle.TextColor;
 
-        var card = ResultPanels.Window("Pause menu", canvas, new Vector2(900f, 520f), out var root);
+        var card = ResultPanels.Window("Pause menu", canvas, new Vector2(900f, 420f), out var root);
         ResultPanels.Title(card.Transform, "Paused", -50f);
         UiBuilder.Button("Resume", card.Transform, "Resume", new Vector2(260f, 64f), new Vector2(0.5f, 1f), new Vector2(-280f, -130f),
             pause.Pause, UiStyle.SuccessColor);

@@ -1,10 +1,11 @@
 using Korvath.Engine.Input;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Timing;
+using Korvath.Level;
 
 namespace Korvath.Modes.Duel;
 
-/// <summary>Hides its object at the first finger put down on the field, or after <see cref="seconds"/> of real time.</summary>
+/// <summary>Hides its object at the first finger put down, at a pause, or after <see cref="seconds"/> of real time.</summary>
 public sealed class HideOnFirstTouch : Component
 {
     public float seconds = 8f;
@@ -17,6 +18,6 @@ public sealed class HideOnFirstTouch : Component
         bool touched = false;
         for (int i = 0; i < GameInput.TouchCount; i++)
             if (GameInput.GetTouch(i).Phase == TouchPhase.Began) touched = true;
-        if (touched || shownFor >= seconds) SceneObject.SetActive(false);
+        if (touched || shownFor >= seconds || PauseGame.instance is { paused: true }) SceneObject.SetActive(false);
     }
 }
