@@ -1,6 +1,8 @@
 using System.Numerics;
 using Korvath.Combat;
 using Korvath.Core;
+using Korvath.Core.Settings;
+using Korvath.Level;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Timing;
@@ -254,5 +256,11 @@ public sealed class DuelMatchTests : DuelTest
         Input.Press(ToScreen(new Vector2(-8f, -4f)));
         Host.RunFrames(2);
         Assert.False(Player(1).GetComponent<PlayerWeaponController_TwoPlayers>()!.isAiming);
+
+        // Escape in the slow motion neither pauses nor undoes it.
+        Input.TapKey(KeyBindings.Get(KeyAction.Pause));
+        Host.RunFrames(2);
+        Assert.False(PauseGame.instance!.paused);
+        Assert.Equal(PlayerSpawner_TwoPlayers.SlowMotionScale, GameTime.TimeScale);
     }
 }

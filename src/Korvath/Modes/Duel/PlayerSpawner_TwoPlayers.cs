@@ -6,6 +6,7 @@ using Korvath.Engine.Mathematics;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Timing;
+using Korvath.Level;
 
 namespace Korvath.Modes.Duel;
 
@@ -200,6 +201,8 @@ public sealed class PlayerSpawner_TwoPlayers : Component
     {
         matchOver = true;
         bonusSpawner?.DestroyHeart();
+        // The end runs on its own clock (slow motion, then the result); a pause would undo the slow motion.
+        if (PauseGame.instance is { paused: false } pause) pause.Enabled = false;
         float wait = 0f;
         if (player1Out && player2Hearts == 1) wait = FatalStatusWait(player2);
         else if (player2Out && player1Hearts == 1) wait = FatalStatusWait(player1);
