@@ -87,6 +87,8 @@ public static class DuelPlayerTemplate
         shield.shieldCollider = collider;
         shield.shieldRenderer = look;
         shield.facesLeft = facesLeft;
+        shield.lifeTime = DuelScene.ShieldSeconds;
+        shield.maxHits = DuelScene.ShieldHits;
         shield.hitSounds = PlayerSounds.HelmetHits;
         shield.absorbEffect = DuelEffects.ShieldSpark;
         shield.hitEffect = DuelEffects.ShieldFlash;

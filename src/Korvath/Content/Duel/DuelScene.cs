@@ -31,13 +31,7 @@ public static class DuelScene
     public static readonly Vector2 Player1Spawn = new(-15f, BattlefieldStage.GroundTop);
     public static readonly Vector2 Player2Spawn = new(15f, BattlefieldStage.GroundTop);
 
-    public sealed record Parts(
-        PlayerSpawner_TwoPlayers Spawner, BonusSpawner_TwoPlayers Bonus, Multi_Touch_System_K Touch, DuelInputs Inputs,
-        DuelHud.Parts Hud, IReadOnlyList<DuelBot> Bots);
-
-    public static void Build() => BuildParts();
-
-    public static Parts BuildParts()
+    public static void Build()
     {
         GameLayers.Setup();
         BattlefieldStage.Build();
@@ -61,14 +55,13 @@ public static class DuelScene
         PlayerSpawner_TwoPlayers spawner = null!;
         BonusSpawner_TwoPlayers bonus = null!;
         Multi_Touch_System_K touch = null!;
-        DuelInputs inputs = null!;
         // Built as one tree so every field is in place before the components wake.
         new Template("Duel controllers", root =>
         {
             spawner = root.AddComponent<PlayerSpawner_TwoPlayers>();
             bonus = root.AddComponent<BonusSpawner_TwoPlayers>();
             touch = root.AddComponent<Multi_Touch_System_K>();
-            inputs = root.AddComponent<DuelInputs>();
+            var inputs = root.AddComponent<DuelInputs>();
             spawner.bonusSpawner = bonus;
             spawner.player1 = player1;
             spawner.player2 = player2;
@@ -101,10 +94,7 @@ public static class DuelScene
             lines.right = DragLine(root, "Drag line 2");
         }).Instantiate();
 
-        ConfigureShield(player1);
-        ConfigureShield(player2);
-        var bots = AddBots(spawner, bonus);
-        return new Parts(spawner, bonus, touch, inputs, hud, bots);
+        AddBots(spawner, bonus);
     }
 
     /// <summary>The weapon link table and the two players' weapon records it hands out.</summary>
@@ -119,19 +109,9 @@ public static class DuelScene
         link.secondObject.AddComponent<PlayerWeapons_TwoPlayers>();
     }
 
-    /// <summary>The spawn shield's life and hits; the figures in place at the start stand without one.</summary>
-    public static void ConfigureShield(SceneObject player)
+    private static void AddBots(PlayerSpawner_TwoPlayers spawner, BonusSpawner_TwoPlayers bonus)
     {
-        var shield = player.GetComponentInChildren<EnergyShield_TwoPlayers>(true);
-        if (shield == null) return;
-        shield.lifeTime = ShieldSeconds;
-        shield.maxHits = ShieldHits;
-    }
-
-    private static List<DuelBot> AddBots(PlayerSpawner_TwoPlayers spawner, BonusSpawner_TwoPlayers bonus)
-    {
-        var bots = new List<DuelBot>();
-        if (!LaunchOptions.Autoplay) return bots;
+        if (!LaunchOptions.Autoplay) return;
         var sides = LaunchOptions.AutoplaySides;
         for (int player = 1; player <= 2; player++)
         {
@@ -140,9 +120,7 @@ public static class DuelScene
             bot.playerNumber = player;
             bot.spawner = spawner;
             bot.bonusSpawner = bonus;
-            bots.Add(bot);
         }
-        return bots;
     }
 
     private static LineRenderer DragLine(SceneObject parent, string name)

@@ -32,7 +32,6 @@ public sealed class DuelInputs : Component
     private KeyboardFinger? keys1, keys2;
     private GamepadFinger? pad1, pad2;
 
-    public KeyboardFinger? KeyFinger(int player) => player == 1 ? keys1 : keys2;
     public GamepadFinger? PadFinger(int player) => player == 1 ? pad1 : pad2;
 
     protected override void Awake()

@@ -54,9 +54,6 @@ public sealed class PlayerSpawner_TwoPlayers : Component
     /// <summary>Set once the result is shown.</summary>
     public bool resultShown;
 
-    /// <summary>A character came back (player number, the new character).</summary>
-    public event Action<int, SceneObject>? PlayerSpawned;
-
     protected override void Awake()
     {
         var screen = EngineHost.Current.Rendering.Screen;
@@ -178,7 +175,6 @@ public sealed class PlayerSpawner_TwoPlayers : Component
             if (touchSystem != null) touchSystem.rightController = controller;
         }
         (controller?.energyShield ?? character.GetComponentInChildren<EnergyShield_TwoPlayers>())?.ActivateImmediately();
-        PlayerSpawned?.Invoke(number, character);
     }
 
     private void OnBonusHeart(float velocityX)
