@@ -263,4 +263,15 @@ public sealed class DuelMatchTests : DuelTest
         Assert.False(PauseGame.instance!.paused);
         Assert.Equal(PlayerSpawner_TwoPlayers.SlowMotionScale, GameTime.TimeScale);
     }
+
+    [Fact]
+    public void The_duel_s_poison_shell_poisons_the_player_it_falls_on_and_breaks()
+    {
+        OpenDuel();
+        var shell = Content.Hazards.HazardTemplates.PoisonShellTwoPlayers.Instantiate(BodyOf(Player(1)) + new Vector2(0f, 1.5f));
+        Host.RunSeconds(0.5f);
+
+        Assert.False(shell.IsAlive());
+        Assert.True(Health(1).status == PlayerStatus.poisoned || Health(1).isDead);
+    }
 }
