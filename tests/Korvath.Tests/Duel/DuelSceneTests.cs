@@ -102,4 +102,21 @@ public sealed class DuelSceneTests : DuelTest
         Assert.True(bot.Throws >= 1);
         Assert.All(SceneObject.FindObjectsOfType<ThrownSpearHandOver>(), s => Assert.True(s.GetComponent<Engine.Physics.RigidBody2D>()!.Velocity.X < 0f));
     }
+
+    [Fact]
+    public void The_start_card_stays_while_only_the_bot_throws_and_goes_at_a_person_s_first_finger()
+    {
+        LaunchOptions.Autoplay = true;
+        LaunchOptions.AutoplaySides = AutoplaySides.Player2;
+        OpenDuel();
+        var card = SceneObject.Find("Start card")!;
+        var bot = SceneObject.FindObjectOfType<DuelBot>()!;
+        while (bot.Throws == 0 && GameTime.Time < 5f) Host.RunFrames(1);
+        Host.RunFrames(2);
+        Assert.True(card.ActiveSelf);
+
+        Input.KeyDown(KeyBindings.Get(KeyAction.Duel1Finger));
+        Host.RunFrames(2);
+        Assert.False(card.ActiveSelf);
+    }
 }

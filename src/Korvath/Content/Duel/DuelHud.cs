@@ -119,7 +119,7 @@ public static class DuelHud
         var title = ResultPanels.Title(card.Transform, "Duel", -45f);
         title.RaycastTarget = false;
         ControlLines(card.Transform, -115f);
-        card.SceneObject.AddComponent<HideOnFirstTouch>();
+        card.SceneObject.AddComponent<HideOnFirstTouch>().counts = static id => !DuelBot.IsBotFinger(id);
         return card.SceneObject;
     }
 

@@ -39,7 +39,12 @@ public sealed class DuelBot : Component
     public float MinWaitSeconds { get; set; } = 0.8f;
     public float MaxWaitSeconds { get; set; } = 1.8f;
 
-    public int FingerId => 300 + playerNumber;
+    public const int FirstFingerId = 301;
+
+    public int FingerId => FirstFingerId - 1 + playerNumber;
+
+    /// <summary>Whether a finger is one of the bot's (not a person's).</summary>
+    public static bool IsBotFinger(int fingerId) => fingerId is FirstFingerId or FirstFingerId + 1;
 
     /// <summary>Throws started so far.</summary>
     public int Throws { get; private set; }

@@ -10,6 +10,9 @@ public sealed class HideOnFirstTouch : Component
 {
     public float seconds = 8f;
 
+    /// <summary>Which fingers count (the scene leaves out the bot's, so a person gets time to read).</summary>
+    public Func<int, bool> counts = static _ => true;
+
     private float shownFor;
 
     protected override void Update()
@@ -17,7 +20,10 @@ public sealed class HideOnFirstTouch : Component
         shownFor += GameTime.UnscaledDeltaTime;
         bool touched = false;
         for (int i = 0; i < GameInput.TouchCount; i++)
-            if (GameInput.GetTouch(i).Phase == TouchPhase.Began) touched = true;
+        {
+            var touch = GameInput.GetTouch(i);
+            if (touch.Phase == TouchPhase.Began && counts(touch.FingerId)) touched = true;
+        }
         if (touched || shownFor >= seconds || PauseGame.instance is { paused: true }) SceneObject.SetActive(false);
     }
 }
