@@ -41,6 +41,8 @@ public sealed class DuelInputTests : DuelTest
 
         var spears = ThrownSpears();
         Assert.Equal(2, spears.Count);
+        Assert.Equal(1, RunReport.GetInt(PlayerAimingSpear_TwoPlayers.ThrowsKey(1)));
+        Assert.Equal(1, RunReport.GetInt(PlayerAimingSpear_TwoPlayers.ThrowsKey(2)));
         Assert.Contains(spears, s => s.Velocity.X > 5f);
         Assert.Contains(spears, s => s.Velocity.X < -5f);
     }

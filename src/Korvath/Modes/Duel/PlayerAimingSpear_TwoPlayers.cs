@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvath.Combat;
+using Korvath.Core;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.Scenes;
 
@@ -46,9 +47,13 @@ public sealed class PlayerAimingSpear_TwoPlayers : PlayerAimingSpear
     {
     }
 
+    /// <summary>The run report's count of each player's throws.</summary>
+    public static string ThrowsKey(int playerNumber) => "player" + playerNumber + "Throws";
+
     protected override void OnSpearLaunched(SceneObject? spear)
     {
         if (spear != null) spear.AddComponent<ThrownSpearHandOver>();
+        if (duelController != null) RunReport.Add(ThrowsKey(duelController.playerNumber));
         duelController?.DeactivateEnergyShield();
     }
 
