@@ -1,6 +1,6 @@
 using System.Numerics;
+using Korvath.Combat;
 using Korvath.Engine.Input;
-using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 using Korvath.Level;
 
@@ -112,11 +112,5 @@ public sealed class Multi_Touch_System_K : Component
         else rightController?.CancelAim();
     }
 
-    private static Vector2 ToWorld(Vector2 screen)
-    {
-        var camera = Camera2D.Main;
-        if (camera == null) return screen;
-        var w = camera.ScreenToWorldPoint(new Vector3(screen, 0f));
-        return new Vector2(w.X, w.Y);
-    }
+    private static Vector2 ToWorld(Vector2 screen) => PlayerWeaponController.ToWorld(screen);
 }
