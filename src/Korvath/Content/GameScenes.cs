@@ -39,6 +39,7 @@ public static class GameScenes
         Services.AdService.EnsureExists();
         Services.CheckValue.EnsureExists();
         Services.GameManagers.EnsureExists();
+        Services.Notifications.NotificationsController.EnsureExists();
         Ui.Background.EnsureExists();
         Ui.Aspect43Canvas.AddToScreenCanvases();
         Ui.UIClickSound.AttachToScene();

@@ -47,6 +47,11 @@ public sealed class ShopController : Component
         {
             case ShopResult.NotEnoughCoins:
                 Say(NotEnoughCoinsText, offerCoins: true);
+                SoundEvents.OnNoCoins?.Invoke();
+                break;
+            case ShopResult.Bought:
+                Say("");
+                SoundEvents.OnCoins?.Invoke();
                 break;
             case ShopResult.Locked:
                 Say(ShopPurchases.LockText(slot.item!));

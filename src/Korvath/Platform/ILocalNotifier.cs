@@ -1,0 +1,11 @@
+namespace Korvath.Platform;
+
+/// <summary>Shows a reminder with the desktop's own notifications, when the desktop has them.</summary>
+public interface ILocalNotifier
+{
+    /// <summary>What shows the reminders (for the log), or null when this desktop has nothing to show them with.</summary>
+    string? Name { get; }
+
+    /// <summary>Hands one reminder on; false when it could not be.</summary>
+    bool Show(string title, string text);
+}
