@@ -1,8 +1,10 @@
 using System.Globalization;
 using Korvath.Core;
+using Korvath.Sounds;
 using Korvath.Economy;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Ui;
+using Korvath.Navigation;
 
 namespace Korvath.Ui;
 

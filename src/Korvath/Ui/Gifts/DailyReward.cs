@@ -1,5 +1,6 @@
 using System.Globalization;
 using Korvath.Core;
+using Korvath.Sounds;
 using Korvath.Core.Settings;
 using Korvath.Economy;
 using Korvath.Engine.Rendering;

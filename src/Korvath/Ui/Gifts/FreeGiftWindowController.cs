@@ -1,5 +1,6 @@
 using System.Globalization;
 using Korvath.Core;
+using Korvath.Sounds;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Tweening;
 using Korvath.Engine.Ui;

@@ -1,7 +1,8 @@
 using Korvath.Core;
 using Korvath.Engine.Scenes;
+using Korvath.Display;
 
-namespace Korvath.Ui;
+namespace Korvath.Navigation;
 
 /// <summary>Stands in for the tutorial: marks it completed and opens the scene the player asked for.</summary>
 public sealed class TutorialGate : Component
