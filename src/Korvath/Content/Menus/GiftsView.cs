@@ -53,6 +53,8 @@ public static class GiftsView
         var freeText = UiBuilder.Label(free.Transform, GiftsController.FreeGiftText, UiStyle.ButtonSize, TextAlignment.MiddleCenter,
             UiStyle.TextDarkColor);
         freeText.RaycastTarget = false;
+        // Made clickable when the gift is there, which also clears its reminder.
+        free.Interactable = false;
         gifts._freeGift = free;
         gifts._freeGiftImage = freeImage;
         gifts._freeGiftText = freeText;

@@ -107,20 +107,22 @@ public sealed class GiftsController : Component
     {
         _dailyGift?.SceneObject.SetActive(false);
         _freeGift?.SceneObject.SetActive(true);
+        // Looked at again every second while the free gift shows, waiting or not: midnight brings the daily reward.
+        refreshIn = RefreshInterval;
         if (now >= freeGiftDate || GlobalVariables.DebugMode)
         {
-            refreshIn = -1f;
             _freeGiftImage?.SceneObject.SetActive(true);
             if (_freeGiftText != null) _freeGiftText.Value = FreeGiftText;
-            if (_freeGift != null) _freeGift.Interactable = true;
-            NotificationsController.CancelNotification(freeGiftNotificationId);
+            if (_freeGift != null && !_freeGift.Interactable)
+            {
+                _freeGift.Interactable = true;
+                NotificationsController.CancelNotification(freeGiftNotificationId);
+            }
             return;
         }
         _freeGiftImage?.SceneObject.SetActive(false);
         if (_freeGiftText != null) _freeGiftText.Value = GameUtils.FormatClock(freeGiftDate - now);
         if (_freeGift != null) _freeGift.Interactable = false;
-        // The daily reward may fall due before the gift: look again in a second either way.
-        refreshIn = RefreshInterval;
     }
 
     public void SaveDates()
