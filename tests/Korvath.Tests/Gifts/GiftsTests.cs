@@ -100,6 +100,27 @@ public sealed class GiftsTests : GameTest
     }
 
     [Fact]
+    public void The_stand_in_video_watched_to_the_end_doubles_the_coins_of_the_day()
+    {
+        OpenMenu();
+        Host.RunSeconds(8f);
+        var network = Assert.IsType<Korvath.Platform.LocalAdNetwork>(Korvath.Services.AdService.Instance!.Network);
+        Assert.True(network.IsRewardedLoaded);
+
+        gifts._dailyGift!.OnClick.Invoke();
+        Assert.True(Daily.DoubleButton!.SceneObject.ActiveSelf);
+        Daily.DoubleButton.OnClick.Invoke();
+        Assert.True(network.IsRewardedShowing);
+        Host.RunSeconds(network.VideoSeconds + 0.5f);
+        network.CloseShownAd();
+        Host.RunSeconds(1f);
+
+        Assert.True(Daily.MessageDouble!.SceneObject.ActiveSelf);
+        Daily.ClaimButton!.OnClick.Invoke();
+        Assert.Equal(200, InventoryState.coins);
+    }
+
+    [Fact]
     public void Without_a_ready_video_the_daily_double_button_stays_hidden_and_the_free_one_only_goes()
     {
         OpenMenu();

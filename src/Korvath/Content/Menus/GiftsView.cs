@@ -83,19 +83,19 @@ public static class GiftsView
 
     private static DailyRewardWindowController DailyRewardWindow(Transform canvas)
     {
-        var card = MenuWindow.Create("DailyRewardWindow", canvas, new Vector2(900f, 620f), "Daily reward", out var root);
+        var card = MenuWindow.Create("DailyRewardWindow", canvas, new Vector2(900f, 680f), "Daily reward", out var root);
         var window = root.AddComponent<DailyRewardWindowController>();
-        var holder = UiBuilder.Rect("RewardsHolder", card, new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(5 * 150f + 4 * CellGap, 336f));
+        var holder = UiBuilder.Rect("RewardsHolder", card, new Vector2(0.5f, 1f), new Vector2(0f, -116f), new Vector2(5 * 150f + 4 * CellGap, 336f));
         var calendar = Calendar();
         for (int i = 0; i < calendar.Length; i++) Cell(holder.Transform, i, calendar[i].Coins, calendar[i].Item);
         window.RewardsHolder = holder.Transform;
 
-        window.DayTF = MenuWindow.Line(card, "Day", "Day 1", new Vector2(0.5f, 0f), new Vector2(-300f, 130f), new Vector2(220f, 40f),
+        window.DayTF = MenuWindow.Line(card, "Day", "Day 1", new Vector2(0.5f, 0f), new Vector2(-300f, 124f), new Vector2(220f, 44f),
             UiStyle.HeadingSize, UiStyle.AccentColor);
-        window.CurrentRewardText = MenuWindow.Line(card, "CurrentReward", "", new Vector2(0.5f, 0f), new Vector2(0f, 130f),
+        window.CurrentRewardText = MenuWindow.Line(card, "CurrentReward", "", new Vector2(0.5f, 0f), new Vector2(0f, 124f),
             new Vector2(380f, 48f), UiStyle.HeadingSize, UiStyle.TextColor);
         window.MessageDouble = MenuWindow.Line(card, "MessageDouble", DailyRewardWindowController.MessageDoubleText, new Vector2(0.5f, 0f),
-            new Vector2(300f, 130f), new Vector2(220f, 40f), UiStyle.BodySize, UiStyle.SuccessColor);
+            new Vector2(300f, 124f), new Vector2(220f, 44f), UiStyle.BodySize, UiStyle.SuccessColor);
 
         window.ClaimButton = UiBuilder.Button("Claim", card, "Claim", new Vector2(200f, 60f), new Vector2(0.5f, 0f), new Vector2(-220f, 50f));
         window.DoubleButton = UiBuilder.Button("Double", card, "Double (video)", new Vector2(240f, 60f), new Vector2(0.5f, 0f),
@@ -118,19 +118,19 @@ public static class GiftsView
         cell.Circle = circle;
         cell.coinReward = coins;
         cell.itemReward = item;
-        cell.HeaderTF = MenuWindow.Line(circle.Transform, "Header", "", new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(140f, 28f),
+        cell.HeaderTF = MenuWindow.Line(circle.Transform, "Header", "", new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(140f, 26f),
             UiStyle.CaptionSize);
 
-        var coinsView = UiBuilder.Rect("Coins", circle.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(140f, 50f));
-        MenuWindow.Line(coinsView.Transform, "Amount", coins.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(0.5f, 0.5f),
-            new Vector2(0f, 6f), new Vector2(140f, 32f), UiStyle.BodySize, UiStyle.AccentColor);
-        MenuWindow.Line(coinsView.Transform, "Caption", "coins", new Vector2(0.5f, 0f), new Vector2(0f, 2f), new Vector2(140f, 20f),
+        var coinsView = UiBuilder.Rect("Coins", circle.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(140f, 62f));
+        MenuWindow.Line(coinsView.Transform, "Amount", coins.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(0.5f, 1f),
+            new Vector2(0f, 0f), new Vector2(140f, 34f), UiStyle.BodySize, UiStyle.AccentColor);
+        MenuWindow.Line(coinsView.Transform, "Caption", "coins", new Vector2(0.5f, 0f), new Vector2(0f, 2f), new Vector2(140f, 22f),
             UiStyle.CaptionSize, UiStyle.TextMutedColor);
         cell.coinsView = coinsView.SceneObject;
 
-        var itemView = UiBuilder.Rect("Item", circle.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(140f, 50f));
+        var itemView = UiBuilder.Rect("Item", circle.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(140f, 62f));
         MenuWindow.Line(itemView.Transform, "Name", item.Length > 0 ? Ui.ShopNames.Item(item) : "", new Vector2(0.5f, 0.5f), Vector2.Zero,
-            new Vector2(140f, 46f), UiStyle.CaptionSize, UiStyle.SuccessColor);
+            new Vector2(140f, 56f), UiStyle.CaptionSize, UiStyle.SuccessColor);
         cell.itemView = itemView.SceneObject;
         itemView.SceneObject.SetActive(false);
     }

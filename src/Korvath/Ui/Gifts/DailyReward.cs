@@ -36,6 +36,8 @@ public sealed class DailyReward : Component
     public Image? Circle;
     public Color[] CircleColors = [UiStyle.TrackColor, UiStyle.AccentColor, UiStyle.PanelLightColor];
     public Texture?[] CircleSprites = [null, null, null];
+    /// <summary>The coin amount and the item name, claimed, today, future.</summary>
+    public Color[] ValueColors = [UiStyle.TextMutedColor, UiStyle.TextDarkColor, UiStyle.AccentColor];
     /// <summary>Shows the coins, in its first text.</summary>
     public SceneObject? coinsView;
     /// <summary>Shows the item.</summary>
@@ -43,6 +45,7 @@ public sealed class DailyReward : Component
     public int dayNumber;
 
     private RateUsController? rateUs;
+    private readonly List<Text> texts = new();
 
     /// <summary>The day cell that can be claimed next, from 1 ("rd"; a stored 0 becomes 1 when first read).</summary>
     public static int RewardingDay
@@ -81,10 +84,16 @@ public sealed class DailyReward : Component
         bool coins = GivesCoins;
         coinsView?.SetActive(coins);
         itemView?.SetActive(!coins);
-        if (coins && coinsView?.GetComponentInChildren<Text>() is { } amount) amount.Value = Plain(coinReward);
-
         int today = RewardingDay;
         int look = day < today ? Claimed : day > today ? Future : TodayIndex;
+        // The view's first text is the amount or the name; any other is a caption in the header's colour.
+        var view = coins ? coinsView : itemView;
+        if (view != null)
+        {
+            view.GetComponentsInChildren(texts, includeInactive: true);
+            for (int i = 0; i < texts.Count; i++) texts[i].Color = i == 0 ? ValueColors[look] : TextColors[look];
+            if (coins && texts.Count > 0) texts[0].Value = Plain(coinReward);
+        }
         if (HeaderTF != null) HeaderTF.Value = look switch { Claimed => ClaimedText, TodayIndex => TodayText, _ => "Day " + Plain(day) };
         if (HeaderTF != null) HeaderTF.Color = TextColors[look];
         if (Circle != null)
