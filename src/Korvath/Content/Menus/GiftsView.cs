@@ -53,6 +53,7 @@ public static class GiftsView
         var freeText = UiBuilder.Label(free.Transform, GiftsController.FreeGiftText, UiStyle.ButtonSize, TextAlignment.MiddleCenter,
             UiStyle.TextDarkColor);
         freeText.RaycastTarget = false;
+        freeText.Rect.AnchoredPosition = new Vector2(22f, 0f);
         // Made clickable when the gift is there, which also clears its reminder.
         free.Interactable = false;
         gifts._freeGift = free;
@@ -63,8 +64,13 @@ public static class GiftsView
             new Vector2(250f, 24f), UiStyle.CaptionSize, UiStyle.AccentColor);
         weekend.SceneObject.AddComponent<ShowOnWeekends>();
 
-        var coins = MenuWindow.Line(area.Transform, "Coins", "0", new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(240f, 30f),
-            UiStyle.BodySize, UiStyle.TextColor);
+        var coin = UiBuilder.Image("Coin", area.Transform, new Vector2(24f, 24f), UiStyle.AccentColor, new Vector2(0.5f, 0f), new Vector2(-40f, 25f),
+            12f);
+        coin.OutlineWidth = UiStyle.OutlineWidth;
+        coin.OutlineColor = UiStyle.AccentDarkColor;
+        coin.RaycastTarget = false;
+        var coins = MenuWindow.Line(area.Transform, "Coins", "0", new Vector2(0.5f, 0f), new Vector2(60f, 22f), new Vector2(140f, 30f),
+            UiStyle.BodySize, UiStyle.TextColor, TextAlignment.MiddleLeft);
         var wallet = coins.SceneObject.AddComponent<ShopInventoryPanel>();
         wallet.coinsText = coins;
         gifts.wallet = wallet;
@@ -153,13 +159,13 @@ public static class GiftsView
 
     private static void MissedCard(Transform canvas, GiftsController gifts)
     {
-        var card = UiBuilder.Panel("MissedReminder", canvas, new Vector2(520f, 96f), new Vector2(0.5f, 1f), new Vector2(0f, -150f));
+        var card = UiBuilder.Panel("MissedReminder", canvas, new Vector2(520f, 84f), new Vector2(0.5f, 0f), new Vector2(0f, 16f));
         card.OutlineWidth = UiStyle.OutlineWidth;
         card.OutlineColor = UiStyle.AccentColor;
         var component = card.SceneObject.AddComponent<MissedRemindersCard>();
         component.gifts = gifts;
-        component.message = MenuWindow.Line(card.Transform, "Message", "", new Vector2(0f, 0.5f), new Vector2(200f, 0f), new Vector2(360f, 40f),
-            UiStyle.BodySize, UiStyle.TextColor);
-        UiBuilder.Button("Ok", card.Transform, "OK", new Vector2(110f, 56f), new Vector2(1f, 0.5f), new Vector2(-70f, 0f), component.Close);
+        component.message = MenuWindow.Line(card.Transform, "Message", "", new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(370f, 40f),
+            UiStyle.BodySize, UiStyle.TextColor, TextAlignment.MiddleLeft);
+        UiBuilder.Button("Ok", card.Transform, "OK", new Vector2(100f, 56f), new Vector2(1f, 0.5f), new Vector2(-16f, 0f), component.Close);
     }
 }
