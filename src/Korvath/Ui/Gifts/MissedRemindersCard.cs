@@ -1,3 +1,4 @@
+using Korvath.Core;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Ui;
 using Korvath.Services.Notifications;
@@ -26,7 +27,9 @@ public sealed class MissedRemindersCard : Component
         }
         int dailyId = gifts?.dailyRewardNotificationId ?? 999;
         bool daily = missed.Exists(n => n.Id == dailyId);
-        if (message != null) message.Value = daily ? DailyRewardText : FreeGiftText;
+        string text = daily ? DailyRewardText : FreeGiftText;
+        if (message != null) message.Value = text;
+        DebugLog.Log("Reminder card: " + text);
         SceneObject.SetActive(true);
     }
 
