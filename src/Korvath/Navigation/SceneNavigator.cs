@@ -8,6 +8,11 @@ public static class SceneNavigator
     public const string MenuScene = "MainMenu";
     public const string LevelScene = "[4]LevelScene";
 
+    private static SessionState S => GameSession.Get<SessionState>();
+
+    /// <summary>The next main menu opens on the level map (after a level's "next" or "map" button).</summary>
+    public static bool openMapOnStart { get => S.openMapOnStart; set => S.openMapOnStart = value; }
+
     public static void Open(string name)
     {
         if (!GlobalVariables.tutorialCompleted && (name == "level1" || name == "TwoPlayers" || name == LevelScene))
@@ -22,5 +27,10 @@ public static class SceneNavigator
     {
         GlobalVariables.sceneAfterTutorial = name;
         Ostrel_ScenesLoader.Load_Scene(Ostrel_ScenesLoader.TutorialScene, false);
+    }
+
+    private sealed class SessionState
+    {
+        public bool openMapOnStart;
     }
 }

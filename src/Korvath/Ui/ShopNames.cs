@@ -1,4 +1,3 @@
-using Korvath.Content.Spears;
 using Korvath.Core;
 using Korvath.Economy;
 
@@ -28,8 +27,7 @@ public static class ShopNames
         return id.Contains("spear", StringComparison.Ordinal) ? Name(ShopItemKind.Spear, number) : id;
     }
 
-    private static string SpearName(int number) =>
-        SpearTemplates.Exists(number) ? SpearTemplates.Design(number).Name : "Spear " + number;
+    private static string SpearName(int number) => SpearCatalog.Name(number);
 
     /// <summary>What the preview figure has on, in three lines.</summary>
     public static string Describe() =>

@@ -152,7 +152,7 @@ public static class GiftsView
         window._giftCanvasButtonDouble = UiBuilder.Button("Double", card, "Double (video)", new Vector2(240f, 60f), new Vector2(0.5f, 0f),
             new Vector2(-130f, 50f), color: UiStyle.SuccessColor);
         window._giftCanvasButtonOk = UiBuilder.Button("Ok", card, "OK", new Vector2(200f, 60f), new Vector2(0.5f, 0f), new Vector2(140f, 50f));
-        window._giftCanvasButtonOk.SceneObject.AddComponent<Ui.PhysicalBackButton>();
+        window._giftCanvasButtonOk.SceneObject.AddComponent<Display.PhysicalBackButton>();
         root.SetActive(false);
         return window;
     }
