@@ -39,21 +39,19 @@ public static class GiftsView
 
         var daily = UiBuilder.Button("DailyGift", area.Transform, "Daily gift", new Vector2(240f, 72f), new Vector2(0.5f, 1f),
             Vector2.Zero, color: UiStyle.AccentColor);
-        var dailyIcon = UiBuilder.Image("Icon", daily.Transform, new Vector2(52f, 52f), Color.White, new Vector2(0f, 0.5f), new Vector2(36f, 0f));
+        var dailyIcon = UiBuilder.Image("Icon", daily.Transform, new Vector2(44f, 44f), Color.White, new Vector2(0f, 0.5f), new Vector2(10f, 0f));
         dailyIcon.Texture = GiftIcons.GiftBox;
         dailyIcon.RaycastTarget = false;
-        ShiftLabel(daily);
         gifts._dailyGift = daily;
 
         var free = UiBuilder.Button("FreeGift", area.Transform, "", new Vector2(240f, 72f), new Vector2(0.5f, 1f), Vector2.Zero,
             color: UiStyle.SuccessColor);
-        var freeImage = UiBuilder.Image("Icon", free.Transform, new Vector2(52f, 52f), Color.White, new Vector2(0f, 0.5f), new Vector2(36f, 0f));
+        var freeImage = UiBuilder.Image("Icon", free.Transform, new Vector2(44f, 44f), Color.White, new Vector2(0f, 0.5f), new Vector2(10f, 0f));
         freeImage.Texture = GiftIcons.GiftBox;
         freeImage.RaycastTarget = false;
         var freeText = UiBuilder.Label(free.Transform, GiftsController.FreeGiftText, UiStyle.ButtonSize, TextAlignment.MiddleCenter,
             UiStyle.TextDarkColor);
         freeText.RaycastTarget = false;
-        freeText.Rect.AnchoredPosition = new Vector2(22f, 0f);
         // Made clickable when the gift is there, which also clears its reminder.
         free.Interactable = false;
         gifts._freeGift = free;
@@ -79,12 +77,6 @@ public static class GiftsView
         gifts._freeGiftWindow = FreeGiftWindow(canvas);
         MissedCard(canvas, gifts);
         return gifts;
-    }
-
-    private static void ShiftLabel(Button button)
-    {
-        var label = button.SceneObject.GetComponentInChildren<Text>();
-        if (label != null) label.Rect.AnchoredPosition = new Vector2(22f, 0f);
     }
 
     private static DailyRewardWindowController DailyRewardWindow(Transform canvas)
