@@ -17,15 +17,18 @@ public sealed class DesktopNotifier : ILocalNotifier
     public const string OsaScript = "/usr/bin/osascript";
 
     private readonly string? program;
-    private readonly Func<ProcessStartInfo, bool> start;
+    private readonly Func<ProcessStartInfo, Action, bool> start;
     private bool failureReported;
 
     public DesktopNotifier() : this(FindProgram(DesktopUrlOpener.CurrentDesktop(), Environment.GetEnvironmentVariable("PATH")), StartProcess)
     {
     }
 
-    /// <summary>Tests pass the program found and a <paramref name="start"/> that records instead of launching.</summary>
-    internal DesktopNotifier(string? program, Func<ProcessStartInfo, bool> start)
+    /// <summary>
+    /// Tests pass the program found and a <paramref name="start"/> that records instead of launching; it
+    /// is given what to call (from any thread) when the program fails later.
+    /// </summary>
+    internal DesktopNotifier(string? program, Func<ProcessStartInfo, Action, bool> start)
     {
         this.program = program;
         this.start = start;
@@ -71,12 +74,12 @@ public sealed class DesktopNotifier : ILocalNotifier
         return info;
     }
 
-    public bool Show(string title, string text)
+    public bool Show(string title, string text, Action failedLater)
     {
         if (program == null) return false;
         try
         {
-            return start(StartInfo(program, title, text));
+            return start(StartInfo(program, title, text), failedLater);
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
@@ -86,16 +89,32 @@ public sealed class DesktopNotifier : ILocalNotifier
         }
     }
 
-    private static bool StartProcess(ProcessStartInfo info)
+    /// <summary>How long the program is watched for a failure.</summary>
+    public static readonly TimeSpan WatchTime = TimeSpan.FromSeconds(20);
+
+    private static bool StartProcess(ProcessStartInfo info, Action failedLater)
     {
-        info.RedirectStandardOutput = false;
         var process = Process.Start(info);
         if (process == null) return false;
-        // Reaped off the main thread; the game does not wait for the desktop.
-        _ = Task.Run(async () =>
-        {
-            using (process) await process.WaitForExitAsync().ConfigureAwait(false);
-        });
+        _ = WatchAsync(process, failedLater);
         return true;
+    }
+
+    /// <summary>notify-send exits with a non-zero code when no notification service took the reminder.</summary>
+    private static async Task WatchAsync(Process process, Action failedLater)
+    {
+        using (process)
+        {
+            using var timeout = new CancellationTokenSource(WatchTime);
+            try
+            {
+                await process.WaitForExitAsync(timeout.Token).ConfigureAwait(false);
+            }
+            catch (OperationCanceledException)
+            {
+                return;
+            }
+            if (process.ExitCode != 0) failedLater();
+        }
     }
 }

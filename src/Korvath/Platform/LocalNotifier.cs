@@ -14,7 +14,7 @@ public static class LocalNotifier
     {
         public static readonly None Instance = new();
         public string? Name => null;
-        public bool Show(string title, string text) => false;
+        public bool Show(string title, string text, Action failedLater) => false;
     }
 
     /// <summary>This holder's part of the game session.</summary>

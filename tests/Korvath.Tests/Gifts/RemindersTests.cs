@@ -44,8 +44,11 @@ public sealed class RemindersTests : GameTest
     {
         public readonly List<(string Title, string Text)> Shown = new();
         public string? Name => "recorder";
-        public bool Show(string title, string text)
+        public Action? FailLater;
+
+        public bool Show(string title, string text, Action failedLater)
         {
+            FailLater = failedLater;
             Shown.Add((title, text));
             return true;
         }
@@ -116,6 +119,27 @@ public sealed class RemindersTests : GameTest
         Assert.Equal([(NotificationsController.Title, "Daily reward is waiting!")], notifier.Shown);
         Assert.Empty(NotificationsController.Pending);
         Assert.Empty(NotificationsController.TakeMissed());
+    }
+
+    [Fact]
+    public void A_reminder_the_desktop_turns_down_later_waits_for_the_card()
+    {
+        var notifier = new RecordingNotifier();
+        LocalNotifier.Current = notifier;
+        NotificationsController.ScheduleNotification(5, "Free gift is waiting!", "", 888);
+        now = Start.AddMinutes(5);
+        NotificationsController.DeliverDue(gameInFront: false);
+        Assert.Single(notifier.Shown);
+
+        // As the watcher of the notifier's program reports it, from another thread.
+        var watcher = new Thread(() => notifier.FailLater!());
+        watcher.Start();
+        watcher.Join();
+        Host.RunFrames(2);
+
+        Assert.Single(LogSink.Lines, l => l.Message.Contains("did not show a reminder", StringComparison.Ordinal));
+        NewStart();
+        Assert.Equal(888, Assert.Single(NotificationsController.TakeMissed()).Id);
     }
 
     [Fact]
@@ -197,8 +221,8 @@ public sealed class RemindersTests : GameTest
     public void The_desktop_notifier_passes_the_text_as_one_argument_never_through_a_shell(string text)
     {
         var started = new List<ProcessStartInfo>();
-        var notifier = new DesktopNotifier("/usr/bin/notify-send", info => { started.Add(info); return true; });
-        Assert.True(notifier.Show("Korvath", text));
+        var notifier = new DesktopNotifier("/usr/bin/notify-send", (info, _) => { started.Add(info); return true; });
+        Assert.True(notifier.Show("Korvath", text, static () => { }));
         var info = Assert.Single(started);
         Assert.False(info.UseShellExecute);
         Assert.Equal(["--", "Korvath", text], info.ArgumentList.TakeLast(3));
@@ -213,7 +237,7 @@ public sealed class RemindersTests : GameTest
     {
         string empty = CreateTempFolder();
         Assert.Null(DesktopNotifier.FindProgram(DesktopUrlOpener.DesktopKind.Linux, empty));
-        Assert.Null(new DesktopNotifier(null, _ => true).Name);
+        Assert.Null(new DesktopNotifier(null, (_, _) => true).Name);
         File.WriteAllText(Path.Combine(empty, DesktopNotifier.NotifySend), "");
         Assert.Equal(Path.Combine(empty, DesktopNotifier.NotifySend), DesktopNotifier.FindProgram(DesktopUrlOpener.DesktopKind.Linux, empty));
         Assert.Null(DesktopNotifier.FindProgram(DesktopUrlOpener.DesktopKind.Windows, empty));

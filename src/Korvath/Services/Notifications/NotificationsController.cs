@@ -163,7 +163,18 @@ public sealed class NotificationsController : Component
             ReportNoNotifier();
             return false;
         }
-        return notifier.Show(Title, n.Text);
+        var host = EngineHost.Current;
+        return notifier.Show(Title, n.Text, () => host.Post(() => NotShown(n)));
+    }
+
+    /// <summary>The desktop turned a reminder down (no notification service answered): it waits for the card instead.</summary>
+    private static void NotShown(ScheduledNotification n)
+    {
+        if (!S.notShownReported) Log.Warning("The desktop did not show a reminder; reminders wait for the card at the next start.");
+        S.notShownReported = true;
+        if (!GlobalVariables.NotificationsEnabled || S.missed.Exists(m => m.Id == n.Id)) return;
+        S.missed.Add(n);
+        Save();
     }
 
     private static void ReportNoNotifier()
@@ -214,6 +225,7 @@ public sealed class NotificationsController : Component
         public string? path;
         public bool writable = true;
         public bool noNotifierReported;
+        public bool notShownReported;
         public int nextOwnId = -2;
     }
 }
