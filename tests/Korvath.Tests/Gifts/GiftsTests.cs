@@ -292,6 +292,18 @@ public sealed class GiftsTests : GameTest
         Assert.True(rateUs.rateUsPanel.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(9, true)]
+    [InlineData(10, true)]
+    [InlineData(11, false)]
+    public void The_weekend_line_shows_on_saturdays_and_sundays_of_the_game_clock(int day, bool shown)
+    {
+        now = new DateTime(2027, 1, day, 23, 59, 0, DateTimeKind.Local);
+        OpenMenu();
+        var line = gifts.SceneObject.GetComponentInChildren<ShowOnWeekends>(includeInactive: true)!.SceneObject;
+        Assert.Equal(shown, line.ActiveSelf);
+    }
+
     [Fact]
     public void Coins_of_a_gift_play_the_coins_sound()
     {
