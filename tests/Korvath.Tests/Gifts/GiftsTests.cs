@@ -263,6 +263,18 @@ public sealed class GiftsTests : GameTest
         Assert.Contains(Preferences.Snapshot.Keys, k => k.StartsWith("dgdt_corrupt_", StringComparison.Ordinal) && Prefs.GetString(k) == "not a date");
     }
 
+    [Theory]
+    [InlineData(-7, 25)]
+    [InlineData(99, 150)]
+    public void A_stored_gift_number_out_of_the_table_gives_its_nearest_gift_and_the_round_goes_on(int stored, int coins)
+    {
+        OpenMenu();
+        ClaimDaily();
+        GiftsController.NextFreeGiftIndex = stored;
+        Assert.Equal(coins, CollectFreeGift());
+        Assert.InRange(GiftsController.NextFreeGiftIndex, 1, gifts._freeGiftsRewards.Length - 1);
+    }
+
     [Fact]
     public void In_debug_mode_the_free_gift_is_always_there_and_the_daily_gift_shows_when_the_last_free_gift_is_next()
     {

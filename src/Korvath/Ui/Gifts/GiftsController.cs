@@ -173,7 +173,7 @@ public sealed class GiftsController : Component
     private void OnFreeGiftCollected()
     {
         var now = GameClock.Now;
-        int index = NextFreeGiftIndex + 1;
+        int index = Math.Clamp(NextFreeGiftIndex, 0, _freeGiftsRewards.Length - 1) + 1;
         if (index >= _freeGiftsRewards.Length) index = Math.Min(_loopFromIndex, _freeGiftsRewards.Length - 1);
         NextFreeGiftIndex = index;
         int delay = _freeGiftsRewards[index].Delay;
