@@ -141,6 +141,14 @@ public sealed class Shape
         return new Shape(Name, p);
     }
 
+    /// <summary>The same shape seen in a mirror: x turned round about the origin.</summary>
+    public Shape MirroredX()
+    {
+        var p = new Vector2[points.Length];
+        for (int i = 0; i < p.Length; i++) p[i] = new Vector2(-points[i].X, points[i].Y);
+        return new Shape(Name, p);
+    }
+
     internal static float SignedArea(ReadOnlySpan<Vector2> p) => Mathematics.MathUtil.SignedArea(p);
 
     private static Vector2[] Dedupe(Vector2[] p)

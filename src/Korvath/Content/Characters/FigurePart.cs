@@ -15,6 +15,9 @@ public enum PartShape
 /// <summary>
 /// One body part of a jointed figure, in the figure's own frame (feet at y = 0, facing +x).
 /// A part is a child of its parent part, so posing a parent carries its children.
+/// <paramref name="Drawn"/>, when given, is what the part looks like (in its own frame) in place
+/// of <paramref name="Shape"/>; the collider keeps <paramref name="Shape"/> and <paramref name="Size"/>.
+/// <paramref name="Outline"/>, when given, replaces the figure's outline width for this part.
 /// </summary>
 public sealed record FigurePart(
     string Name,
@@ -28,4 +31,6 @@ public sealed record FigurePart(
     float UpperAngle = 60f,
     int SortingOrder = 0,
     string Tag = GameTags.Untagged,
-    bool Collider = true);
+    bool Collider = true,
+    Korvath.Engine.Rendering.Shape? Drawn = null,
+    float? Outline = null);

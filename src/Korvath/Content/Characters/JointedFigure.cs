@@ -52,7 +52,7 @@ public sealed class JointedFigure
             parentOf[part.Name] = part.Parent;
 
             var look = obj.AddComponent<SpriteRenderer>();
-            look.Style(part.Color, outline).Shape = ShapeOf(part);
+            look.Style(part.Color, part.Outline ?? outline).Shape = ShapeOf(part);
             look.SortingOrder = part.SortingOrder;
             figure.Renderers.Add(look);
 
@@ -84,7 +84,7 @@ public sealed class JointedFigure
         return figure;
     }
 
-    private static Shape ShapeOf(FigurePart part) => part.Shape switch
+    private static Shape ShapeOf(FigurePart part) => part.Drawn ?? part.Shape switch
     {
         PartShape.Circle => Shape.Circle(part.Size.X / 2f),
         PartShape.Capsule => Shape.Capsule(part.Size.X, part.Size.Y),

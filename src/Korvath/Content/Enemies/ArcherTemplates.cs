@@ -30,6 +30,7 @@ public static class ArcherTemplates
     private static readonly Color Skin = Color.FromHex("#E2B08A");
     private static readonly Color Trousers = Color.FromHex("#3B3026");
     private static readonly Color BowWood = Color.FromHex("#7B4A22");
+    private static readonly Color BootLeather = Color.FromHex("#4A3322");
 
     // Shared by every host: made once, never changed after; EnsureInitialized keeps one copy when two hosts ask at once.
     private static Template? arrow;
@@ -67,6 +68,15 @@ public static class ArcherTemplates
             new("eye", "head", new(-0.24f, 3.36f), new(0.11f, 0.11f), PartShape.Circle, Color.FromHex("#1A1A1A"), SortingOrder: 5, Collider: false),
             new("belt", "body", new(0f, 1.68f), new(0.87f, 0.14f), PartShape.Box, Color.FromHex("#5A3A1E"), SortingOrder: 3, Collider: false),
             new("quiver", "body", new(0.45f, 2.45f), new(0.26f, 1.05f), PartShape.RoundedBox, Color.FromHex("#6B4423"), SortingOrder: 1, Collider: false),
+            // The hood's short cape over the shoulders, the tunic's hem and soft boots give the archer its outline.
+            FigureDress.Hem("cape", "body", new(0.04f, 2.64f), 0.62f, 1.02f, 0.42f, hood.Shade(-0.08f), 3),
+            FigureDress.Fold("cape_fold", "body", new(-0.14f, 2.6f), 0.05f, 0.3f, hood.Shade(-0.4f), 3, -0.04f),
+            FigureDress.Boot("boot_back", "leg_back", new(0.14f, 0f), BootLeather.Shade(-0.2f), -1f, 0),
+            FigureDress.Boot("boot_front", "leg_front", new(-0.14f, 0f), BootLeather, -1f, 1),
+            FigureDress.Hem("hem", "body", new(0f, 1.42f), 0.85f, 1.04f, 0.5f, tunic.Shade(-0.12f), 2),
+            FigureDress.Fold("hem_fold_front", "body", new(-0.2f, 1.38f), 0.05f, 0.4f, tunic.Shade(-0.4f), 2, -0.03f),
+            FigureDress.Fold("hem_fold_back", "body", new(0.2f, 1.38f), 0.05f, 0.4f, tunic.Shade(-0.4f), 2, 0.03f),
+            FigureDress.Buckle("buckle", "belt", new(-0.12f, 1.68f), 0.18f, Color.FromHex("#A8893A"), 3),
         };
         if (apple)
         {

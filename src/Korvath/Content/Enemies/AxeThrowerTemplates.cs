@@ -28,8 +28,19 @@ public static class AxeThrowerTemplates
     public static readonly Action<SceneObject, EnemyDesign> Look = (root, design) =>
     {
         Archer(root, design);
+        Dress(root);
         Arm(root);
     };
+
+    /// <summary>A woodsman's full beard and a fur collar, so it never passes for an archer.</summary>
+    private static void Dress(SceneObject root)
+    {
+        var aiming = root.GetComponent<EnemyAimingD>()!;
+        if (aiming.head == null) return;
+        var head = aiming.head;
+        EnemyParts.Decor(head, "beard", new Vector2(-0.12f, -0.28f), Shape.Ellipse(0.62f, 0.5f, 18), Color.FromHex("#8A4B22"), 5);
+        EnemyParts.Decor(head.Transform.Parent!.SceneObject, "fur_collar", new Vector2(0f, 0.55f), Shape.Ellipse(1.05f, 0.36f, 18), Color.FromHex("#B89A72"), 3);
+    }
 
     private static void Arm(SceneObject root)
     {

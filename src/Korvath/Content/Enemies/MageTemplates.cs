@@ -65,6 +65,34 @@ public static partial class MageTemplates
 
     private static Action<SceneObject, EnemyDesign> Look(Kit kit) => (root, design) => Build(root, design, kit);
 
+    /// <summary>
+    /// The sign of the mage's gift on its chest, so each variant reads at a glance: a ward for
+    /// the shield, a disc for the mirror, a shard for the blink (two for the chain), twin orbs for
+    /// the twin cast, and the archmage's star-stone under a mantle.
+    /// </summary>
+    private static IEnumerable<FigurePart> Emblem(Kit v)
+    {
+        var at = new Vector2(-0.06f, 2.35f);
+        if (v.Shield && v.Chain)
+        {
+            yield return FigureDress.Hem("mantle", "body", new(0.02f, 2.66f), 0.72f, 1.08f, 0.46f, v.Trim.Shade(-0.2f), 3);
+            yield return FigureDress.Drawn("emblem", "body", at, Shape.RegularPolygon(5, 0.2f), v.Orb, 3);
+        }
+        else if (v.Chain)
+        {
+            yield return FigureDress.Drawn("emblem", "body", at + new Vector2(0f, 0.17f), Shape.Diamond(0.24f, 0.32f), v.Trim, 3);
+            yield return FigureDress.Drawn("emblem_low", "body", at - new Vector2(0f, 0.17f), Shape.Diamond(0.24f, 0.32f), v.Trim, 3);
+        }
+        else if (v.Teleport) yield return FigureDress.Drawn("emblem", "body", at, Shape.Diamond(0.3f, 0.46f), v.Trim, 3);
+        else if (v.Reflect) yield return FigureDress.Drawn("emblem", "body", at, Shape.Circle(0.2f, 18), v.Orb, 3);
+        else if (v.Double)
+        {
+            yield return FigureDress.Drawn("emblem", "body", at + new Vector2(-0.12f, 0f), Shape.Circle(0.12f, 14), v.Orb, 3);
+            yield return FigureDress.Drawn("emblem_twin", "body", at + new Vector2(0.12f, 0f), Shape.Circle(0.12f, 14), v.Orb, 3);
+        }
+        else if (v.Shield) yield return FigureDress.Drawn("emblem", "body", at, Shape.RegularPolygon(6, 0.2f), v.Trim, 3);
+    }
+
     private static void Build(SceneObject root, EnemyDesign design, Kit v)
     {
         root.Layer = GameLayers.Character;
@@ -81,7 +109,10 @@ public static partial class MageTemplates
             new("eye", "head", new(-0.24f, 3.38f), new(0.11f, 0.11f), PartShape.Circle, Color.FromHex("#1A1A1A"), SortingOrder: 5, Collider: false),
             new("sash", "body", new(0f, 1.75f), new(0.92f, 0.16f), PartShape.Box, v.Trim, SortingOrder: 3, Collider: false),
             new("collar", "body", new(0f, 2.85f), new(0.7f, 0.14f), PartShape.Box, v.Trim, SortingOrder: 3, Collider: false),
+            FigureDress.Fold("robe_fold", "body", new(0.16f, 2.3f), 0.05f, 0.8f, v.Robe.Shade(-0.35f), 2, 0.03f),
+            FigureDress.Drawn("moustache", "head", new(-0.2f, 3.14f), Shape.Ellipse(0.4f, 0.14f, 14), Beard.Shade(-0.08f), 6, 0.02f),
         };
+        layout.AddRange(Emblem(v));
         var figure = JointedFigure.Build(root, layout);
         var body = figure.Part("body");
         var torso = body.GetComponent<RigidBody2D>()!;
@@ -97,6 +128,8 @@ public static partial class MageTemplates
         var backArm = Arm(body, "back_arm", new Vector2(0.18f, 0.5f), 1.0f, v.Robe.Shade(-0.3f), -1, torso, width: 0.3f);
         staffArm.Transform.LocalAngle2D = -35f;
         Decor(staffArm, "hand", new Vector2(0f, -1.1f), Shape.Circle(0.15f), Skin, 10);
+        Decor(staffArm, "cuff", new Vector2(0f, -0.92f), Shape.Trapezoid(0.42f, 0.3f, 0.16f), v.Trim, 9);
+        Decor(head, "hat_tip", new Vector2(0.12f, 1.28f), Shape.Circle(0.09f, 12), v.Trim, 7);
         var staff = Staff(staffArm, v);
 
         var castPoint = new SceneObject("cast_point", root.Transform) { Layer = root.Layer };

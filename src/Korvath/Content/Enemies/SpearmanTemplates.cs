@@ -94,8 +94,13 @@ public static class SpearmanTemplates
         {
             layout.Add(new("beard", "head", new(-0.12f, 3.02f), new(0.5f, 0.36f), PartShape.RoundedBox, Color.FromHex("#2A1C12"), SortingOrder: 5, Collider: false));
             layout.Add(new("sash", "body", new(0f, 2.3f), new(0.92f, 0.16f), PartShape.Box, Color.FromHex("#8E1B1B"), SortingOrder: 3, Collider: false));
+            layout.Add(FigureDress.Drawn("breastplate", "body", new(-0.02f, 2.42f), Shape.Trapezoid(0.74f, 0.9f, 0.7f), HeavyPoint.Shade(-0.05f), 2));
         }
-        else layout.Add(new("headband", "head", new(0f, 3.45f), new(0.84f, 0.1f), PartShape.Box, Color.FromHex("#C9A227"), SortingOrder: 5, Collider: false));
+        else
+        {
+            layout.Add(new("headband", "head", new(0f, 3.45f), new(0.84f, 0.1f), PartShape.Box, Color.FromHex("#C9A227"), SortingOrder: 5, Collider: false));
+            layout.Add(FigureDress.Strap("strap", "body", new(0f, 2.15f), 0.13f, 1.1f, 0.28f, Color.FromHex("#5A3A1E"), 3));
+        }
         var figure = JointedFigure.Build(root, layout);
         var body = figure.Part("body");
         var torso = body.GetComponent<RigidBody2D>()!;

@@ -76,13 +76,20 @@ public static class SwordsmanTemplates
             layout.Add(new("war_paint", "head", new(-0.2f, 3.3f), new(0.3f, 0.08f), PartShape.Box, Color.FromHex("#E8E0D0"), SortingOrder: 6, Collider: false));
         else
             layout.Add(new("plume", "head", new(0.25f, 3.85f), new(0.18f, 0.4f), PartShape.RoundedBox, d.Tunic.Shade(0.3f), SortingOrder: 4, Collider: false));
+        layout.AddRange(Gear(d, design.Scale > 1f));
         var figure = JointedFigure.Build(root, layout);
         var body = figure.Part("body");
         var torso = body.GetComponent<RigidBody2D>()!;
 
-        var swordArm = Arm(body, "sword_arm", new Vector2(0.1f, 0.55f), ArmLength, d.Tunic.Shade(-0.15f), 8, torso, width: 0.26f, swing: 170f);
-        var shieldArm = Arm(body, "shield_arm", new Vector2(-0.15f, 0.5f), ArmLength, d.Tunic.Shade(-0.3f), -1, torso, width: 0.26f, swing: 170f);
+        // The berserker fights bare-armed; the others in sleeves, the iron-shield man under a pauldron.
+        var sleeve = d.Shield == ShieldKind.None ? Skin : d.Tunic;
+        var swordArm = Arm(body, "sword_arm", new Vector2(0.1f, 0.55f), ArmLength, sleeve.Shade(-0.15f), 8, torso, width: 0.26f, swing: 170f);
+        var shieldArm = Arm(body, "shield_arm", new Vector2(-0.15f, 0.5f), ArmLength, sleeve.Shade(-0.3f), -1, torso, width: 0.26f, swing: 170f);
         Decor(swordArm, "hand", new Vector2(0f, -ArmLength), Shape.Circle(0.14f), Skin, 9);
+        if (d.Shield == ShieldKind.Metal)
+            Decor(swordArm, "pauldron", new Vector2(0f, -0.08f), Shape.RoundedBox(0.44f, 0.34f, 0.14f), d.Helm, 9);
+        else
+            Decor(swordArm, "cuff", new Vector2(0f, -ArmLength + 0.2f), Shape.Box(0.3f, 0.12f), d.Shield == ShieldKind.None ? Color.FromHex("#3A2618") : d.Tunic.Shade(0.25f), 9);
 
         var (sword, blade, blood) = BuildSword(swordArm);
 
@@ -118,6 +125,34 @@ public static class SwordsmanTemplates
         }
         _ = blood;
         if (d.Helmet) SpearmanTemplates.AddHelmet(figure.Part("head"), d.Helm.Shade(0.1f));
+    }
+
+    /// <summary>
+    /// What each swordsman wears over the shared figure: mail under the iron shield, wild hair
+    /// and a strap on the bare-armed berserker, a cape on a giant, and the warlord's crowned helm.
+    /// </summary>
+    private static IEnumerable<FigurePart> Gear(Kit d, bool giant)
+    {
+        if (d.Shield == ShieldKind.Metal)
+        {
+            yield return FigureDress.Hem("mail", "body", new(0f, 1.42f), 0.92f, 1.04f, 0.4f, Iron.Shade(-0.15f), 2);
+            yield return FigureDress.Fold("mail_ring", "body", new(0f, 1.36f), 0.96f, 0.05f, Iron.Shade(-0.45f), 2);
+            yield return FigureDress.Drawn("tabard", "body", new(-0.02f, 2.2f), Shape.Trapezoid(0.46f, 0.56f, 1.2f), d.Tunic.Shade(0.2f), 2, 0.03f);
+        }
+        if (d.Shield == ShieldKind.None)
+        {
+            yield return FigureDress.Drawn("wild_hair", "head", new(0.2f, 3.62f), Shape.Polygon(
+                new(-0.4f, -0.2f), new(0.1f, -0.42f), new(0.42f, -0.1f), new(0.36f, 0.22f), new(-0.06f, 0.3f)), Color.FromHex("#C8742A"), 3);
+            yield return FigureDress.Strap("strap", "body", new(0f, 2.2f), 0.14f, 1.2f, -0.3f, Color.FromHex("#3A2618"), 3);
+        }
+        if (giant && !d.Helmet)
+            yield return FigureDress.Drawn("cape", "body", new(0.36f, 1.9f), Shape.Trapezoid(0.9f, 0.5f, 1.8f), d.Tunic.Shade(-0.35f), -2);
+        if (giant && d.Helmet)
+        {
+            yield return FigureDress.Drawn("cape", "body", new(0.36f, 1.9f), Shape.Trapezoid(0.9f, 0.5f, 1.8f), Color.FromHex("#7A1420"), -2);
+            for (int i = -1; i <= 1; i++)
+                yield return FigureDress.Drawn("crown_spike" + (i + 1), "head", new(0.05f + i * 0.26f, 3.86f), Shape.Triangle(0.2f, 0.32f), d.Helm, 7, 0.03f);
+        }
     }
 
     /// <summary>The sword hangs from the hand along the arm; its trigger wakes only once the swordsman strikes.</summary>
@@ -166,8 +201,17 @@ public static class SwordsmanTemplates
         look.SortingOrder = 12;
         Decor(obj, "boss", Vector2.Zero, Shape.Circle(0.12f), metal ? Steel : Iron, 13);
         if (!metal)
+        {
+            Decor(obj, "seam", Vector2.Zero, Shape.Box(0.03f, size.Y - 0.16f), Wood.Shade(-0.45f), 12).OutlineWidth = 0f;
             for (int i = -1; i <= 1; i += 2)
                 Decor(obj, "band", new Vector2(0f, i * 0.5f), Shape.Box(size.X, 0.07f), Iron.Shade(-0.3f), 13);
+        }
+        else
+        {
+            for (int i = -1; i <= 1; i += 2)
+                Decor(obj, "rivet", new Vector2(0f, i * 0.7f), Shape.Circle(0.05f, 10), Steel.Shade(-0.2f), 13);
+            Decor(obj, "ridge", new Vector2(-0.08f, 0f), Shape.Box(0.04f, size.Y - 0.3f), Steel, 13).OutlineWidth = 0f;
+        }
         var rb = obj.AddComponent<RigidBody2D>();
         rb.BodyType = BodyKind.Kinematic;
         rb.Mass = metal ? 1.2f : 0.8f;
@@ -254,6 +298,16 @@ public static class SwordsmanTemplates
             Joint: new(0f, 2.85f), LowerAngle: -35f, UpperAngle: 35f, SortingOrder: 4, Tag: GameTags.Enemy),
         new("eye", "head", new(-0.24f, 3.32f), new(0.11f, 0.11f), PartShape.Circle, Color.FromHex("#1A1A1A"), SortingOrder: 6, Collider: false),
         new("belt", "body", new(0f, 1.68f), new(0.92f, 0.14f), PartShape.Box, Color.FromHex("#4A3018"), SortingOrder: 3, Collider: false),
+        FigureDress.Boot("boot_back", "leg_back", new(0.14f, 0f), BootLeather.Shade(-0.2f), -1f, 0),
+        FigureDress.Boot("boot_front", "leg_front", new(-0.14f, 0f), BootLeather, -1f, 1),
+        FigureDress.Hem("hem", "body", new(0f, 1.47f), 0.9f, 1.06f, 0.42f, tunic.Shade(-0.12f), 2),
+        FigureDress.Fold("hem_fold_front", "body", new(-0.2f, 1.44f), 0.05f, 0.32f, tunic.Shade(-0.4f), 2, -0.03f),
+        FigureDress.Fold("hem_fold_back", "body", new(0.2f, 1.44f), 0.05f, 0.32f, tunic.Shade(-0.4f), 2, 0.03f),
+        FigureDress.Fold("chest_fold", "body", new(0.12f, 2.25f), 0.05f, 0.6f, tunic.Shade(-0.3f), 2, 0.02f),
+        FigureDress.Drawn("collar", "body", new(-0.08f, 2.68f), Shape.Polygon(new(-0.19f, 0.14f), new(0.19f, 0.14f), new(0f, -0.16f)), Skin, 3, 0.03f),
+        FigureDress.Buckle("buckle", "belt", new(-0.14f, 1.68f), 0.2f, Color.FromHex("#B8923A"), 3),
     };
+
+    private static readonly Color BootLeather = Color.FromHex("#3B2A1C");
 
 }

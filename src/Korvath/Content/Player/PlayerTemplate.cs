@@ -54,6 +54,18 @@ public static class PlayerTemplate
         new("headband", "head", new(0.05f, 3.56f), new(0.8f, 0.14f), PartShape.Box, PlayerPalette.Headband, SortingOrder: 5, Collider: false),
         new("headband_tail", "head", new(-0.44f, 3.46f), new(0.34f, 0.1f), PartShape.RoundedBox, PlayerPalette.Headband.Shade(-0.15f), SortingOrder: 3, Collider: false),
         new("eye", "head", new(0.29f, 3.42f), new(0.09f, 0.09f), PartShape.Circle, PlayerPalette.Eye, SortingOrder: 5, Collider: false),
+        // Dress: drawn only, so the hit zones above are the whole of the figure's physics.
+        FigureDress.Drawn("hair", "head", new(-0.06f, 3.62f), Shape.Ellipse(0.84f, 0.62f, 20), PlayerPalette.Hair, 3),
+        FigureDress.Hand("hand", "arm_lower", Hand, 0.13f, PlayerPalette.Skin, 8),
+        FigureDress.Hand("hand_back", "arm_back_lower", new(-0.3f, 1.68f), 0.12f, PlayerPalette.Skin.Shade(-0.15f), 1),
+        FigureDress.Boot("boot_back", "leg_back_lower", new(-0.17f, 0f), PlayerPalette.Boots.Shade(-0.3f), 1f, 0, 0.28f),
+        FigureDress.Boot("boot_front", "leg_front_lower", new(0.17f, 0f), PlayerPalette.Boots.Shade(-0.1f), 1f, 1, 0.28f),
+        FigureDress.Hem("hem", "body", new(0f, 1.5f), 0.92f, 1.1f, 0.44f, PlayerPalette.Tunic.Shade(-0.12f), 2),
+        FigureDress.Fold("hem_fold_back", "body", new(-0.24f, 1.46f), 0.05f, 0.34f, PlayerPalette.Tunic.Shade(-0.4f), 2, -0.03f),
+        FigureDress.Fold("hem_fold_front", "body", new(0.2f, 1.46f), 0.05f, 0.34f, PlayerPalette.Tunic.Shade(-0.4f), 2, 0.03f),
+        FigureDress.Drawn("collar", "body", new(0.1f, 2.9f), Shape.Polygon(new(-0.2f, 0.14f), new(0.2f, 0.14f), new(0f, -0.16f)), PlayerPalette.Skin, 3, 0.03f),
+        FigureDress.Strap("sling", "body", new(0f, 2.3f), 0.13f, 1.16f, -0.3f, PlayerPalette.Boots.Shade(0.1f), 3),
+        FigureDress.Buckle("buckle", "belt", new(0.16f, 1.72f), 0.2f, PlayerPalette.Belt.Shade(0.35f), 4),
     };
 
     private static readonly Template Prefab = new(RootName, BuildInto);
@@ -184,6 +196,7 @@ public static class PlayerTemplate
                 Joint = new Vector2(-p.Joint.X, p.Joint.Y),
                 LowerAngle = -p.UpperAngle,
                 UpperAngle = -p.LowerAngle,
+                Drawn = p.Drawn?.MirroredX(),
             };
         }
         return mirrored;
