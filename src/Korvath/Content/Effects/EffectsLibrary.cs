@@ -18,11 +18,11 @@ public static class EffectsLibrary
         Color.FromHex("#FFE066"), Color.FromHex("#FFB347"), Color.FromHex("#FF7A45"), Color.FromHex("#FF4D6D"), Color.FromHex("#C77DFF"),
     };
 
-    public static readonly Color Blood = Color.FromHex("#B3001B");
+    public static readonly Color Blood = Color.FromHex("#C8162A");
     public static readonly Color Flame = Color.FromHex("#FF8A1F");
     public static readonly Color Venom = Color.FromHex("#7BD23A");
     public static readonly Color Wood = Color.FromHex("#A0703C");
-    public static readonly Color Spark = Color.FromHex("#FFE08A");
+    public static readonly Color Spark = Color.FromHex("#FFF1B8");
 
     /// <summary>Creates the scene's effects object; its component becomes <see cref="global::Korvath.Enemies.Effects.instance"/>.</summary>
     public static global::Korvath.Enemies.Effects Create()
@@ -42,8 +42,7 @@ public static class EffectsLibrary
         fx.poisonEffect = Bubbles("poisoned", loop: true);
         fx.poisonDeathEffect = Bubbles("poison_death", loop: false);
         fx.poisonDeathCloud = PoisonCloud();
-        fx.sparksEffect = Burst("sparks", Spark, 16, new RandomRange(3f, 8f), new RandomRange(0.15f, 0.35f),
-            new RandomRange(0.06f, 0.12f), 1.2f, ParticleLook.Streak, Color.FromHex("#FF6B3B"));
+        fx.sparksEffect = Sparks();
         fx.smallWoodChips = Burst("wood_chips_small", Wood, 8, new RandomRange(2f, 5f), new RandomRange(0.4f, 0.7f),
             new RandomRange(0.08f, 0.16f), 2.5f, ParticleLook.Square, Wood.Shade(-0.3f));
         fx.bigWoodChips = Burst("wood_chips_big", Wood, 20, new RandomRange(3f, 8f), new RandomRange(0.5f, 0.9f),
@@ -69,33 +68,60 @@ public static class EffectsLibrary
     /// <summary>A one-shot burst of particles that removes itself once they are gone.</summary>
     public static Template Burst(string name, Color color, int count, RandomRange speed, RandomRange lifetime, RandomRange size,
         float gravity, ParticleLook look, Color endColor, ParticleShapeKind shape = ParticleShapeKind.Circle, float cone = 25f) =>
-        new(name, root =>
-        {
-            var ps = root.AddComponent<ParticleSystem>();
-            ps.SortingLayerName = "Effects";
-            ps.Main.Loop = false;
-            ps.Main.Duration = 0.1f;
-            ps.Main.StartLifetime = lifetime;
-            ps.Main.StartSpeed = speed;
-            ps.Main.StartSize = size;
-            ps.Main.StartColor = color;
-            ps.Main.GravityModifier = gravity;
-            ps.Main.MaxParticles = Math.Max(count, 8);
-            ps.Emission.RateOverTime = 0f;
-            ps.Emission.AddBurst(0f, count);
-            ps.Shape.Kind = shape;
-            ps.Shape.Angle = cone;
-            ps.Look = look;
-            ps.ColorOverLifetime.Enabled = true;
-            ps.ColorOverLifetime.Start = color;
-            ps.ColorOverLifetime.End = endColor.WithAlpha(0f);
-            EngineObject.Destroy(root, lifetime.Max + 0.3f);
-        });
+        new(name, root => BurstInto(root, color, count, speed, lifetime, size, gravity, look, endColor, shape, cone));
 
-    /// <summary>Blood sprayed along the emitter's forward axis (the hit's direction), falling under gravity.</summary>
-    private static Template BloodSpray(string name, int count, float size) =>
-        Burst(name, Blood, count, new RandomRange(2f, 6f), new RandomRange(0.35f, 0.7f), new RandomRange(size * 0.2f, size * 0.45f),
-            1.5f, ParticleLook.Circle, Blood.Shade(-0.4f), ParticleShapeKind.Cone, 30f);
+    private static ParticleSystem BurstInto(SceneObject root, Color color, int count, RandomRange speed, RandomRange lifetime, RandomRange size,
+        float gravity, ParticleLook look, Color endColor, ParticleShapeKind shape, float cone)
+    {
+        var ps = root.AddComponent<ParticleSystem>();
+        ps.SortingLayerName = "Effects";
+        ps.Main.Loop = false;
+        ps.Main.Duration = 0.1f;
+        ps.Main.StartLifetime = lifetime;
+        ps.Main.StartSpeed = speed;
+        ps.Main.StartSize = size;
+        ps.Main.StartColor = color;
+        ps.Main.GravityModifier = gravity;
+        ps.Main.MaxParticles = Math.Max(count, 8);
+        ps.Emission.RateOverTime = 0f;
+        ps.Emission.AddBurst(0f, count);
+        ps.Shape.Kind = shape;
+        ps.Shape.Angle = cone;
+        ps.Look = look;
+        ps.ColorOverLifetime.Enabled = true;
+        ps.ColorOverLifetime.Start = color;
+        ps.ColorOverLifetime.End = endColor.WithAlpha(0f);
+        EngineObject.Destroy(root, lifetime.Max + 0.3f);
+        return ps;
+    }
+
+    /// <summary>
+    /// Blood sprayed along the emitter's forward axis (the hit's direction): bright drops that
+    /// arc down under a heavy pull, darken and shrink as they fall. The same particles and the
+    /// same draws of the random source as any burst of this count.
+    /// </summary>
+    private static Template BloodSpray(string name, int count, float size) => new(name, root =>
+    {
+        var ps = BurstInto(root, Blood, count, new RandomRange(2.5f, 7f), new RandomRange(0.4f, 0.8f), new RandomRange(size * 0.22f, size * 0.5f),
+            2.6f, ParticleLook.Circle, Color.FromHex("#6E4A48"), ParticleShapeKind.Cone, 30f);
+        // A tint over the drop's own colour: from none to a dark dried red.
+        ps.ColorOverLifetime.Start = Color.White;
+        ps.SizeOverLifetime.Enabled = true;
+        ps.SizeOverLifetime.Start = 1.2f;
+        ps.SizeOverLifetime.End = 0.45f;
+    });
+
+    /// <summary>Hot white streaks cooling to orange as they fly and thin out.</summary>
+    private static Template Sparks() => new("sparks", root =>
+    {
+        var ps = BurstInto(root, Spark, 16, new RandomRange(4f, 10f), new RandomRange(0.15f, 0.35f), new RandomRange(0.06f, 0.12f),
+            1.2f, ParticleLook.Streak, Color.FromHex("#FF7326"), ParticleShapeKind.Circle, 25f);
+        ps.ColorOverLifetime.Start = Color.White;
+        ps.StreakLength = 0.055f;
+        ps.SizeOverLifetime.Enabled = true;
+        ps.SizeOverLifetime.Start = 1.3f;
+        ps.SizeOverLifetime.End = 0.4f;
+    });
 
     private static Template Flames(string name, float radius, bool loop) => new(name, root =>
     {
