@@ -23,6 +23,8 @@ public sealed class CommandLine
           --equip LIST          wear these items for this run only, owned or not, nothing saved:
                                 spear=0..14, helmet=0..35, skill=0..5 (e.g. spear=4,helmet=17)
           --report FILE         write a JSON summary at exit
+          --replay FILE         play a recorded battle (from the replays folder) again; with
+                                --headless and --report it writes the report of the original run
           --fullscreen          start in full screen (F11 toggles)
           --window WxH          window size in pixels (default 1280x720)
           --fps N               frames per second of the window, 0 for uncapped (default: the display's rate with vsync)
@@ -45,6 +47,7 @@ public sealed class CommandLine
     public bool GodMode { get; private set; }
     public Equipment Equip { get; private set; } = new();
     public string? Report { get; private set; }
+    public string? Replay { get; private set; }
     public bool Fullscreen { get; private set; }
     public int WindowWidth { get; private set; } = 1280;
     public int WindowHeight { get; private set; } = 720;
@@ -93,6 +96,7 @@ public sealed class CommandLine
                 case "--god-mode": cl.GodMode = true; break;
                 case "--equip": cl.Equip = Equipment.Parse(Value()); break;
                 case "--report": cl.Report = NonEmpty(arg, Value()); break;
+                case "--replay": cl.Replay = NonEmpty(arg, Value()); break;
                 case "--fullscreen": cl.Fullscreen = true; break;
                 case "--window": (cl.WindowWidth, cl.WindowHeight) = WindowSize(Value()); break;
                 case "--fps": cl.Fps = FrameRate(Value()); break;
@@ -103,6 +107,8 @@ public sealed class CommandLine
         }
         if (cl.Frames != null && cl.Seconds != null) throw new CommandLineException("give --frames or --seconds, not both");
         if (cl.Scene != null && cl.Scenario != null) throw new CommandLineException("give --scene or --scenario, not both");
+        if (cl.Replay != null && (cl.Scene != null || cl.Scenario != null || cl.Autoplay || cl.Seed != null))
+            throw new CommandLineException("--replay plays the recorded battle as it was; drop --scene, --scenario, --seed and --autoplay");
         if (cl.Headless && cl.Screenshot != null) throw new CommandLineException("--screenshot needs a window; drop --headless");
         return cl;
     }

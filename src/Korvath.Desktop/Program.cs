@@ -46,6 +46,8 @@ if (!options.Headless && OperatingSystem.IsLinux() && !string.IsNullOrEmpty(xDis
     return 1;
 }
 
+if (options.Replay != null) return ReplayCommand.Run(options);
+
 // A window's start-up is mostly the JIT: let another core compile ahead of the main thread.
 if (!options.Headless) CodeWarmUp.Start(typeof(EngineHost).Assembly, typeof(GameRunner).Assembly, typeof(Storage).Assembly);
 

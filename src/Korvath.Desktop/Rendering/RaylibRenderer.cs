@@ -95,6 +95,24 @@ public sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
         }
     }
 
+    /// <summary>Draws another list over the frame begun by <see cref="Draw"/>, in that list's pixels (an overlay of the desktop's own).</summary>
+    public void DrawOver(DrawList list)
+    {
+        bool scaled = MathF.Abs(toScreen.X - 1f) > 1e-3f || MathF.Abs(toScreen.Y - 1f) > 1e-3f;
+        if (scaled)
+        {
+            Rlgl.PushMatrix();
+            Rlgl.Scalef(toScreen.X, toScreen.Y, 1f);
+        }
+        DrawRange(list, 0, list.Count);
+        if (clips.Count > 0)
+        {
+            clips.Clear();
+            Raylib.EndScissorMode();
+        }
+        if (scaled) Rlgl.PopMatrix();
+    }
+
     /// <summary>Finishes the frame; saves a PNG of it first when asked.</summary>
     public void Present(string? screenshotPath)
     {

@@ -21,6 +21,16 @@ public sealed class LogBook
         }
     }
 
+    /// <summary>Raised after an exception the engine caught has been logged (a crash report is written there).</summary>
+    public event Action<string, Exception>? ExceptionCaught;
+
+    public void Caught(object? message, Exception exception)
+    {
+        string text = message?.ToString() ?? exception.Message;
+        Write(LogLevel.Error, text);
+        ExceptionCaught?.Invoke(text, exception);
+    }
+
     public void Reset()
     {
         lock (gate)

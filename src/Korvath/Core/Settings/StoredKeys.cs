@@ -21,6 +21,9 @@ public static class StoredKeys
     public const string NotificationsDisabledKey = "notifications_disabled";
     public const string StuckProjectileLimitKey = "max_stuck_projectiles";
 
+    // ---- replays -------------------------------------------------------------------------------
+    public const string ReplaysKeptKey = "replays_kept";
+
     // ---- progress and wallet -------------------------------------------------------------------
     public const string ReachedLevelKey = "curlev";
     public const string LevelStarsKey = "lvlstrs";
@@ -57,6 +60,9 @@ public static class StoredKeys
     public const string NoAdsKey = "status_noads";
     public const string RatedKey = "rateUsRated";
     public const string DateCheckKey = "DateCheckValue";
+
+    /// <summary>How many battle replays the replay folder keeps, newest first; 0 records none.</summary>
+    public static readonly StoredSetting<int> ReplaysKept = new(ReplaysKeptKey, KeyStore.Preferences, 20);
 
     public static readonly StoredSetting<bool> Sound = new(SoundKey, KeyStore.Preferences, true);
     public static readonly StoredSetting<bool> Music = new(MusicKey, KeyStore.Preferences, true);
