@@ -82,8 +82,16 @@ if (!runner.Register()) return 2;
 
 if (options.Headless)
 {
-    runner.OpenFirstScene();
-    runner.RunHeadless();
+    try
+    {
+        runner.OpenFirstScene();
+        runner.RunHeadless();
+    }
+    catch (Exception e)
+    {
+        TopLevelCrash.Report(e);
+        return TopLevelCrash.ExitCode;
+    }
     runner.Finish();
     return 0;
 }

@@ -108,6 +108,30 @@ public static class WindowRunner
         SyncScreen(host, 0);
         runner.OpenFirstScene();
 
+        int frames;
+        try
+        {
+            frames = Loop(runner, options, pacer, renderer);
+        }
+        catch (Exception e)
+        {
+            // The top of the loop: the game cannot go on, but the player learns where its report is.
+            CrashScreen.Show(renderer, TopLevelCrash.Report(e));
+            host.Renderer = null;
+            Raylib.CloseWindow();
+            return TopLevelCrash.ExitCode;
+        }
+        if (options.Screenshot != null && !runner.LimitReached(frames))
+            Log.Warning("The window closed before the last frame; no screenshot was saved.");
+        runner.Finish();
+        host.Renderer = null;
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    private static int Loop(GameRunner runner, CommandLine options, FramePacer pacer, RaylibRenderer renderer)
+    {
+        var host = runner.Host;
         int frames = 0;
         bool focused = true;
         while (true)
@@ -140,11 +164,6 @@ public static class WindowRunner
             if (last) break;
             pacer.Wait();
         }
-        if (options.Screenshot != null && !runner.LimitReached(frames))
-            Log.Warning("The window closed before the last frame; no screenshot was saved.");
-        runner.Finish();
-        host.Renderer = null;
-        Raylib.CloseWindow();
-        return 0;
+        return frames;
     }
 }
