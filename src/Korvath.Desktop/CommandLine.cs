@@ -25,6 +25,7 @@ public sealed class CommandLine
           --report FILE         write a JSON summary at exit
           --replay FILE         play a recorded battle (from the replays folder) again; with
                                 --headless and --report it writes the report of the original run
+          --clip FILE           with --replay: save the 6 s before the battle's last kill as an animated GIF
           --fullscreen          start in full screen (F11 toggles)
           --window WxH          window size in pixels (default 1280x720)
           --fps N               frames per second of the window, 0 for uncapped (default: the display's rate with vsync)
@@ -48,6 +49,7 @@ public sealed class CommandLine
     public Equipment Equip { get; private set; } = new();
     public string? Report { get; private set; }
     public string? Replay { get; private set; }
+    public string? Clip { get; private set; }
     public bool Fullscreen { get; private set; }
     public int WindowWidth { get; private set; } = 1280;
     public int WindowHeight { get; private set; } = 720;
@@ -97,6 +99,7 @@ public sealed class CommandLine
                 case "--equip": cl.Equip = Equipment.Parse(Value()); break;
                 case "--report": cl.Report = NonEmpty(arg, Value()); break;
                 case "--replay": cl.Replay = NonEmpty(arg, Value()); break;
+                case "--clip": cl.Clip = NonEmpty(arg, Value()); break;
                 case "--fullscreen": cl.Fullscreen = true; break;
                 case "--window": (cl.WindowWidth, cl.WindowHeight) = WindowSize(Value()); break;
                 case "--fps": cl.Fps = FrameRate(Value()); break;
@@ -109,6 +112,7 @@ public sealed class CommandLine
         if (cl.Scene != null && cl.Scenario != null) throw new CommandLineException("give --scene or --scenario, not both");
         if (cl.Replay != null && (cl.Scene != null || cl.Scenario != null || cl.Autoplay || cl.Seed != null))
             throw new CommandLineException("--replay plays the recorded battle as it was; drop --scene, --scenario, --seed and --autoplay");
+        if (cl.Clip != null && cl.Replay == null) throw new CommandLineException("--clip is cut from a replay; give --replay FILE too");
         if (cl.Headless && cl.Screenshot != null) throw new CommandLineException("--screenshot needs a window; drop --headless");
         return cl;
     }

@@ -30,6 +30,8 @@ if (options.Scenario != null)
     if (ScenarioOption.ExitEarly(options.Scenario, Console.Out, Console.Error) is int scenarioExit) return scenarioExit;
 }
 
+if (options.Replay != null) return ReplayCommand.Run(options);
+
 if (!options.Headless && !WindowRunner.DisplayAvailable())
 {
     Console.Error.WriteLine("korvath: no display found (DISPLAY is not set). "
@@ -45,8 +47,6 @@ if (!options.Headless && OperatingSystem.IsLinux() && !string.IsNullOrEmpty(xDis
                             + "Check DISPLAY, start the X server first, or run with --headless.");
     return 1;
 }
-
-if (options.Replay != null) return ReplayCommand.Run(options);
 
 // A window's start-up is mostly the JIT: let another core compile ahead of the main thread.
 if (!options.Headless) CodeWarmUp.Start(typeof(EngineHost).Assembly, typeof(GameRunner).Assembly, typeof(Storage).Assembly);

@@ -27,6 +27,8 @@ public static class ReplayCommand
             Console.Error.WriteLine($"korvath: the data folder {dataDir} cannot be used ({e.Message}); the replay's log goes to the console only.");
         }
         using var sink = new ConsoleLogSink(logFile, options.LogLevel);
+        if (options.Clip != null)
+            return ClipExport.Save(replay, ReplayFile.ReadSummary(path), sink, options.Clip) != null ? 0 : 1;
         var theatre = ReplayTheatre.Open(replay, sink);
         Log.Info($"Playing the replay {path}: {replay.Header.Scene}, recorded {replay.Header.StartedUtc:u}");
 

@@ -111,7 +111,7 @@ public static class WindowRunner
         int frames;
         try
         {
-            frames = Loop(runner, options, pacer, renderer);
+            frames = Loop(runner, options, pacer, renderer, new ReplayWatcher(renderer, audio, pacer, buttonPresses));
         }
         catch (Exception e)
         {
@@ -129,7 +129,7 @@ public static class WindowRunner
         return 0;
     }
 
-    private static int Loop(GameRunner runner, CommandLine options, FramePacer pacer, RaylibRenderer renderer)
+    private static int Loop(GameRunner runner, CommandLine options, FramePacer pacer, RaylibRenderer renderer, ReplayWatcher watcher)
     {
         var host = runner.Host;
         int frames = 0;
@@ -155,6 +155,8 @@ public static class WindowRunner
             bool last = runner.LimitReached(frames);
             long presentStart = Stopwatch.GetTimestamp();
             renderer.Present(last ? options.Screenshot : null);
+            // A replay asked for in this frame is shown now, between two frames of the game.
+            if (Modes.Replays.ReplayViewing.Take() is { } request) watcher.Serve(request, host);
             runner.Statistics.RecordRender(renderer.LastDrawMs + Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds);
             if (frames == 1)
             {

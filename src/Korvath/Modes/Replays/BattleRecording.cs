@@ -99,6 +99,7 @@ public static class BattleRecording
         Frames = active.Recorder.Frames,
         Seconds = active.Seconds,
         LastKillSeconds = active.LastKillSeconds,
+        LastKillFrame = active.LastKillFrame,
         EndedUtc = DateTime.UtcNow,
     };
 

@@ -12,5 +12,8 @@ public sealed class ReplaySummary
     /// <summary>Game seconds from the battle's start to its last kill; 0 without a kill.</summary>
     public float LastKillSeconds { get; set; }
 
+    /// <summary>Frames from the battle's start to its last kill; -1 without a kill.</summary>
+    public int LastKillFrame { get; set; } = -1;
+
     public DateTime EndedUtc { get; set; }
 }
