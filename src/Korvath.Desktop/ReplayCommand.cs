@@ -69,6 +69,15 @@ public static class ReplayCommand
     /// <summary>The replay at <paramref name="path"/>, or null with the reason written to <paramref name="error"/>.</summary>
     public static LoadedReplay? Load(string path, TextWriter error)
     {
+        var replay = Load(path, out string? problem);
+        if (replay == null) error.WriteLine($"korvath: cannot play {path}: {problem}.");
+        return replay;
+    }
+
+    /// <summary>The replay at <paramref name="path"/>, or null with the reason in <paramref name="problem"/>.</summary>
+    public static LoadedReplay? Load(string path, out string? problem)
+    {
+        problem = null;
         LoadedReplay replay;
         try
         {
@@ -76,14 +85,10 @@ public static class ReplayCommand
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            error.WriteLine($"korvath: cannot play {path}: {(e is FileNotFoundException or DirectoryNotFoundException ? "there is no such file" : e.Message)}");
+            problem = e is FileNotFoundException or DirectoryNotFoundException ? "there is no such file" : e.Message;
             return null;
         }
-        if (ReplayTheatre.Refusal(replay.Header) is { } refusal)
-        {
-            error.WriteLine($"korvath: cannot play {path}: {refusal}.");
-            return null;
-        }
-        return replay;
+        problem = ReplayTheatre.Refusal(replay.Header);
+        return problem == null ? replay : null;
     }
 }

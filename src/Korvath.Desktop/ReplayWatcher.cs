@@ -20,14 +20,20 @@ public sealed class ReplayWatcher(RaylibRenderer renderer, IAudioBackend? audio,
 
     public void Serve(ReplayRequest request, EngineHost player)
     {
-        var errors = new StringWriter();
-        var replay = ReplayCommand.Load(request.Path, errors);
+        var replay = ReplayCommand.Load(request.Path, out string? problem);
         bool closed = false;
-        if (replay == null) Tell(player, "The replay cannot be played", request.Path, errors.ToString().Replace("korvath: ", "").Trim());
+        if (replay == null)
+        {
+            Log.Warning($"The replay {request.Path} cannot be played: {problem}.");
+            string advice = problem != null && problem.Contains("recorded by Korvath", StringComparison.Ordinal)
+                ? "It was recorded by another build of the game, and only the build that recorded a replay can play it."
+                : $"It cannot be read: {problem}.";
+            Tell(player, "The replay cannot be played", Path.GetFileName(request.Path), advice);
+        }
         else if (request.View == ReplayView.Clip)
         {
             string? clip = ClipExport.Save(replay, ReplayFile.ReadSummary(request.Path), player.Logging.Sink);
-            if (clip != null) Tell(player, ClipSavedTitle, clip, "An animated picture of the battle's last seconds, ready to share.");
+            if (clip != null) Tell(player, ClipSavedTitle, clip, "An animated picture of the seconds before the battle's last kill, ready to share.");
         }
         else closed = Watch(replay, request, player);
 
@@ -42,7 +48,7 @@ public sealed class ReplayWatcher(RaylibRenderer renderer, IAudioBackend? audio,
     private bool Watch(LoadedReplay replay, ReplayRequest request, EngineHost player)
     {
         var theatre = ReplayTheatre.Open(replay, player.Logging.Sink);
-        var window = new ReplayWindow(theatre, renderer, audio) { Caption = "Replay" };
+        var window = new ReplayWindow(theatre, renderer, audio, presses) { Caption = "Replay" };
         if (request.View == ReplayView.FinalThrow)
         {
             int kill = ReplayFile.ReadSummary(request.Path)?.LastKillFrame ?? -1;

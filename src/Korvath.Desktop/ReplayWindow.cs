@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvath.Content.Replays;
+using Korvath.Desktop.Input;
 using Korvath.Desktop.Rendering;
 using Korvath.Engine.Audio;
 using Korvath.Engine.Rendering;
@@ -28,10 +29,14 @@ public sealed class ReplayWindow
     private bool paused;
     private bool leave;
 
-    public ReplayWindow(ReplayTheatre theatre, RaylibRenderer renderer, IAudioBackend? audio)
+    private readonly X11ButtonPresses? presses;
+    private readonly List<KeyboardKey> keys = new();
+
+    public ReplayWindow(ReplayTheatre theatre, RaylibRenderer renderer, IAudioBackend? audio, X11ButtonPresses? presses = null)
     {
         this.theatre = theatre;
         this.renderer = renderer;
+        this.presses = presses;
         theatre.Measurer = renderer;
         theatre.Host.Audio.Backend = audio;
     }
@@ -83,22 +88,29 @@ public sealed class ReplayWindow
         return false;
     }
 
+    // The window's queue keeps every press since the last frame, also a tap already released.
     private void HandleKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) leave = true;
+        keys.Clear();
+        for (int code = Raylib.GetKeyPressed(); code > 0; code = Raylib.GetKeyPressed()) keys.Add((KeyboardKey)code);
+        while (Raylib.GetCharPressed() != 0) { }
+        if (keys.Contains(KeyboardKey.Escape)) leave = true;
         if (!FullControls)
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.Space) || Raylib.IsKeyPressed(KeyboardKey.Enter)) leave = true;
+            if (keys.Contains(KeyboardKey.Space) || keys.Contains(KeyboardKey.Enter)) leave = true;
             return;
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.Space)) paused = !paused;
+        if (keys.Contains(KeyboardKey.Space)) paused = !paused;
         for (int i = 0; i < Speeds.Length; i++)
-            if (Raylib.IsKeyPressed(KeyboardKey.One + i)) speed = Speeds[i];
+            if (keys.Contains(KeyboardKey.One + i) || keys.Contains(KeyboardKey.Kp1 + i)) speed = Speeds[i];
     }
 
     private void HandleClicks(int listWidth, int listHeight)
     {
-        if (!Raylib.IsMouseButtonPressed(MouseButton.Left)) return;
+        // A click shorter than a frame reaches only the raw presses.
+        var raw = presses != null ? presses.Drain() : default;
+        bool clicked = Raylib.IsMouseButtonPressed(MouseButton.Left) || (raw.Length > 0 && raw[0]);
+        if (!clicked) return;
         var m = Raylib.GetMousePosition();
         var p = new Vector2(m.X * listWidth / Math.Max(1, Raylib.GetScreenWidth()), m.Y * listHeight / Math.Max(1, Raylib.GetScreenHeight()));
         foreach (var (rect, act) in buttons)
@@ -133,7 +145,7 @@ public sealed class ReplayWindow
             }
         }
         AddButton(ref x, top, h, font, FullControls ? "Leave" : "Skip", 96f * scale, false, () => leave = true);
-        string status = $"{Caption}  ·  {theatre.Header.Scene}  ·  {theatre.Playback.Frame / 60f:0.0} s"
+        string status = $"{Caption}  ·  {ReplayListRows.SceneTitle(theatre.Header)}  ·  {theatre.Host.Time.Time:0.0} s"
                         + (theatre.Done ? "  ·  end" : paused ? "  ·  paused" : "");
         overlay.AddText(status, new Vector2(x + 8f * scale, top + (bar - font) / 2f), font, EngineColor.White);
     }

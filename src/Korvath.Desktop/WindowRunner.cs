@@ -83,7 +83,8 @@ public static class WindowRunner
         if (OpenWindow(options) is not { } pacer) return 1;
         using var renderer = new RaylibRenderer();
         using var audio = RaylibAudioBackend.TryCreate();
-        var window = new ReplayWindow(theatre, renderer, audio) { Caption = "Replay" };
+        using var presses = X11ButtonPresses.TryOpen();
+        var window = new ReplayWindow(theatre, renderer, audio, presses) { Caption = "Replay" };
         window.Run(pacer, options.Screenshot, options.Frames);
         theatre.Host.Quit();
         Raylib.CloseWindow();

@@ -38,32 +38,36 @@ public sealed class ReplayListRows : Component
 
     private void AddRow(int index, ReplayArchive.Entry entry)
     {
+        // Widgets are placed by their anchor point: the text from the row's left, the buttons from its right.
         float width = ReplayListWindow.CardSize.X - 60f;
         var row = UiBuilder.Image("Row" + index, RowsParent!, new Vector2(width, RowHeight - 8f),
             index % 2 == 0 ? UiStyle.PanelLightColor : UiStyle.PanelColor, new Vector2(0.5f, 1f), new Vector2(0f, -index * RowHeight - RowHeight / 2f),
             cornerRadius: UiStyle.SmallCornerRadius);
-        var text = UiBuilder.Rect("Text", row.Transform, new Vector2(0f, 0.5f), new Vector2(16f + 330f, 0f), new Vector2(660f, RowHeight - 8f));
+        var text = UiBuilder.Rect("Text", row.Transform, new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(680f, RowHeight - 8f));
         var label = UiBuilder.Label(text.Transform, Describe(entry), UiStyle.CaptionSize + 2f, TextAlignment.MiddleLeft, UiStyle.TextColor);
         label.RaycastTarget = false;
         string path = entry.Path;
-        UiBuilder.Button("Watch", row.Transform, "Watch", new Vector2(130f, 44f), new Vector2(1f, 0.5f), new Vector2(-235f, 0f),
+        UiBuilder.Button("Watch", row.Transform, "Watch", new Vector2(130f, 44f), new Vector2(1f, 0.5f), new Vector2(-142f, 0f),
             () => ReplayViewing.Request(path, ReplayView.Whole), UiStyle.AccentColor);
-        UiBuilder.Button("Clip", row.Transform, "GIF", new Vector2(110f, 44f), new Vector2(1f, 0.5f), new Vector2(-75f, 0f),
+        UiBuilder.Button("Clip", row.Transform, "GIF", new Vector2(110f, 44f), new Vector2(1f, 0.5f), new Vector2(-16f, 0f),
             () => ReplayViewing.Request(path, ReplayView.Clip), UiStyle.SecondaryColor);
     }
+
+    /// <summary>The battle's mode as the player knows it: "Campaign level 3", "Endless", "Practice".</summary>
+    public static string SceneTitle(ReplayHeader h) => h.Scene switch
+    {
+        Levels.CampaignLevelScene.Name => $"Campaign level {h.Level}",
+        Levels.EndlessLevelScene.Name => "Endless",
+        Battlefield.Level0Scene.Name => "Practice",
+        _ => h.Scene,
+    };
 
     /// <summary>"30 Dec 10:02 · Campaign level 3 · Won · score 7" for a row.</summary>
     public static string Describe(ReplayArchive.Entry entry)
     {
         var h = entry.Header;
         string when = h.StartedUtc.ToLocalTime().ToString("d MMM HH:mm", CultureInfo.InvariantCulture);
-        string what = h.Scene switch
-        {
-            "[4]LevelScene" => $"Campaign level {h.Level}",
-            "level1" => "Endless",
-            "level0" => "Practice",
-            _ => h.Scene,
-        };
+        string what = SceneTitle(h);
         var s = entry.Summary;
         string outcome = s?.Outcome switch
         {
