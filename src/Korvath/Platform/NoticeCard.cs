@@ -46,7 +46,7 @@ public sealed class NoticeCard
         var button = UiBuilder.Button("Ok", card.Transform, "OK", new Vector2(200f, 60f), new Vector2(0.5f, 0f), new Vector2(0f, 50f), ok,
             UiStyle.AccentColor);
         // Back closes this card first, before the screen under it.
-        button.SceneObject.AddComponent<Ui.PhysicalBackButton>();
+        button.SceneObject.AddComponent<Display.PhysicalBackButton>();
     }
 
     public bool IsOpen => !canvas.IsDestroyed;

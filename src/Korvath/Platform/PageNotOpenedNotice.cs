@@ -3,6 +3,7 @@ using System.Numerics;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Ui;
+using Korvath.Display;
 
 namespace Korvath.Platform;
 

@@ -1,3 +1,4 @@
+using Korvath.Core;
 using Korvath.Engine.Scenes;
 using Korvath.Level;
 
