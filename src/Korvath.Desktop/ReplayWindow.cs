@@ -56,6 +56,13 @@ public sealed class ReplayWindow
     /// <summary>Plays until the replay ends and is left, or the window closes. True when the window was closed.</summary>
     public bool Run(FramePacer pacer, string? screenshot = null, int? frameLimit = null)
     {
+        renderer.Letterbox = true;
+        try { return Play(pacer, screenshot, frameLimit); }
+        finally { renderer.Letterbox = false; }
+    }
+
+    private bool Play(FramePacer pacer, string? screenshot, int? frameLimit)
+    {
         // The first picture is there before the first step.
         if (theatre.Playback.Frame == 0) theatre.Step();
         int shown = 0;
@@ -81,7 +88,7 @@ public sealed class ReplayWindow
             shown++;
             bool last = frameLimit is int limit && shown >= limit;
             renderer.Present(last ? screenshot : null);
-            HandleClicks(list.Width, list.Height);
+            HandleClicks();
             if (last) break;
             pacer.Wait();
         }
@@ -105,14 +112,13 @@ public sealed class ReplayWindow
             if (keys.Contains(KeyboardKey.One + i) || keys.Contains(KeyboardKey.Kp1 + i)) speed = Speeds[i];
     }
 
-    private void HandleClicks(int listWidth, int listHeight)
+    private void HandleClicks()
     {
         // A click shorter than a frame reaches only the raw presses.
         var raw = presses != null ? presses.Drain() : default;
         bool clicked = Raylib.IsMouseButtonPressed(MouseButton.Left) || (raw.Length > 0 && raw[0]);
         if (!clicked) return;
-        var m = Raylib.GetMousePosition();
-        var p = new Vector2(m.X * listWidth / Math.Max(1, Raylib.GetScreenWidth()), m.Y * listHeight / Math.Max(1, Raylib.GetScreenHeight()));
+        var p = renderer.WindowToList(Raylib.GetMousePosition());
         foreach (var (rect, act) in buttons)
         {
             if (!rect.Contains(p)) continue;

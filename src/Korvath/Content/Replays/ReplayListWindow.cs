@@ -13,7 +13,7 @@ public static class ReplayListWindow
 
     public static SceneObject Build(Transform canvas)
     {
-        var card = MenuWindow.Create("Replays", canvas, CardSize, Title, out var root);
+        var card = MenuWindow.Create("ReplaysWindow", canvas, CardSize, Title, out var root);
         var rows = UiBuilder.Rect("Rows", card, new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(CardSize.X - 60f, ReplayListRows.Rows * ReplayListRows.RowHeight));
         rows.Pivot = new Vector2(0.5f, 1f);
         root.AddComponent<ReplayListRows>().RowsParent = rows.Transform;
