@@ -28,11 +28,17 @@ public sealed class ReplayRoundTripTests : GameTest
         string folder = CreateTempFolder();
         var (original, _) = Record(folder, scene, seed, frames: 1500);
         string file = Assert.Single(Directory.GetFiles(Path.Combine(folder, BattleRecording.FolderName), "*" + ReplayFile.Extension));
+        var playersStore = Preferences.Snapshot.ToDictionary(p => p.Key, p => p.Value);
 
         var theatre = ReplayTheatre.Open(ReplayFile.Load(file), LogSink);
         var stats = new FrameStatistics();
         while (theatre.Step()) stats.Record(0, 0);
         theatre.Host.Quit();
+
+        // The replay's wins, coins and statistics went into its own session's store, not the player's.
+        Assert.Equal(playersStore, Preferences.Snapshot.ToDictionary(p => p.Key, p => p.Value));
+        Assert.NotSame(Preferences, theatre.Host.Preferences);
+        Assert.Single(Directory.GetFiles(Path.Combine(folder, BattleRecording.FolderName), "*" + ReplayFile.Extension));
         using var replayed = JsonDocument.Parse(RunReportWriter.Build(theatre.Host, stats));
 
         Assert.True(theatre.Playback.Ended, "the recording closed with its mark");
