@@ -132,6 +132,20 @@ public sealed class EngineHost
     /// </summary>
     public void MakeCurrent() => flowHost.Value = this;
 
+    /// <summary>The clocks and the fixed step's leftover now: a replay starts its battle where the recorded one started.</summary>
+    public HostClock CaptureClock() => new(Time.Time, Time.RealTime, Time.FrameCount, accumulator, Time.TimeScale);
+
+    /// <summary>Sets the clocks to <paramref name="clock"/> (between frames).</summary>
+    public void RestoreClock(HostClock clock)
+    {
+        Time.Time = clock.Time;
+        Time.RealTime = clock.RealTime;
+        Time.FrameCount = clock.FrameCount;
+        Time.TimeScale = clock.TimeScale;
+        accumulator = clock.Accumulator;
+        Time.Accumulator = (float)clock.Accumulator;
+    }
+
     public IPreferences Preferences { get; set; }
     public TimeState Time { get; }
     public ObjectRegistry Objects { get; }
@@ -286,3 +300,6 @@ public sealed class EngineHost
         finally { Leave(previous); }
     }
 }
+
+/// <summary>A host's clocks at one moment (see <see cref="EngineHost.CaptureClock"/>).</summary>
+public readonly record struct HostClock(float Time, float RealTime, int FrameCount, double Accumulator, float TimeScale);

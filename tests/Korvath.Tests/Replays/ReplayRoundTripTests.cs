@@ -49,6 +49,35 @@ public sealed class ReplayRoundTripTests : GameTest
         Assert.Equal(original.RootElement.GetProperty("game").GetProperty("kills").GetInt32(), summary.Kills);
     }
 
+    [Theory]
+    [InlineData(1280, 720, 0)]
+    [InlineData(1920, 1080, 90)]
+    [InlineData(800, 600, 50)]
+    public void A_battle_opened_from_the_menu_after_a_while_replays_to_the_same_report(int width, int height, int inset)
+    {
+        string folder = CreateTempFolder();
+        PersistentData.FolderOverride = folder;
+        Host.Rendering.Screen.SetWindowSize(width, height);
+        var runner = new GameRunner(CommandLine.Parse("--headless --scene MainMenu --autoplay --seed 8 --frames 1".Split(' ')), Host);
+        Assert.True(runner.Prepare());
+        // Odd frame times in the menu leave the fixed step's accumulator and the clocks anywhere.
+        for (int i = 0; i < 137; i++) runner.Frame(0.0123f + i % 5 * 0.001f);
+        Host.Rendering.Screen.SetBottomInset(inset);
+        Host.Scenes.Load("level1");
+        runner.Frame(0.0171f); // the battle is built at this frame's end
+        for (int i = 0; i < 1500; i++) runner.Frame(GameRunner.HeadlessFrameTime);
+        Host.Quit();
+        var original = RunReport.Game.ToDictionary(p => p.Key, p => JsonSerializer.Serialize(p.Value));
+        string file = Assert.Single(Directory.GetFiles(Path.Combine(folder, BattleRecording.FolderName), "*" + ReplayFile.Extension));
+
+        var theatre = ReplayTheatre.Open(ReplayFile.Load(file), LogSink);
+        while (theatre.Step()) { }
+        theatre.Host.Quit();
+
+        Assert.Equal(1500, theatre.Playback.Frame);
+        Assert.Equal(original, RunReport.Game.ToDictionary(p => p.Key, p => JsonSerializer.Serialize(p.Value)));
+    }
+
     [Fact]
     public void A_battle_killed_hard_replays_up_to_its_last_flush()
     {

@@ -81,7 +81,11 @@ public sealed class ReplayTheatre
         }
         BattleRecording.Playback = header;
         host.Input.Playback = playback;
-        host.Rendering.Screen.SetWindowSize(1280, 720);
+        var screen = host.Rendering.Screen;
+        screen.SetWindowSize(header.ScreenWidth, header.WindowHeight);
+        screen.SetBottomInset(header.BottomInset);
+        screen.Dpi = header.Dpi;
+        host.RestoreClock(header.Clock);
         host.Scenes.LoadNow(header.Scene);
         return new ReplayTheatre(host, playback, header);
     }

@@ -123,6 +123,11 @@ public static class BattleRecording
             Skill = InventoryState.currentSkillId,
             SecondWeapon = InventoryState.secondWeapon,
             DeathStreak = GlobalVariables.deathStreak,
+            ScreenWidth = host.Rendering.Screen.Width,
+            WindowHeight = host.Rendering.Screen.WindowHeight,
+            BottomInset = host.Rendering.Screen.BottomInset,
+            Dpi = host.Rendering.Screen.Dpi,
+            Clock = host.CaptureClock(),
         };
         if (host.Preferences is MemoryPreferences prefs)
         {

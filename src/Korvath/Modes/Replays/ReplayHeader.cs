@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Text.Json.Serialization;
+using Korvath.Engine;
 using Korvath.Engine.Mathematics;
 
 namespace Korvath.Modes.Replays;
@@ -42,6 +43,15 @@ public sealed class ReplayHeader
     public int Skill { get; set; }
     public int SecondWeapon { get; set; }
     public int DeathStreak { get; set; }
+    /// <summary>The screen the battle was built for: the window, the strip kept at its bottom, its dots per inch.</summary>
+    public int ScreenWidth { get; set; } = 1280;
+    public int WindowHeight { get; set; } = 720;
+    public int BottomInset { get; set; }
+    public float Dpi { get; set; } = 96f;
+
+    /// <summary>The host's clocks when the battle was built; the fixed step's leftover decides which frames step the physics.</summary>
+    public HostClock Clock { get; set; } = new(0f, 0f, 0, 0.0, 1f);
+
     public ReplayPreferences Preferences { get; set; } = new();
 
     [JsonIgnore]
