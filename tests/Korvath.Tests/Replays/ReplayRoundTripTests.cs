@@ -19,6 +19,8 @@ public sealed class ReplayRoundTripTests : GameTest
         { "--scene [4]LevelScene --level 7", 4 },
         { "--scene level0 --enemies archer,swordsman", 3 },
         { "--scene level0 --enemies spearman --equip spear=4,helmet=17", 6 },
+        { "--scene TwoPlayers", 2 },
+        { "--scene TwoPlayers", 7 },
     };
 
     [Theory]
@@ -46,7 +48,8 @@ public sealed class ReplayRoundTripTests : GameTest
             Assert.Equal(original.RootElement.GetProperty(key).GetRawText(), replayed.RootElement.GetProperty(key).GetRawText());
         var summary = ReplayFile.ReadSummary(file)!;
         Assert.Equal(1500, summary.Frames);
-        Assert.Equal(original.RootElement.GetProperty("game").GetProperty("kills").GetInt32(), summary.Kills);
+        int kills = original.RootElement.GetProperty("game").TryGetProperty("kills", out var k) ? k.GetInt32() : 0;
+        Assert.Equal(kills, summary.Kills);
     }
 
     [Theory]

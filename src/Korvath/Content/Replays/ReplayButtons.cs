@@ -27,6 +27,15 @@ public static class ReplayButtons
         return (replay, finalThrow);
     }
 
+    /// <summary>Only "Watch replay", in the middle of <paramref name="card"/> (the duel's result, which has no last kill to show again).</summary>
+    public static Button AddWatchReplay(Transform card)
+    {
+        var replay = UiBuilder.Button("WatchReplay", card, WatchReplayLabel, Size, new Vector2(0.5f, 0.5f), Vector2.Zero,
+            static () => ReplayViewing.WatchThisBattle(ReplayView.Whole), UiStyle.PanelLightColor);
+        LightLabel(replay);
+        return replay;
+    }
+
     private static void LightLabel(Button button)
     {
         var label = button.SceneObject.GetComponentInChildren<Text>();

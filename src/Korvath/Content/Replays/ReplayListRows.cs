@@ -59,6 +59,7 @@ public sealed class ReplayListRows : Component
         Levels.CampaignLevelScene.Name => $"Campaign level {h.Level}",
         Levels.EndlessLevelScene.Name => "Endless",
         Battlefield.Level0Scene.Name => "Practice",
+        Duel.DuelScene.Name => "Duel",
         _ => h.Scene,
     };
 

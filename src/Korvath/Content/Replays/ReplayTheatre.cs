@@ -65,6 +65,7 @@ public sealed class ReplayTheatre
         Storage.Init();
         GameScenes.RegisterAll(host);
         LaunchOptions.Autoplay = header.Autoplay;
+        LaunchOptions.AutoplaySides = header.AutoplaySides;
         LaunchOptions.Level = header.LaunchLevel;
         LaunchOptions.Enemies = header.Enemies;
         GlobalVariables.godMode = header.GodMode;

@@ -114,6 +114,7 @@ public static class BattleRecording
             Draws = state.Draws,
             Level = LevelController.CurrentLevel,
             Autoplay = LaunchOptions.Autoplay,
+            AutoplaySides = LaunchOptions.AutoplaySides,
             GodMode = GlobalVariables.godMode,
             LaunchLevel = LaunchOptions.Level,
             Enemies = LaunchOptions.Enemies.ToArray(),

@@ -32,6 +32,9 @@ public sealed class ReplayHeader
     public int Level { get; set; }
 
     public bool Autoplay { get; set; }
+
+    /// <summary>Which sides the bot played in a duel.</summary>
+    public Korvath.Core.AutoplaySides AutoplaySides { get; set; }
     public bool GodMode { get; set; }
     public int? LaunchLevel { get; set; }
     public string[] Enemies { get; set; } = [];
