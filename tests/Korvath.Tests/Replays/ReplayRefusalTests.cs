@@ -11,6 +11,7 @@ public sealed class ReplayRefusalTests : GameTest
         { "not a replay", "it is not a Korvath replay" },
         { "cut header", "its header is cut short" },
         { "missing", "there is no such file" },
+        { "damaged random state", "its random state is damaged" },
     };
 
     [Theory]
@@ -25,6 +26,7 @@ public sealed class ReplayRefusalTests : GameTest
             else
             {
                 var header = new ReplayHeader { Scene = "level1", GameVersion = kind == "other build" ? "0.0.1-elsewhere" : ReplayHeader.CurrentGameVersion };
+                if (kind == "damaged random state") header.Draws = long.MaxValue;
                 var bytes = new MemoryStream();
                 ReplayFile.WriteHead(bytes, header);
                 file.Write(kind == "cut header" ? bytes.ToArray()[..20] : bytes.ToArray());

@@ -87,7 +87,9 @@ public sealed class ReplayTheatre
         screen.SetBottomInset(header.BottomInset);
         screen.Dpi = header.Dpi;
         host.RestoreClock(header.Clock);
-        host.Scenes.LoadNow(header.Scene);
+        // Only a damaged or hand-made header names a scene this build lacks: it then plays to nothing.
+        if (host.Scenes.Exists(header.Scene)) host.Scenes.LoadNow(header.Scene);
+        else Log.Warning($"The replay's scene '{header.Scene}' is not in this game.");
         return new ReplayTheatre(host, playback, header);
     }
 

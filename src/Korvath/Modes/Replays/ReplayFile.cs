@@ -47,6 +47,8 @@ public static class ReplayFile
         try { header = JsonSerializer.Deserialize<ReplayHeader>(json, Json); }
         catch (JsonException e) { throw new InvalidDataException($"its header cannot be read ({e.Message})"); }
         if (header == null || header.Format != ReplayHeader.FormatName) throw new InvalidDataException("it is not a Korvath replay");
+        // Restoring the random source replays its draws one by one: a count no session reaches is damage.
+        if (header.Draws < 0 || header.Draws > 1L << 32) throw new InvalidDataException("its random state is damaged");
         if (header.Version != ReplayHeader.FormatVersion)
             throw new InvalidDataException($"it is written in replay format {header.Version}, this game reads format {ReplayHeader.FormatVersion}");
         return header;
