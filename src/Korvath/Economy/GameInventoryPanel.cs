@@ -82,6 +82,9 @@ public sealed class GameInventoryPanel : Component
         RefreshAll();
     }
 
+    /// <summary>Bonus arrows from an arrow box, handed to the level's weapon record.</summary>
+    public static void AddBonusArrows() => SceneObject.FindObjectOfType<Combat.PlayerWeapons>()?.AddBonusArrows();
+
     /// <summary>A reward paid straight into the persisted wallet.</summary>
     public void GiveReward(int amount)
     {

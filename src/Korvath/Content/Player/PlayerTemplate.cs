@@ -117,6 +117,7 @@ public static class PlayerTemplate
             Head = body.Transform.Find("head")!.SceneObject,
             HeldSpearShaft = held.Find("spear_shaft")!.SceneObject.GetComponent<SpriteRenderer>()!,
             HeldSpearHead = held.Find("spear_tip")!.SceneObject.GetComponent<SpriteRenderer>()!,
+            Parts = root.GetComponent<PlayerParts>()!,
         };
     }
 
@@ -168,6 +169,10 @@ public static class PlayerTemplate
         death.bodyParts = new List<RigidBody2D>(figure.Bodies);
         death.joints = new List<HingeJoint2D>(figure.Joints);
         death.health = health;
+
+        var parts = PlayerShields.Build(root);
+        parts.body = body;
+        parts.weaponController = weapon;
     }
 
     private static void SetZones(JointedFigure figure)
