@@ -39,7 +39,7 @@ public sealed class PlayerSkills : Component
     public SceneObject? energyButton, bowButton, flyingButton;
 
     /// <summary>Cover tint while the skill is spent; ring tint while the shield drains; ring tint of a ready button; ring tint while it refills.</summary>
-    public Color usedColor = new(0.05f, 0.07f, 0.1f, 0.6f);
+    public Color usedColor = new(0.05f, 0.07f, 0.1f, 0.45f);
     public Color fillColor = Color.FromHex("#6EC8FF");
     public Color readyColor = Color.FromHex("#F2C94C");
     public Color refillColor = new(1f, 1f, 1f, 0.55f);

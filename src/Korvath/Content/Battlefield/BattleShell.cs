@@ -29,6 +29,7 @@ public static class BattleShell
     {
         GameLayers.Setup();
         PopupTemplates.Register();
+        Hazards.ArrowBoxTemplate.Register();
         var camera = BattlefieldStage.Build();
         var hud = BattleHud.Build();
 

@@ -33,7 +33,7 @@ public static class PlayerShields
 
     public static readonly Vector2 OrbitCentre = new(0.2f, 2.1f);
     public const float OrbitRadius = 2.6f;
-    public const float BallRadius = 0.55f;
+    public const float BallRadius = 0.62f;
     public const int BallCount = 2;
 
     public static readonly Color Energy = Color.FromHex("#6EC8FF");
