@@ -22,6 +22,9 @@ public sealed class ShopController : Component
     public List<ShopPackButton> packButtons = new();
     public Text? message;
     public SceneObject? getCoinsButton;
+
+    /// <summary>The strip that carries <see cref="message"/>, shown only while there is one.</summary>
+    public SceneObject? messagePanel;
     public Text? previewText;
     public EquipOnPlayer? preview;
     public ShopInventoryPanel? wallet;
@@ -63,6 +66,7 @@ public sealed class ShopController : Component
     {
         if (message != null) message.Value = text;
         getCoinsButton?.SetActive(offerCoins);
+        messagePanel?.SetActive(text.Length > 0 || offerCoins);
     }
 
     public void RefreshAll()
