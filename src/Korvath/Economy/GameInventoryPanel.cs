@@ -75,9 +75,6 @@ public sealed class GameInventoryPanel : Component
     /// <summary>Adds coins collected in play; the wallet grows in memory until something persists it.</summary>
     public static void AddCoins(int amount, bool showText) => Wallet.AddCoins(amount, showText);
 
-    /// <summary>Bonus arrows from an arrow box, handed to the level's weapon record.</summary>
-    public static void AddBonusArrows() => SceneObject.FindObjectOfType<Combat.PlayerWeapons>()?.AddBonusArrows();
-
     /// <summary>A reward paid straight into the persisted wallet.</summary>
     public void GiveReward(int amount)
     {

@@ -1,6 +1,7 @@
 using Korvath.Core;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Tweening;
+using Korvath.Sounds;
 
 namespace Korvath.Ui;
 

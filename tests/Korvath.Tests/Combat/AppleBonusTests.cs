@@ -24,7 +24,7 @@ public sealed class AppleBonusTests : GameTest
     {
         FightScene.Setup();
         InventoryState.currentHelmetId = helmet;
-        if (helmet == 16) new SceneObject("Game").AddComponent<SingleGameController_1>().coinHelmetWorn = true;
+        if (helmet == 16) WearCoinHelmet(new SceneObject("Game").AddComponent<SingleGameController_1>(), true);
         var player = PlayerTemplate.Create(new Vector2(-8f, 0f), alignToScreen: false, withHelmet: false);
         var apple = new SceneObject("apple");
         apple.Transform.Position = new Vector3(4f, 5f, 0f);
@@ -59,12 +59,12 @@ public sealed class AppleBonusTests : GameTest
         Assert.Equal(AppleBonus.Juice, look.Color);
 
         // The helmet goes on at the player's first frame, after the apple's.
-        game.coinHelmetWorn = true;
+        WearCoinHelmet(game, true);
         Host.RunFrames(1);
         Assert.Equal(AppleBonus.Coin, look.Color);
         Assert.False(leaf.ActiveSelf);
 
-        game.coinHelmetWorn = false;
+        WearCoinHelmet(game, false);
         Host.RunFrames(1);
         Assert.Equal(AppleBonus.Juice, look.Color);
         Assert.True(leaf.ActiveSelf);
@@ -87,6 +87,13 @@ public sealed class AppleBonusTests : GameTest
         Assert.Equal(1, Player_statistics.gameApples);
         Assert.Equal(PlayerHPDCoins, GameInventoryPanel.levelCoins);
         Assert.False(archer.GetComponent<Korvath.Enemies.E_hp>()!.isDead);
+    }
+
+    /// <summary>What the equipment sets on the battle while the coin helmet is worn, and clears when it falls.</summary>
+    private static void WearCoinHelmet(SingleGameController_1 game, bool worn)
+    {
+        game.coinHelmetWorn = worn;
+        game.extraCoinsPerKill = worn ? 1 : 0;
     }
 
     private const int PlayerHPDCoins = Korvath.Combat.PlayerHPD.FullHealthBonusCoins;

@@ -7,6 +7,7 @@ using Korvath.Engine.Input;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Ui;
 using Korvath.Ui;
+using Korvath.Sounds;
 
 namespace Korvath.Tests.Menus;
 

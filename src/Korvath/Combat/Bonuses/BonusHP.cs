@@ -1,12 +1,10 @@
 using Korvath.Core;
-using Korvath.Economy;
 using Korvath.Engine.Audio;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
-using Korvath.Level;
-using Korvath.Ui;
+using Korvath.Sounds;
 
 namespace Korvath.Combat.Bonuses;
 
@@ -59,7 +57,8 @@ public sealed class BonusHP : Component
         if (!givesCoins) ShowCoinIfWorn();
     }
 
-    private static bool CoinHelmetWorn => SingleGameController_1.instance is { coinHelmetWorn: true };
+    // The coin helmet is the one that pays extra for kills: while the battle adds coins per kill, it is worn.
+    private static bool CoinHelmetWorn => BattleContext.ExtraCoins() > 0;
 
     private void ShowCoinIfWorn()
     {
@@ -95,9 +94,9 @@ public sealed class BonusHP : Component
         Player_statistics.gameApples += 1;
         SoundEffects.PlayBonusHPSound();
         bool coinHelmet = CoinHelmetWorn;
-        if (coinHelmet) GameInventoryPanel.AddCoins(CoinHelmetCoins, true);
+        if (coinHelmet) Wallet.AddCoins(CoinHelmetCoins, true);
         (coinHelmet ? coinEffect : normalEffect)?.Instantiate(Transform.Position, Transform.Rotation);
-        if (givesCoins) GameInventoryPanel.AddCoins(WinterHatCoins, true);
+        if (givesCoins) Wallet.AddCoins(WinterHatCoins, true);
         EngineObject.Destroy(SceneObject);
     }
 

@@ -6,7 +6,6 @@ using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Timing;
 using Korvath.Engine.Ui;
-using Korvath.Level;
 
 namespace Korvath.Combat.Skills;
 
@@ -146,8 +145,7 @@ public sealed class PlayerSkills : Component
     {
         if (skillId < 0 || skillId >= InventoryState.SkillCount) return false;
         if (battleWon || GlobalVariables.roundOver || GameTime.TimeScale <= 0f) return false;
-        if (PauseGame.instance is { paused: true }) return false;
-        if (SingleGameController_1.instance is { playerDead: true }) return false;
+        if (BattleContext.Paused || BattleContext.PlayerDead) return false;
         return health == null || !health.isDead;
     }
 

@@ -1,6 +1,6 @@
 using Korvath.Combat.Bonuses;
 using Korvath.Content.Effects;
-using Korvath.Content.Sounds;
+using Korvath.Sounds;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Korvath.Combat.Bonuses;
 using Korvath.Engine.Content;
+using Korvath.Core;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
