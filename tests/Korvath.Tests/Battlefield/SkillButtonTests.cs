@@ -77,4 +77,16 @@ public sealed class SkillButtonTests : GameTest
         skills.UseEquipped();
         Assert.True(skills.energyShield.isActive);
     }
+
+    [Fact]
+    public void At_a_defeat_the_skill_button_goes_with_the_rest_of_the_battles_interface()
+    {
+        var skills = Open(Content.Levels.EndlessLevelScene.Name, 1);
+        Assert.True(skills.bowButton!.ActiveInHierarchy);
+        SingleGameController_1.instance!.playerObject!.GetComponent<P_Dead>()!.Dead();
+        Host.RunSeconds(1.2f);
+
+        Assert.False(skills.bowButton.ActiveInHierarchy);
+        Assert.False(skills.energyButton!.ActiveSelf);
+    }
 }

@@ -79,7 +79,7 @@ public static class BattleShell
 
         // The equipped protective skill: its button, bound to the player's shields and again to every new player's.
         var skills = controllers.AddComponent<PlayerSkills>();
-        SkillButtons.Create(hud.Canvas, skills);
+        game.gameUi.Add(SkillButtons.Create(hud.Canvas, skills));
         skills.Bind(rig.Parts);
         battle.Skills = skills;
         revival.PlayerRespawned += _ =>

@@ -23,12 +23,16 @@ public static class SkillButtons
 
     public sealed record Parts(SceneObject Button, Image Fill, Image Cover, SceneObject PlainIcon, SceneObject AltIcon);
 
-    /// <summary>Builds the three buttons on <paramref name="canvas"/> and hands them to <paramref name="skills"/>.</summary>
-    public static void Create(Canvas canvas, PlayerSkills skills)
+    /// <summary>
+    /// Builds the three buttons on <paramref name="canvas"/> and hands them to <paramref name="skills"/>;
+    /// returns the object that holds them, which the battle hides with the rest of its interface at a defeat.
+    /// </summary>
+    public static SceneObject Create(Canvas canvas, PlayerSkills skills)
     {
-        var energy = Build(canvas, "EnergySkill", 0, skills.UseEquipped, KeyAction.Skill, null);
-        var bow = Build(canvas, "BowSkill", 1, skills.UseEquipped, KeyAction.Skill, null);
-        var flying = Build(canvas, "FlyingSkill", 2, skills.UseEquipped, KeyAction.Skill, KeyAction.FlyingShieldSpin);
+        var holder = UiBuilder.Stretched("Skills", canvas.Transform);
+        var energy = Build(holder, "EnergySkill", 0, skills.UseEquipped, KeyAction.Skill, null);
+        var bow = Build(holder, "BowSkill", 1, skills.UseEquipped, KeyAction.Skill, null);
+        var flying = Build(holder, "FlyingSkill", 2, skills.UseEquipped, KeyAction.Skill, KeyAction.FlyingShieldSpin);
         skills.energyButton = energy.Button;
         skills.energyFill = energy.Fill;
         skills.energyIcon = energy.Cover;
@@ -44,11 +48,12 @@ public static class SkillButtons
         skills.flyingIcon = flying.Cover;
         skills.flyingPlainIcon = flying.PlainIcon;
         skills.flyingAltIcon = flying.AltIcon;
+        return holder.SceneObject;
     }
 
-    private static Parts Build(Canvas canvas, string name, int kind, Action onClick, KeyAction key, KeyAction? second)
+    private static Parts Build(UiRect holder, string name, int kind, Action onClick, KeyAction key, KeyAction? second)
     {
-        var button = UiBuilder.Button(name, canvas.Transform, "", new Vector2(Size, Size), new Vector2(1f, 0f), Margin, onClick, UiStyle.PanelColor);
+        var button = UiBuilder.Button(name, holder.Transform, "", new Vector2(Size, Size), new Vector2(1f, 0f), Margin, onClick, UiStyle.PanelColor);
         var disc = (Image)button.TargetGraphic!;
         disc.Shape = ImageShape.Ellipse;
         disc.OutlineWidth = 3f;
