@@ -26,6 +26,12 @@ public sealed class EnergyBall : Component
     public Shape? reflectSprite;
     public RigidBody2D? lastReflected;
 
+    /// <summary>The ball's colour between blocks; each block flashes it white for a moment.</summary>
+    public Color restColor = RestColor;
+
+    /// <summary>The reflecting kind's colour, when it has one of its own.</summary>
+    public Color? reflectColor;
+
     /// <summary>Raised after each block (true when the projectile was sent back), for the owner's feedback.</summary>
     public event Action<bool>? Blocked;
 
@@ -34,6 +40,11 @@ public sealed class EnergyBall : Component
         renderer ??= GetComponent<SpriteRenderer>() ?? GetComponentInChildren<SpriteRenderer>();
         if (InventoryState.currentSkillId != ReflectingSkillId) return;
         if (renderer != null && reflectSprite != null) renderer.Shape = reflectSprite;
+        if (reflectColor is Color gold)
+        {
+            restColor = gold;
+            if (renderer != null) renderer.Color = gold;
+        }
         isReflecting = true;
     }
 
@@ -52,6 +63,6 @@ public sealed class EnergyBall : Component
 
     private void RestoreColor()
     {
-        if (renderer != null) renderer.Color = RestColor;
+        if (renderer != null) renderer.Color = restColor;
     }
 }

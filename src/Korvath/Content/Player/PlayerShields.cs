@@ -83,7 +83,7 @@ public static class PlayerShields
         var look = new SceneObject("look", obj.Transform) { Layer = GameLayers.Shield };
         look.Transform.LocalScale = Vector3.Zero;
         var bubble = look.AddComponent<SpriteRenderer>();
-        bubble.Style(Energy.WithAlpha(0.22f), 0.07f, 0.2f).Shape = Shape.Circle(BubbleRadius, 48);
+        bubble.Style(Energy.WithAlpha(0.3f), 0.08f, 0.22f).Shape = Shape.Circle(BubbleRadius, 48);
         bubble.OutlineColor = Energy.WithAlpha(0.9f);
         bubble.SortingOrder = SortingOrder;
 
@@ -194,7 +194,14 @@ public static class PlayerShields
             ball.Transform.LocalPosition = new Vector3(MathF.Cos(a) * OrbitRadius, MathF.Sin(a) * OrbitRadius, 0f);
             var guard = HazardTemplates.BuildEnergyBall(ball, BallRadius);
             guard.blockSounds = [.. BattleSounds.ShieldBlocks];
-            if (guard.renderer != null) guard.renderer.SortingOrder = SortingOrder;
+            if (guard.renderer != null)
+            {
+                guard.restColor = Energy.WithAlpha(0.8f);
+                guard.reflectColor = Gold.WithAlpha(0.85f);
+                guard.renderer.Color = guard.restColor;
+                guard.renderer.SortingOrder = SortingOrder;
+                guard.renderer.OutlineColor = Energy.Shade(-0.35f);
+            }
             shield.balls[i] = guard;
         }
         return shield;
