@@ -128,6 +128,23 @@ public sealed class ProtectiveSkillTests : GameTest
         Assert.Equal(GameTags.PlayerSpear, arrow.Transform.Find("collider")!.SceneObject.Tag);
     }
 
+    [Fact]
+    public void A_returned_arrow_that_strikes_an_enemy_is_the_players_hit()
+    {
+        Arm(4);
+        // An archer stands behind the arrow's start: the arrow meets it on its way back.
+        var archer = Korvath.Content.Enemies.ArcherTemplates.Archer.Instantiate(new Vector2(12f, 0f));
+        Host.RunFrames(1);
+        skills.UseEquipped();
+        var arrow = Fire();
+        arrow.Transform.Position = new Vector3(9f, 2.3f, 0f);
+        Seconds(1.2f);
+
+        Assert.Equal(player.Health.maxHp, player.Health.hp);
+        Assert.Equal(1, Player_statistics.gameHits);
+        Assert.True(archer.GetComponent<Korvath.Enemies.E_hp>()!.hp < Korvath.Content.Enemies.EnemyRoster.Design("archer").Hp);
+    }
+
     private static readonly Korvath.Engine.Scenes.Template GiantSpearTemplate = new("giant_spear", root =>
     {
         var spear = SpearTemplates.Skeleton<GiantSpear>(root, GameTags.EnemySpear, 6f, 3.4f, 0.2f);
