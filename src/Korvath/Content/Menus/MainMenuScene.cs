@@ -46,6 +46,7 @@ public static class MainMenuScene
         LightLabel(aboutButton);
 
         RateUsPanelView.Build(canvas.Transform);
+        GiftsView.Build(canvas.Transform, buttons.Transform);
         BuildExitPrompt(canvas.Transform, buttons.SceneObject, map.Content);
     }
 
