@@ -51,8 +51,8 @@ public sealed class ShopController : Component
         switch (result)
         {
             case ShopResult.NotEnoughCoins:
+                // The refusal's sound comes with the wallet's pulse, once per pulse however often the player clicks.
                 Say(NotEnoughCoinsText, offerCoins: true);
-                SoundEvents.OnNoCoins?.Invoke();
                 break;
             case ShopResult.Bought:
                 Say("");
