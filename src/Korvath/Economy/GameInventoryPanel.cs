@@ -75,6 +75,8 @@ public sealed class GameInventoryPanel : Component
     /// <summary>Adds coins collected in play; the wallet grows in memory until something persists it.</summary>
     public static void AddCoins(int amount, bool showText)
     {
+        // A player's own level pays no coins: a level made to be easy must not fill the wallet.
+        if (Level.Custom.CustomLevelPlay.Running) return;
         if (showText) FloatingTextController.instance?.FloatingMoneyText("+" + amount.ToString(CultureInfo.InvariantCulture));
         EnsureWalletLoaded();
         levelCoins += amount;

@@ -62,6 +62,7 @@ public sealed class LevelCompleteController : Component, ILevelCompleteRewards
     public Func<bool> isVideoReady = static () => AdService.IsRewardedVideoReady;
 
     private int levelNumber;
+    private Custom.CustomLevel? custom;
     private int previousStars;
     private int shownStars;
     private int coinsAtOpen;
@@ -101,7 +102,9 @@ public sealed class LevelCompleteController : Component, ILevelCompleteRewards
     {
         Content?.SetActive(false);
         levelNumber = LevelController.CurrentLevel;
-        if (CurrentLevelTF != null) CurrentLevelTF.Value = "Level " + levelNumber.ToString(CultureInfo.InvariantCulture);
+        custom = LevelController.CustomLevel;
+        if (CurrentLevelTF != null)
+            CurrentLevelTF.Value = custom?.Title ?? "Level " + levelNumber.ToString(CultureInfo.InvariantCulture);
         if (SliderResultTF != null) SliderResultTF.Value = "";
         IconAccuracy?.SetActive(false);
         IconHeadshots?.SetActive(false);
@@ -118,7 +121,7 @@ public sealed class LevelCompleteController : Component, ILevelCompleteRewards
         WatchAdButton?.OnClick.AddListener(WatchAdForCoins);
         Messenger.AddListener(this, GameEvent.LevelComplete, OnLevelComplete);
         Messenger.AddListener(this, GameEvent.GameOver, OnGameOver);
-        previousStars = LevelController.GetCurrentLevelStars();
+        previousStars = custom != null ? Custom.CustomLevelResults.GetStars(custom.FileName) : LevelController.GetCurrentLevelStars();
     }
 
     protected override void Update()
@@ -177,7 +180,7 @@ public sealed class LevelCompleteController : Component, ILevelCompleteRewards
         Content?.SetActive(true);
         PlaySound(WinSound);
 
-        Result = LevelResult.Of(levelNumber, info, previousStars);
+        Result = custom != null ? LevelResult.OfCurrent(info) : LevelResult.Of(levelNumber, info, previousStars);
         var measure = Result.Measure;
         (measure.FewerIsBetter ? IconShots : measure.IsPercent ? IconAccuracy : IconHeadshots)?.SetActive(true);
         ResetStars(measure);
@@ -284,7 +287,8 @@ public sealed class LevelCompleteController : Component, ILevelCompleteRewards
     private void ShowStarReward()
     {
         if (StarsRewardTF == null) return;
-        if (shownStars <= previousStars || shownStars < 1 || shownStars > 3)
+        // A player's own level pays nothing for its stars.
+        if (custom != null || shownStars <= previousStars || shownStars < 1 || shownStars > 3)
         {
             StarsRewardTF.SceneObject.SetActive(false);
             return;
@@ -381,7 +385,8 @@ public sealed class LevelCompleteController : Component, ILevelCompleteRewards
     /// <summary>Moves on to the next level when there is one and opens the map on it.</summary>
     public void NextLevel()
     {
-        if (LevelController.CurrentLevel < LevelController.LevelsCount)
+        // After a player's own level the way on is its page of the map.
+        if (custom == null && LevelController.CurrentLevel < LevelController.LevelsCount)
         {
             LevelController.CurrentLevel += 1;
             // The command line's level would otherwise win again when the scene rebuilds.
@@ -393,6 +398,7 @@ public sealed class LevelCompleteController : Component, ILevelCompleteRewards
     public void BackToMap()
     {
         Ui.LevelMapController.openMapOnStart = true;
+        if (custom != null) Custom.CustomLevelPlay.OpenPageOnStart = true;
         var scenes = SceneObject.Host.Scenes;
         Open(scenes.Exists(LevelController.MenuScene) ? LevelController.MenuScene : LevelController.FallbackMenuScene);
     }
