@@ -31,6 +31,7 @@ public sealed class CommandLine
           --level-file FILE     play this level file in "[4]LevelScene" (a level of your own)
           --check-level FILE    check a level file, print every problem with its place, exit 0 if it is valid, 2 if not
           --version             print the game's version
+          --write-icon FILE     write the game's icon (.png or .icns) and exit (for packaging)
           --help                show this text
         """;
 
@@ -60,6 +61,7 @@ public sealed class CommandLine
     public string? LevelFile { get; private set; }
     public string? CheckLevel { get; private set; }
     public bool Version { get; private set; }
+    public string? WriteIcon { get; private set; }
 
     /// <summary>Parses the arguments; throws <see cref="CommandLineException"/> with a message for the user.</summary>
     public static CommandLine Parse(IReadOnlyList<string> args)
@@ -107,6 +109,7 @@ public sealed class CommandLine
                 case "--level-file": cl.LevelFile = NonEmpty(arg, Value()); break;
                 case "--check-level": cl.CheckLevel = NonEmpty(arg, Value()); break;
                 case "--version": cl.Version = true; break;
+                case "--write-icon": cl.WriteIcon = NonEmpty(arg, Value()); break;
                 default:
                     throw new CommandLineException(arg.StartsWith('-') ? $"unknown option {arg}" : $"unexpected argument '{arg}'");
             }

@@ -31,6 +31,13 @@ if (options.Version)
 
 if (options.CheckLevel != null) return LevelFileCheck.Run(options.CheckLevel, Console.Out);
 
+if (options.WriteIcon != null)
+{
+    if (WindowIcon.Write(options.WriteIcon, out string iconProblem)) return 0;
+    Console.Error.WriteLine($"korvath: cannot write the icon {options.WriteIcon}: {iconProblem}");
+    return 1;
+}
+
 if (options.Scenario != null)
 {
     // The list names the practice scenarios by enemy kind, so the game's content is registered first.
