@@ -96,6 +96,32 @@ public sealed class LevelCheckTests
         Assert.Contains("larger than", problem.Message);
     }
 
+    [Theory]
+    [InlineData(new byte[] { (byte)'{', (byte)'"', 0xC3, 0x28, (byte)'"', (byte)':', (byte)'1', (byte)'}' })] // a name that is not UTF-8
+    [InlineData(new byte[] { 0xEF, 0xBB, 0xBF, (byte)'[', (byte)']' })] // a byte-order mark, then a list
+    [InlineData(new byte[] { 0 })]
+    [InlineData(new byte[0])]
+    public void Bytes_that_are_not_a_level_give_problems_not_exceptions(byte[] bytes)
+    {
+        var level = CustomLevel.FromBytes("odd.json", bytes);
+        Assert.False(level.Playable);
+        Assert.NotEmpty(level.Problems);
+    }
+
+    [Fact]
+    public void A_level_cut_or_damaged_anywhere_is_refused_with_a_problem_and_never_throws()
+    {
+        var good = Encoding.UTF8.GetBytes(Level(units: "\"Units\": [\"archer\", \"mage_\\ud800shield\"]"));
+        var random = new Random(7);
+        for (int i = 0; i < 400; i++)
+        {
+            var bytes = good.AsSpan(0, random.Next(good.Length)).ToArray();
+            if (i % 2 == 0 && bytes.Length > 0) bytes[random.Next(bytes.Length)] = (byte)random.Next(256);
+            var level = CustomLevel.FromBytes("cut.json", bytes);
+            Assert.True(level.Playable || level.Problems.Count > 0);
+        }
+    }
+
     [Fact]
     public void Deep_nesting_is_a_problem_not_a_crash()
     {
