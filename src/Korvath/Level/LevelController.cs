@@ -107,7 +107,7 @@ public sealed partial class LevelController : Component
         projectiles = GetComponent<EnemyProjectilesHandler>();
         playerHealth = SceneObject.FindObjectOfType<PlayerHPD>();
         var custom = CustomLevel;
-        CustomLevelPlay.Running = custom != null;
+        Wallet.PaysNothing = custom != null;
         if (custom != null) RunReport.Set(CustomLevelReportKey, custom.FileName);
         else RunReport.Set("level", CurrentLevel);
         RunReport.Set("outcome", "running");
@@ -148,7 +148,7 @@ public sealed partial class LevelController : Component
     protected override void OnDestroy()
     {
         waveIndex = -1;
-        CustomLevelPlay.Running = false;
+        Wallet.PaysNothing = false;
     }
 
     // ---- the definition ------------------------------------------------------------------------
@@ -548,7 +548,7 @@ public sealed partial class LevelController : Component
     private static void StandOnPlatform(SpawnedEnemy spawned, Vector2 feet)
     {
         var death = spawned.root.GetComponent<E_dead>();
-        if (death != null && death.platform == null) EnemyPlatforms.Attach(death, feet);
+        if (death != null && death.platform == null) EnemyPlatform.Attach(death, feet);
     }
 
     private void Track(SpawnedEnemy spawned, string id, TrackedKind kind)

@@ -7,6 +7,7 @@ using Korvath.Engine.Ui;
 using Korvath.Level;
 using Korvath.Level.Custom;
 using Korvath.Modes.CustomLevels;
+using Korvath.Navigation;
 
 namespace Korvath.Ui;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Ui;
+using Korvath.Display;
 using Korvath.Ui;
 
 namespace Korvath.Content.Menus;

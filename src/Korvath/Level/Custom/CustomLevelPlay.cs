@@ -4,7 +4,7 @@ namespace Korvath.Level.Custom;
 
 /// <summary>
 /// Which player-made level the level scene plays, if any. Choosing a campaign level clears it;
-/// while one runs, the battle pays no coins and touches none of the campaign's progress.
+/// while one runs, the wallet pays nothing and the campaign's progress is left alone.
 /// </summary>
 public static class CustomLevelPlay
 {
@@ -13,9 +13,6 @@ public static class CustomLevelPlay
     /// <summary>The level the next level scene plays instead of the campaign's; null for the campaign.</summary>
     public static CustomLevel? Selected { get => S.Selected; set => S.Selected = value; }
 
-    /// <summary>A custom level's battle is on (set by the level controller for its scene's life).</summary>
-    public static bool Running { get => S.Running; set => S.Running = value; }
-
     /// <summary>The custom page should open with the level map, for the way back from a custom level.</summary>
     public static bool OpenPageOnStart { get => S.OpenPageOnStart; set => S.OpenPageOnStart = value; }
 
@@ -23,7 +20,6 @@ public static class CustomLevelPlay
     private sealed class SessionState
     {
         public CustomLevel? Selected;
-        public bool Running;
         public bool OpenPageOnStart;
     }
 }
