@@ -26,6 +26,9 @@ public sealed class LevelCompleteController : Component, ILevelCompleteRewards
     public const string StarsCoinsKey = LevelResult.StarCoinsKey;
     public const string DoubledKey = "coinsDoubled";
 
+    /// <summary>What the next-level button says after a player's own level.</summary>
+    public const string CustomLevelsLabel = "Custom levels";
+
     private static SessionState S => GameSession.Get<SessionState>();
 
     /// <summary>The window of the running scene, if it has one; the level controller leaves the outcome to it.</summary>
@@ -119,6 +122,8 @@ public sealed class LevelCompleteController : Component, ILevelCompleteRewards
         RestartButton?.OnClick.AddListener(Restart);
         BackToMapButton?.OnClick.AddListener(BackToMap);
         NextLevelButton?.OnClick.AddListener(NextLevel);
+        // After a player's own level the way on is the page of those levels.
+        if (custom != null && NextLevelButton?.SceneObject.GetComponentInChildren<Text>(true) is { } nextLabel) nextLabel.Value = CustomLevelsLabel;
         WatchAdButton?.OnClick.AddListener(WatchAdForCoins);
         Messenger.AddListener(this, GameEvent.LevelComplete, OnLevelComplete);
         Messenger.AddListener(this, GameEvent.GameOver, OnGameOver);
@@ -316,7 +321,8 @@ public sealed class LevelCompleteController : Component, ILevelCompleteRewards
 
     private void OfferDoubleCoins()
     {
-        if (WatchAdButton == null) return;
+        // A player's own level pays no coins, so there is nothing to double.
+        if (WatchAdButton == null || custom != null) return;
         if (isVideoReady()) ShowWatchAdButton();
         else AdService.WhenVideoReadyCallback(WatchAdButton, ShowWatchAdButton);
     }
@@ -386,8 +392,9 @@ public sealed class LevelCompleteController : Component, ILevelCompleteRewards
     /// <summary>Moves on to the next level when there is one and opens the map on it.</summary>
     public void NextLevel()
     {
-        // After a player's own level the way on is its page of the map.
-        if (custom == null && LevelController.CurrentLevel < LevelController.LevelsCount)
+        // After a player's own level the way on is the page of those levels.
+        if (custom != null) Custom.CustomLevelPlay.OpenPageOnStart = true;
+        else if (LevelController.CurrentLevel < LevelController.LevelsCount)
         {
             LevelController.CurrentLevel += 1;
             // The command line's level would otherwise win again when the scene rebuilds.
@@ -399,7 +406,6 @@ public sealed class LevelCompleteController : Component, ILevelCompleteRewards
     public void BackToMap()
     {
         SceneNavigator.openMapOnStart = true;
-        if (custom != null) Custom.CustomLevelPlay.OpenPageOnStart = true;
         var scenes = SceneObject.Host.Scenes;
         Open(scenes.Exists(LevelController.MenuScene) ? LevelController.MenuScene : LevelController.FallbackMenuScene);
     }

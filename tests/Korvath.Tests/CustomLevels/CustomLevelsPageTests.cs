@@ -1,6 +1,7 @@
 using Korvath.Content;
 using Korvath.Content.Levels;
 using Korvath.Core;
+using Korvath.Engine.Input;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Ui;
 using Korvath.Level;
@@ -51,8 +52,10 @@ public sealed class CustomLevelsPageTests : GameTest
         Assert.Contains(Path.Combine(dataFolder, "levels"), page.FolderText!.Value);
     }
 
-    [Fact]
-    public void Play_opens_the_level_scene_on_that_file_and_its_win_brings_the_page_back()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Play_opens_the_level_scene_on_that_file_and_after_its_win_the_way_on_is_the_page_and_Map_the_map(bool wayOn)
     {
         var page = OpenPage("few_spears.json");
         page.Rows[0].GetComponentInChildren<Button>()!.OnClick.Invoke();
@@ -62,10 +65,32 @@ public sealed class CustomLevelsPageTests : GameTest
         Assert.Equal("few_spears.json", LevelController.CustomLevel!.FileName);
         Assert.Equal("few_spears", SceneObject.FindObjectOfType<LevelController>()!.LevelText!.Value);
 
-        SceneObject.FindObjectOfType<LevelCompleteController>()!.BackToMap();
+        var victory = SceneObject.FindObjectOfType<LevelCompleteController>()!;
+        Assert.Equal(LevelCompleteController.CustomLevelsLabel, victory.NextLevelButton!.SceneObject.GetComponentInChildren<Text>(true)!.Value);
+        if (wayOn) victory.NextLevel();
+        else victory.BackToMap();
         Host.RunFrames(3);
         Assert.Equal("MainMenu", Host.Scenes.ActiveSceneName);
-        Assert.True(LevelMapController.Instance!.CustomPage!.IsOpen);
+        Assert.True(LevelMapController.Instance!.Content!.ActiveInHierarchy);
+        Assert.Equal(wayOn, LevelMapController.Instance.CustomPage!.IsOpen);
+    }
+
+    [Fact]
+    public void Escape_on_the_page_goes_back_to_the_map_and_again_to_the_menu()
+    {
+        var input = new ScriptedInput();
+        Host.Input.Source = input;
+        var page = OpenPage("broken.json");
+        var map = LevelMapController.Instance!;
+
+        input.TapKey(Key.Escape);
+        Host.RunFrames(2);
+        Assert.False(page.IsOpen);
+        Assert.True(map.Content!.ActiveInHierarchy);
+
+        input.TapKey(Key.Escape);
+        Host.RunFrames(2);
+        Assert.False(map.Content.ActiveInHierarchy);
     }
 
     [Fact]
