@@ -45,6 +45,14 @@ public sealed class CustomLevelPlayTests : GameTest
         Assert.Contains("cannot be read", levels[2].Problems[0].Message);
     }
 
+    [Fact]
+    public void Files_past_the_time_a_scan_may_take_are_listed_unread_and_not_waited_for()
+    {
+        var levels = CustomLevelFolder.Scan(SampleFolder, out _, TimeSpan.Zero);
+        Assert.Equal(3, levels.Count);
+        Assert.All(levels, l => Assert.Contains("answered too slowly", l.Problems.Single().Message));
+    }
+
     [Theory]
     [InlineData("archers_then_swords.json", "Headshots")]
     [InlineData("few_spears.json", "Shots")]

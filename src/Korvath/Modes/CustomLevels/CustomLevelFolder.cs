@@ -23,7 +23,10 @@ public static class CustomLevelFolder
     /// <summary>The levels of <see cref="Path"/>, by file name; <paramref name="leftOut"/> counts the files past <see cref="MaxFiles"/>.</summary>
     public static List<CustomLevel> Scan(out int leftOut) => Scan(Path, out leftOut);
 
-    public static List<CustomLevel> Scan(string? folder, out int leftOut)
+    public static List<CustomLevel> Scan(string? folder, out int leftOut) => Scan(folder, out leftOut, ScanBudget);
+
+    /// <summary>As <see cref="Scan(string?, out int)"/>, listing the files left unread once <paramref name="budget"/> is spent.</summary>
+    public static List<CustomLevel> Scan(string? folder, out int leftOut, TimeSpan budget)
     {
         leftOut = 0;
         var levels = new List<CustomLevel>();
@@ -40,15 +43,28 @@ public static class CustomLevelFolder
         }
         Array.Sort(files, StringComparer.OrdinalIgnoreCase);
         leftOut = Math.Max(0, files.Length - MaxFiles);
-        foreach (var file in files.Take(MaxFiles)) levels.Add(Load(file));
+        // A folder that answers slowly (a stalled network drive) must not hold the menu for long.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        foreach (var file in files.Take(MaxFiles))
+        {
+            var left = budget - clock.Elapsed;
+            levels.Add(left > TimeSpan.Zero
+                ? Load(file, left < SmallFile.DefaultTimeout ? left : SmallFile.DefaultTimeout)
+                : CustomLevel.Unreadable(System.IO.Path.GetFileName(file), "the folder answered too slowly to read it; press Reload to try again"));
+        }
         return levels;
     }
 
+    /// <summary>The longest a scan of the folder may take before the files left are listed unread.</summary>
+    public static readonly TimeSpan ScanBudget = TimeSpan.FromSeconds(3);
+
     /// <summary>Reads and checks one file; whatever is wrong with it is in the level's problems.</summary>
-    public static CustomLevel Load(string file)
+    public static CustomLevel Load(string file) => Load(file, SmallFile.DefaultTimeout);
+
+    private static CustomLevel Load(string file, TimeSpan timeout)
     {
         string name = System.IO.Path.GetFileName(file);
-        byte[]? bytes = SmallFile.Read(file, LevelCheck.MaxFileBytes, out string problem);
+        byte[]? bytes = SmallFile.Read(file, LevelCheck.MaxFileBytes, timeout, out string problem);
         return bytes == null ? CustomLevel.Unreadable(name, problem) : CustomLevel.FromBytes(name, bytes);
     }
 }
