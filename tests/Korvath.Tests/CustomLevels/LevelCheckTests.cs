@@ -81,6 +81,13 @@ public sealed class LevelCheckTests
     }
 
     [Fact]
+    public void A_threshold_of_the_wrong_type_is_one_problem_not_also_a_wrong_order()
+    {
+        var problems = Check("{ \"StarsType\": \"Shots\", \"Star1\": \"ten\", \"Star2\": 5, \"Star3\": 2, \"Waves\": [ { \"Units\": [\"swordsman\"] } ] }");
+        Assert.Equal("Star1", Assert.Single(problems).Path);
+    }
+
+    [Fact]
     public void A_message_names_its_line_and_path_first()
     {
         Assert.Equal("line 5, Waves[0].Units[1]: \"x\" is not an enemy kind", new LevelProblem("Waves[0].Units[1]", 5, "\"x\" is not an enemy kind").ToString());

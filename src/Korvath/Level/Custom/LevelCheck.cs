@@ -225,6 +225,8 @@ public static class LevelCheck
     /// <summary>The three thresholds must rise with the stars (fall, for the fewest spears).</summary>
     private static void CheckThresholds(LevelJson root, Dictionary<string, LevelJson> fields, List<LevelProblem> problems)
     {
+        // A threshold of the wrong type is reported already; its order cannot be judged.
+        if (new[] { "Star1", "Star2", "Star3" }.Any(n => fields.TryGetValue(n, out var v) && v.Type != LevelJson.Kind.Number)) return;
         float? Read(string name) =>
             fields.TryGetValue(name, out var v) && v.Type == LevelJson.Kind.Number
             && float.TryParse(v.Raw, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) ? f : null;
