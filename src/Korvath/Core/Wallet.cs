@@ -23,6 +23,8 @@ public static class Wallet
 
     /// <summary>Nothing collected in play is paid while set: a player's own level pays no coins (set by its level controller).</summary>
     public static bool PaysNothing { get => S.PaysNothing; set => S.PaysNothing = value; }
+    /// <summary>Shows coins travelling from a place in the world to the wallet (set by the battle's interface).</summary>
+    public static Action<System.Numerics.Vector3, int>? ShowFlight { get => S.ShowFlight; set => S.ShowFlight = value; }
 
     public static void AddCoins(int amount, bool showText)
     {
@@ -58,5 +60,6 @@ public static class Wallet
         public Action<string>? ShowGain;
         public Action? ShowBalance;
         public bool PaysNothing;
+        public Action<System.Numerics.Vector3, int>? ShowFlight;
     }
 }
