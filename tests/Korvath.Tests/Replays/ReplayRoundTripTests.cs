@@ -20,6 +20,7 @@ public sealed class ReplayRoundTripTests : GameTest
         { "--scene level0 --enemies archer,swordsman", 3 },
         { "--scene level0 --enemies spearman --equip spear=4,helmet=17", 6 },
         { "--scene TwoPlayers", 2 },
+        { "--level-file {custom}", 3 },
         { "--scene TwoPlayers", 7 },
     };
 
@@ -148,6 +149,15 @@ public sealed class ReplayRoundTripTests : GameTest
     private (JsonDocument Report, GameRunner Runner) Record(string folder, string scene, int seed, int frames)
     {
         PersistentData.FolderOverride = folder;
+        if (scene.Contains("{custom}", StringComparison.Ordinal))
+        {
+            // A level of the player's own: a shipped one under another name, read from a file.
+            string level = Path.Combine(CreateTempFolder(), "my-level.json");
+            var assembly = typeof(Korvath.Level.LevelData).Assembly;
+            using (var shipped = assembly.GetManifestResourceStream(Korvath.Level.LevelData.ShippedLevelTexts().First(n => n.EndsWith("Level_4.json", StringComparison.Ordinal)))!)
+            using (var file = File.Create(level)) shipped.CopyTo(file);
+            scene = scene.Replace("{custom}", level, StringComparison.Ordinal);
+        }
         var args = $"--headless {scene} --autoplay --seed {seed} --frames {frames}".Split(' ');
         var runner = new GameRunner(CommandLine.Parse(args), Host);
         Assert.True(runner.Prepare());

@@ -56,6 +56,7 @@ public sealed class ReplayListRows : Component
     /// <summary>The battle's mode as the player knows it: "Campaign level 3", "Endless", "Practice".</summary>
     public static string SceneTitle(ReplayHeader h) => h.Scene switch
     {
+        _ when h.CustomLevelName != null => $"Custom level {h.CustomLevelName}",
         Levels.CampaignLevelScene.Name => $"Campaign level {h.Level}",
         Levels.EndlessLevelScene.Name => "Endless",
         Battlefield.Level0Scene.Name => "Practice",

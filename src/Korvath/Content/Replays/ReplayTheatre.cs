@@ -71,6 +71,8 @@ public sealed class ReplayTheatre
         GlobalVariables.godMode = header.GodMode;
         GlobalVariables.deathStreak = header.DeathStreak;
         LevelController.CurrentLevel = header.Level;
+        if (header is { CustomLevelName: { } name, CustomLevelText: { } text })
+            Level.Custom.CustomLevelPlay.Selected = Level.Custom.CustomLevel.FromBytes(name, System.Text.Encoding.UTF8.GetBytes(text));
         if (header.InventoryLoaded)
         {
             // Items worn for this run only (or changed since the last save) are the header's, not the store's.

@@ -118,6 +118,8 @@ public static class BattleRecording
             GodMode = GlobalVariables.godMode,
             LaunchLevel = LaunchOptions.Level,
             Enemies = LaunchOptions.Enemies.ToArray(),
+            CustomLevelName = Level.Custom.CustomLevelPlay.Selected?.FileName,
+            CustomLevelText = Level.Custom.CustomLevelPlay.Selected?.Text,
             InventoryLoaded = InventoryState.ownedHelmets.Count > 0,
             Spear = InventoryState.currentSpearId,
             Helmet = InventoryState.currentHelmetId,

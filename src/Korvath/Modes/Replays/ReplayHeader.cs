@@ -41,6 +41,10 @@ public sealed class ReplayHeader
     /// <summary>Whether the inventory had been read when the battle started (else the battle reads it from the stored values).</summary>
     public bool InventoryLoaded { get; set; }
 
+    /// <summary>The custom level played, when one was: its file name and its text as read.</summary>
+    public string? CustomLevelName { get; set; }
+    public string? CustomLevelText { get; set; }
+
     public int Spear { get; set; }
     public int Helmet { get; set; }
     public int Skill { get; set; }
