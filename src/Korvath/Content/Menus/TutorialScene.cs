@@ -37,8 +37,9 @@ public static class TutorialScene
     public static void Build()
     {
         var battle = BattleShell.Build(Mode);
-        // The lesson says how to throw itself.
+        // The lesson says how to throw itself, and shows the aiming dots whatever the setting says.
         if (SceneObject.FindObjectOfType<ThrowHint>() is { } hint) EngineObject.Destroy(hint.SceneObject);
+        if (SceneObject.FindObjectOfType<AimingAidHotkey>() is { } aid) EngineObject.Destroy(aid.SceneObject);
 
         var director = new SceneObject("Tutorial").AddComponent<Tutorial>();
         director.enemyTemplate = EnemyRoster.Template(EnemyKind);
