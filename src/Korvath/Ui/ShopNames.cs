@@ -1,4 +1,3 @@
-using Korvath.Content.Helmets;
 using Korvath.Content.Spears;
 using Korvath.Core;
 using Korvath.Economy;

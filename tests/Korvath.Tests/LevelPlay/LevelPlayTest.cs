@@ -1,12 +1,12 @@
 using System.Globalization;
 using System.Text;
-using Korvath.Content;
 using Korvath.Content.Enemies;
 using Korvath.Enemies;
 using Korvath.Engine.Content;
 using Korvath.Engine.Scenes;
 using Korvath.Level;
 using Korvath.Projectiles;
+using Korvath.Core;
 
 namespace Korvath.Tests.LevelPlay;
 

@@ -129,7 +129,7 @@ public sealed class TutorialFlowTests : TutorialTest
     public void The_aiming_aid_shows_dots_during_the_lesson_and_the_players_setting_is_back_afterwards_never_overwritten()
     {
         Preferences.SetInt(Korvath.Core.Settings.StoredKeys.AimingTipKey, 2);
-        Korvath.Ui.GameSettings.EnsureLoaded();
+        Korvath.Display.GameSettings.EnsureLoaded();
         Open();
         Assert.Equal(1, GlobalVariables.aimingTipMode);
         Assert.Equal(2, Preferences.GetInt(Korvath.Core.Settings.StoredKeys.AimingTipKey, 0));
@@ -143,8 +143,8 @@ public sealed class TutorialFlowTests : TutorialTest
     [Fact]
     public void With_the_tutorial_already_completed_the_director_does_nothing_and_spears_report_nothing()
     {
-        Korvath.Ui.GameSettings.EnsureLoaded();
-        Korvath.Ui.GameSettings.MarkTutorialCompleted();
+        Korvath.Display.GameSettings.EnsureLoaded();
+        Korvath.Display.GameSettings.MarkTutorialCompleted();
         Open();
         Host.RunSeconds(8f);
 
@@ -163,6 +163,6 @@ public sealed class TutorialFlowTests : TutorialTest
 
         Assert.True(RunUntil(() => Host.Scenes.ActiveSceneName == "[4]LevelScene", 120f), "the bot did not finish the tutorial in 120 s");
         Assert.True(TutorialStored);
-        Assert.True(Korvath.Level.Player_statistics.totalShots + Korvath.Level.Player_statistics.gameShots >= 1);
+        Assert.True(Korvath.Core.Player_statistics.totalShots + Korvath.Core.Player_statistics.gameShots >= 1);
     }
 }

@@ -4,6 +4,8 @@ using Korvath.Content.Player;
 using Korvath.Engine.Content;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Scenes;
+using Korvath.Core;
+using Korvath.Economy;
 
 namespace Korvath.Content.Helmets;
 

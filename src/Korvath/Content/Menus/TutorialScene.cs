@@ -10,7 +10,7 @@ using Korvath.Engine.Ui;
 using Korvath.Enemies;
 using Korvath.Level;
 using Korvath.Modes.Tutorial;
-using Korvath.Ui;
+using Korvath.Navigation;
 
 namespace Korvath.Content.Menus;
 
@@ -49,13 +49,13 @@ public static class TutorialScene
         SceneHook.Hold(director.SceneObject,
             () =>
             {
-                EnemyHooks.KillsArePaid = LessonKillsArePaid;
-                EnemyHooks.TutorialEnemyDead = director.EnemyDead;
+                BattleContext.KillsArePaid = LessonKillsArePaid;
+                BattleContext.TutorialEnemyDead = director.EnemyDead;
             },
             () =>
             {
-                if (EnemyHooks.KillsArePaid == LessonKillsArePaid) EnemyHooks.KillsArePaid = null;
-                EnemyHooks.TutorialEnemyDead = null;
+                if (BattleContext.KillsArePaid == LessonKillsArePaid) BattleContext.KillsArePaid = null;
+                BattleContext.TutorialEnemyDead = null;
             });
 
         BuildHand(director);

@@ -1,7 +1,7 @@
 using Korvath.Core;
 using Korvath.Engine.Scenes;
 
-namespace Korvath.Ui;
+namespace Korvath.Display;
 
 /// <summary>
 /// Base of components that change their object for the mirrored layout (player on the right):

@@ -1,4 +1,4 @@
-namespace Korvath.Ui;
+namespace Korvath.Navigation;
 
 /// <summary>What the scene loader asked the ads service for on its last load with ads.</summary>
 public enum InterstitialRequest

@@ -1,7 +1,7 @@
 using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering;
 
-namespace Korvath.Content;
+namespace Korvath.Core;
 
 /// <summary>The game's physics layers, their collision matrix, and its sorting layers, set up once per scene.</summary>
 public static class GameLayers

@@ -4,7 +4,7 @@ using Korvath.Engine;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.Physics;
 
-namespace Korvath.Level;
+namespace Korvath.Enemies;
 
 /// <summary>
 /// The part of the battlefield where enemies appear, and the searches for a free spot in it

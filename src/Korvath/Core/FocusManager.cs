@@ -1,6 +1,6 @@
 using Korvath.Core;
 
-namespace Korvath.Services;
+namespace Korvath.Core;
 
 /// <summary>Turns application focus and pause changes into one has-focus report (the store flushes on false).</summary>
 public sealed class FocusManager : Manager

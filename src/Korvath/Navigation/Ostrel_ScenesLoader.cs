@@ -5,7 +5,7 @@ using Korvath.Engine.Scenes;
 using Korvath.Level;
 using Korvath.Services;
 
-namespace Korvath.Ui;
+namespace Korvath.Navigation;
 
 /// <summary>
 /// The one scene loader of the process. It decides whether an interstitial comes before the next

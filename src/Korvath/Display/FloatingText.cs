@@ -3,7 +3,7 @@ using Korvath.Engine.Scenes;
 using Korvath.Engine.Timing;
 using Korvath.Engine.Ui;
 
-namespace Korvath.Level;
+namespace Korvath.Display;
 
 /// <summary>
 /// A short-lived popup on the interface: it drifts up, fades out over the second half of its

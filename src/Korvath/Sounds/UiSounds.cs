@@ -1,8 +1,7 @@
 using Korvath.Engine.Audio;
-using Korvath.Ui;
 using S = Korvath.Engine.Audio.SoundSynth;
 
-namespace Korvath.Content.Sounds;
+namespace Korvath.Sounds;
 
 /// <summary>
 /// The interface's sounds and the giants' footsteps, synthesised once per process: a crisp click,

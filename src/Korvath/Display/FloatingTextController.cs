@@ -4,9 +4,9 @@ using Korvath.Engine.Content;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Ui;
-using Popup = Korvath.Level.FloatingText;
+using Popup = Korvath.Display.FloatingText;
 
-namespace Korvath.Level;
+namespace Korvath.Display;
 
 /// <summary>
 /// Popups ("+1" at a kill, "+N" coins, head shots) cloned from their templates onto the scene's
@@ -22,7 +22,15 @@ public sealed class FloatingTextController : Component
 
     private static SessionState S => GameSession.Get<SessionState>();
 
-    public static FloatingTextController? instance { get => S.instance; set => S.instance = value; }
+    public static FloatingTextController? instance
+    {
+        get => S.instance;
+        set
+        {
+            S.instance = value;
+            Wallet.ShowGain = value == null ? null : value.FloatingMoneyText;
+        }
+    }
 
     public Template? plainPopup;
     public Template? headShotPopup;

@@ -1,4 +1,3 @@
-using Korvath.Content.Sounds;
 using Korvath.Core;
 using Korvath.Core.Settings;
 using Korvath.Engine.Audio;
@@ -6,9 +5,9 @@ using Korvath.Engine.Diagnostics;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Storage;
 using Korvath.Engine.Timing;
-using Korvath.Services;
+using Korvath.Display;
 
-namespace Korvath.Ui;
+namespace Korvath.Sounds;
 
 /// <summary>The menu and battle music: one object kept across scene loads that follows the music setting and the window's focus.</summary>
 public sealed class BackgroundMusic : Component

@@ -1,11 +1,10 @@
 using System.Numerics;
-using Korvath.Content.Sounds;
 using Korvath.Core;
 using Korvath.Engine.Audio;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.Scenes;
 
-namespace Korvath.Ui;
+namespace Korvath.Sounds;
 
 /// <summary>
 /// The scene's game sounds, one operation per sound. Each plays once at the world origin and

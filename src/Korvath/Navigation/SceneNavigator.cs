@@ -1,6 +1,6 @@
 using Korvath.Core;
 
-namespace Korvath.Ui;
+namespace Korvath.Navigation;
 
 /// <summary>Opens game scenes, sending a player who has not finished the tutorial through it first.</summary>
 public static class SceneNavigator

@@ -4,8 +4,10 @@ using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Storage;
 using Korvath.Engine.Ui;
+using Korvath.Display;
+using Korvath.Sounds;
 
-namespace Korvath.Ui;
+namespace Korvath.Display;
 
 /// <summary>
 /// The settings screen: sound, music, the aiming aid, the invitation option, the player's side of

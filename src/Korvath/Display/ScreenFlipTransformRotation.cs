@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Korvath.Ui;
+namespace Korvath.Display;
 
 /// <summary>Turns its object to <see cref="Rotation"/> (local Euler angles) in the mirrored layout and back again in the normal one.</summary>
 public sealed class ScreenFlipTransformRotation : ScreenFlipTransformChange

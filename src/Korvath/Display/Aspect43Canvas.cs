@@ -3,7 +3,7 @@ using Korvath.Engine;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Ui;
 
-namespace Korvath.Ui;
+namespace Korvath.Display;
 
 /// <summary>
 /// Makes room for a landscape interface on squarish screens (width / height up to 1.4): the

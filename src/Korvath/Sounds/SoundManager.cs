@@ -1,10 +1,9 @@
 using System.Numerics;
-using Korvath.Content.Sounds;
 using Korvath.Core;
 using Korvath.Engine.Audio;
 using Korvath.Engine.Mathematics;
 
-namespace Korvath.Ui;
+namespace Korvath.Sounds;
 
 /// <summary>
 /// Plays the interface sounds that any screen asks for through <see cref="SoundEvents"/>. Clicks,

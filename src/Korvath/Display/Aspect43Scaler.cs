@@ -2,7 +2,7 @@ using System.Numerics;
 using Korvath.Engine;
 using Korvath.Engine.Scenes;
 
-namespace Korvath.Ui;
+namespace Korvath.Display;
 
 /// <summary>Shrinks its object to <see cref="squarishScale"/> on squarish screens (width / height up to 1.4), following the window when it changes shape.</summary>
 public sealed class Aspect43Scaler : Component

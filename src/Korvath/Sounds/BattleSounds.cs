@@ -1,8 +1,7 @@
 using Korvath.Engine.Audio;
-using Korvath.Ui;
 using S = Korvath.Engine.Audio.SoundSynth;
 
-namespace Korvath.Content.Sounds;
+namespace Korvath.Sounds;
 
 /// <summary>
 /// The battle's sound effects, synthesised from tones, sweeps and noise: wet thuds for hits and

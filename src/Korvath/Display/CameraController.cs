@@ -3,8 +3,9 @@ using Korvath.Core.Settings;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Storage;
+using Korvath.Sounds;
 
-namespace Korvath.Ui;
+namespace Korvath.Display;
 
 /// <summary>The main camera's background colour, chosen from a palette in the settings and kept under "bg_color".</summary>
 public sealed class CameraController : Component

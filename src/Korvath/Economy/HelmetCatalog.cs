@@ -1,4 +1,4 @@
-namespace Korvath.Content.Helmets;
+namespace Korvath.Economy;
 
 /// <summary>One helmet of the catalogue: its name, the hits it absorbs before it falls off, and its kind (1 heals when struck).</summary>
 public sealed record HelmetInfo(int Id, string Name, int HitsLeft, int Kind = 0);

@@ -5,7 +5,7 @@ using Korvath.Engine.Diagnostics;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 
-namespace Korvath.Ui;
+namespace Korvath.Display;
 
 /// <summary>
 /// Fits the main camera to the screen: turned about for the mirrored layout, and wider and a little

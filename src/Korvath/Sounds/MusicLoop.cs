@@ -1,7 +1,7 @@
 using Korvath.Engine.Audio;
 using S = Korvath.Engine.Audio.SoundSynth;
 
-namespace Korvath.Content.Sounds;
+namespace Korvath.Sounds;
 
 /// <summary>
 /// The background music: eight bars in C major at 90 beats a minute (C G Am F | C Em F G) with a

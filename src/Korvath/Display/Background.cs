@@ -1,5 +1,4 @@
 using System.Numerics;
-using Korvath.Content.Backgrounds;
 using Korvath.Core;
 using Korvath.Core.Settings;
 using Korvath.Engine;
@@ -8,7 +7,7 @@ using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Storage;
 
-namespace Korvath.Ui;
+namespace Korvath.Display;
 
 /// <summary>The picture behind the battlefield chosen in the settings: one object kept across scene loads.</summary>
 public sealed class Background : Component
@@ -32,6 +31,9 @@ public sealed class Background : Component
     public SpriteRenderer? renderer;
     public List<Sprite> pictures = new();
 
+    /// <summary>Paints a picture the first time it is shown (the pictures are painted on demand).</summary>
+    public Action<Sprite?>? paint;
+
     private Vector3 wideScale = new(1.02f, 1.02f, 1f);
     private bool mirrored;
     private bool squarishPlaced;
@@ -41,8 +43,8 @@ public sealed class Background : Component
 
     public static bool IsSquarish(float aspect) => aspect <= SquarishRatio;
 
-    /// <summary>The one background object, made with the painted pictures when no scene has made it yet.</summary>
-    public static Background EnsureExists()
+    /// <summary>The one background object, made with these pictures when no scene has made it yet.</summary>
+    public static Background EnsureExists(IEnumerable<Sprite> pictures, Action<Sprite?> paint)
     {
         if (instance.IsAlive()) return instance;
         var obj = new SceneObject("Background");
@@ -51,7 +53,8 @@ public sealed class Background : Component
         look.SortingOrder = PictureSortingOrder;
         var background = obj.AddComponent<Background>();
         background.renderer = look;
-        background.pictures.AddRange(SceneryPictures.All);
+        background.pictures.AddRange(pictures);
+        background.paint = paint;
         return background;
     }
 
@@ -94,7 +97,7 @@ public sealed class Background : Component
         if (id == 0) renderer.Sprite = null;
         else if (id >= 1 && id <= pictures.Count) renderer.Sprite = pictures[id - 1];
         else if (id < 0 && pictures.Count > 0) renderer.Sprite = GameUtils.RandomItem(pictures);
-        Content.Backgrounds.SceneryPictures.EnsurePainted(renderer.Sprite);
+        paint?.Invoke(renderer.Sprite);
     }
 
     /// <summary>

@@ -1,7 +1,7 @@
 using Korvath.Core;
 using Korvath.Engine.Audio;
 
-namespace Korvath.Ui;
+namespace Korvath.Sounds;
 
 /// <summary>
 /// The hooks through which any screen asks for an interface sound. The sound manager fills them

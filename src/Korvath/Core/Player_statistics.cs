@@ -2,7 +2,7 @@ using Korvath.Core;
 using Korvath.Core.Settings;
 using Korvath.Engine.Storage;
 
-namespace Korvath.Level;
+namespace Korvath.Core;
 
 /// <summary>
 /// The player's lifetime totals (kept in the preferences store) and the counters of the game
