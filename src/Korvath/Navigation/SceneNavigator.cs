@@ -8,6 +8,9 @@ public static class SceneNavigator
     public const string MenuScene = "MainMenu";
     public const string LevelScene = "[4]LevelScene";
 
+    /// <summary>The practice gallery, where any enemy kind can be placed; it opens at once, without an interstitial.</summary>
+    public const string GalleryScene = "DEBUG_ShootingGallery";
+
     public static void Open(string name)
     {
         if (!GlobalVariables.tutorialCompleted && (name == "level1" || name == "TwoPlayers" || name == LevelScene))

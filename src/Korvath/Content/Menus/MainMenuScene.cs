@@ -28,13 +28,18 @@ public static class MainMenuScene
         var settings = MenuWindows.Settings(canvas.Transform);
         var about = MenuWindows.About(canvas.Transform);
 
-        MenuButton(buttons.Transform, "Play", "Play", new Vector2(0f, 70f), map.Open, UiStyle.AccentColor);
-        MenuButton(buttons.Transform, "Endless", "Endless", new Vector2(0f, -18f), static () => SceneNavigator.Open("level1"),
-            UiStyle.SecondaryColor);
-        MenuButton(buttons.Transform, "Shop", "Shop", new Vector2(0f, -106f), static () => Ostrel_ScenesLoader.Load_Scene(Shop.ShopScene.Name, false),
-            UiStyle.SuccessColor);
-        MenuButton(buttons.Transform, "Statistics", "Statistics", new Vector2(0f, -194f), () => statistics.SetActive(true),
-            UiStyle.PanelLightColor, UiStyle.TextColor);
+        // The mode buttons stack in the order they are added (the column makes room for more).
+        var modes = UiBuilder.Rect("ModeButtons", buttons.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 104f), new Vector2(640f, 366f));
+        modes.Pivot = new Vector2(0.5f, 1f);
+        modes.SceneObject.AddComponent<MenuButtonColumn>();
+        MenuButton(modes.Transform, "Play", "Play", map.Open, UiStyle.AccentColor);
+        MenuButton(modes.Transform, "Endless", "Endless", static () => SceneNavigator.Open("level1"), UiStyle.SecondaryColor);
+        MenuButton(modes.Transform, "Shop", "Shop", static () => Ostrel_ScenesLoader.Load_Scene(Shop.ShopScene.Name, false), UiStyle.SuccessColor);
+        MenuButton(modes.Transform, "Statistics", "Statistics", () => statistics.SetActive(true), UiStyle.PanelLightColor, UiStyle.TextColor);
+
+        // Practice: the gallery where any enemy kind can be placed.
+        MenuButton(modes.Transform, "Practice", "Practice", static () => SceneNavigator.Open(SceneNavigator.GalleryScene), UiStyle.PanelLightColor,
+            UiStyle.TextColor);
 
         var corner = UiBuilder.Rect("BottomButtons", buttons.Transform, new Vector2(1f, 0f), new Vector2(-150f, 60f), new Vector2(280f, 70f));
         var settingsButton = UiBuilder.Button("Settings", corner.Transform, "Settings", new Vector2(200f, 56f), new Vector2(0.5f, 0.5f),
@@ -48,10 +53,11 @@ public static class MainMenuScene
         BuildExitPrompt(canvas.Transform, buttons.SceneObject, map.Content);
     }
 
-    private static void MenuButton(Transform parent, string name, string label, Vector2 position, Action onClick, Engine.Rendering.Color color,
+    /// <summary>A mode button at the end of the menu's column.</summary>
+    private static void MenuButton(Transform column, string name, string label, Action onClick, Engine.Rendering.Color color,
         Engine.Rendering.Color? labelColor = null)
     {
-        var button = UiBuilder.Button(name, parent, label, MenuButtonSize, new Vector2(0.5f, 0.5f), position, onClick, color);
+        var button = UiBuilder.Button(name, column, label, MenuButtonSize, new Vector2(0.5f, 1f), Vector2.Zero, onClick, color);
         if (labelColor is { } c) button.SceneObject.GetComponentInChildren<Text>()!.Color = c;
     }
 
