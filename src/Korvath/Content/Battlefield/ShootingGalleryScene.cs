@@ -22,6 +22,9 @@ public static class ShootingGalleryScene
 
     private static readonly Vector2 ListSize = new(ShootingGalleryController.EntryWidth + 40f, 470f);
 
+    /// <summary>Top-left corner of the list and of the button it replaces, under the health card.</summary>
+    private static readonly Vector2 ListCorner = new(18f, -184f);
+
     public static readonly BattleMode Mode = new("Game controllers", PlaceSpawner, BuildRevival);
 
     public static void Build()
@@ -30,10 +33,10 @@ public static class ShootingGalleryScene
         var spawner = battle.Controllers.GetComponent<ShootingGallerySpawner>()!;
         var canvas = battle.Hud.Canvas;
 
-        var open = UiBuilder.Button("EnemyList", canvas.Transform, ListButtonText, new Vector2(200f, 60f), new Vector2(0f, 1f), new Vector2(118f, -214f),
+        var open = UiBuilder.Button("EnemyList", canvas.Transform, ListButtonText, new Vector2(200f, 60f), new Vector2(0f, 1f), ListCorner,
             null, UiStyle.AccentColor);
         var scroll = UiBuilder.ScrollView("EnemyKinds", canvas.Transform, ListSize, new Vector2(ListSize.X, 0f), horizontal: false, vertical: true,
-            anchor: new Vector2(0f, 1f), position: new Vector2(18f + ListSize.X / 2f, -184f - ListSize.Y / 2f));
+            anchor: new Vector2(0f, 1f), position: ListCorner);
         scroll.SceneObject.SetActive(false);
 
         var gallery = battle.Controllers.AddComponent<ShootingGalleryController>();
