@@ -15,6 +15,9 @@ public static class MainMenuScene
     public static void Build()
     {
         MenuBackdrop.Build();
+        // Two archers fight behind the menu for as long as it is open.
+        MenuBattle.Build();
+
         var canvas = UiBuilder.Canvas("MenuCanvas", 10);
         canvas.SceneObject.AddComponent<MainMenu>();
         canvas.SceneObject.AddComponent<Economy.LoadInventory>();
