@@ -38,7 +38,9 @@ public static class MenuBattle
             EnemyPlatforms.CreateBoundary(new Vector2(x, 0f), new Vector2(2f, 60f));
         }
 
-        var spawner = new SceneObject("MenuArchers").AddComponent<ME_Spawner>();
+        var archers = new SceneObject("MenuArchers");
+        archers.AddComponent<ME_Quiver>();
+        var spawner = archers.AddComponent<ME_Spawner>();
         spawner.archerTemplates = MenuBattleTemplates.Archers;
         spawner.Place(mirrored: true);
         spawner.Place(mirrored: false);

@@ -166,10 +166,15 @@ public sealed class ME_Aiming : Component
         if (arrowTemplate != null && nockedArrow != null)
         {
             var pose = nockedArrow.Transform;
-            var arrow = arrowTemplate.Instantiate(pose.Position, pose.Rotation);
-            if (arrow.GetComponent<ME_Arrow>() is { } flight) flight.owner = GetComponent<ME_HP>();
-            float a = angle * MathUtil.Deg2Rad;
-            arrow.GetComponent<RigidBody2D>()?.AddForce(new Vector2(MathF.Cos(a), MathF.Sin(a)) * ForcePerSpeed * shotSpeed);
+            var flight = ME_Spawner.instance?.quiver is { } quiver
+                ? quiver.Take(arrowTemplate, pose.Position, pose.Rotation)
+                : arrowTemplate.Instantiate(pose.Position, pose.Rotation).GetComponent<ME_Arrow>();
+            if (flight != null)
+            {
+                flight.owner = GetComponent<ME_HP>();
+                float a = angle * MathUtil.Deg2Rad;
+                flight.body?.AddForce(new Vector2(MathF.Cos(a), MathF.Sin(a)) * ForcePerSpeed * shotSpeed);
+            }
         }
         if (GlobalVariables.soundOn && shotSounds.Count > 0) Audio.PlayClipAtPoint(shotSounds[Rand.Range(0, shotSounds.Count)], Vector3.Zero);
         ResetString();

@@ -10,7 +10,7 @@ namespace Korvath.Modes.MenuBattle;
 /// <summary>
 /// An arrow of the menu's archers: it turns along its flight, sticks in the ground or in the body
 /// part its shaft crosses first (a helmet stops it and it falls), and is gone five seconds after
-/// it was shot, stuck or not, so the battle never piles arrows up.
+/// it was shot, stuck or not (back to its quiver, when it has one), so the battle never piles arrows up.
 /// </summary>
 public sealed class ME_Arrow : Component
 {
@@ -30,14 +30,47 @@ public sealed class ME_Arrow : Component
     /// <summary>The archer who shot it: its own body never stops the arrow.</summary>
     public ME_HP? owner;
 
+    /// <summary>Where the arrow goes back when its time is up; without one it is destroyed.</summary>
+    public ME_Quiver? quiver;
+
     private readonly List<RaycastHit2D> hits = new();
+    private float age;
+    private Collider2D? trigger;
+    private int shaftOrder;
 
     /// <summary>The body part the arrow stuck in, if any.</summary>
     public ME_CriticalPoint? StuckIn { get; private set; }
 
-    protected override void Awake() => body ??= GetComponent<RigidBody2D>();
+    protected override void Awake()
+    {
+        body ??= GetComponent<RigidBody2D>();
+        trigger = GetComponentInChildren<Collider2D>();
+        if (shaftRenderer != null) shaftOrder = shaftRenderer.SortingOrder;
+    }
 
-    protected override void Start() => Destroy(SceneObject, Lifetime);
+    protected override void Update()
+    {
+        age += Engine.Timing.GameTime.DeltaTime;
+        if (age < Lifetime) return;
+        if (quiver.IsAlive()) quiver!.Return(this);
+        else Destroy(SceneObject);
+    }
+
+    /// <summary>Ready to fly again: no longer stuck, its trigger and flight back on, its time started anew.</summary>
+    public void Rearm()
+    {
+        age = 0f;
+        isStuck = false;
+        isFlying = true;
+        owner = null;
+        StuckIn = null;
+        if (trigger != null) trigger.Enabled = true;
+        if (shaftRenderer != null) shaftRenderer.SortingOrder = shaftOrder;
+        if (body == null) return;
+        body.Simulated = true;
+        body.Velocity = Vector2.Zero;
+        body.AngularVelocity = 0f;
+    }
 
     protected override void FixedUpdate()
     {
@@ -109,8 +142,7 @@ public sealed class ME_Arrow : Component
     {
         isStuck = true;
         isFlying = false;
-        var collider = GetComponentInChildren<Collider2D>();
-        if (collider != null) collider.Enabled = false;
+        if (trigger != null) trigger.Enabled = false;
     }
 
     private void Spark(Vector2 at)

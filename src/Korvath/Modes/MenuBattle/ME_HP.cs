@@ -51,6 +51,14 @@ public sealed class ME_HP : Component
         if (root != null) root.BodyType = BodyKind.Dynamic;
         aiming?.KillEnemy();
         ME_Spawner.instance?.SpawnNewEnemy(aiming != null && aiming.isMirrored);
-        Destroy(SceneObject, CorpseLifetime);
+        Invoke(nameof(Remove), Remove, CorpseLifetime);
+    }
+
+    /// <summary>The fallen archer goes; the arrows stuck in it go back to their quiver first.</summary>
+    private void Remove()
+    {
+        foreach (var arrow in GetComponentsInChildren<ME_Arrow>())
+            if (arrow.quiver.IsAlive()) arrow.quiver!.Return(arrow);
+        Destroy(SceneObject);
     }
 }

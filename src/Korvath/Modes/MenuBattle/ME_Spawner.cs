@@ -23,10 +23,17 @@ public sealed class ME_Spawner : Component
     /// <summary>Element 0 the left archer (mirrored), element 1 the right one.</summary>
     public Template?[] archerTemplates = new Template?[2];
 
+    /// <summary>The arrows every archer of the battle shoots, used again.</summary>
+    public ME_Quiver? quiver;
+
     /// <summary>Archers sent for so far (the two that stand at the start not counted).</summary>
     public int Sent { get; private set; }
 
-    protected override void Awake() => S.instance = this;
+    protected override void Awake()
+    {
+        S.instance = this;
+        quiver ??= GetComponent<ME_Quiver>();
+    }
 
     protected override void OnDestroy()
     {
