@@ -184,6 +184,7 @@ public sealed class MenuBattleTests : GameTest
         Assert.True(ME_Spawner.instance!.Sent >= 2, "archers fell and were replaced");
         Assert.True(overButtons > 0, "arrows flew behind the buttons");
         Assert.InRange(maxArrows, 1, 12);
+        Assert.InRange(ME_Spawner.instance.quiver!.Built, 1, 12);
         Assert.InRange(Archers().Count, 2, 4);
         Assert.InRange(Host.Objects.Count, objectsAt30 - 200, objectsAt30 + 200);
         Assert.Equal(before, PlayerRecord(Preferences));

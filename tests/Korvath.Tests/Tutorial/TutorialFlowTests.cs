@@ -156,6 +156,22 @@ public sealed class TutorialFlowTests : TutorialTest
     }
 
     [Fact]
+    public void A_new_players_play_on_the_map_opens_the_tutorial_first_and_skip_then_opens_the_first_level_without_a_kill()
+    {
+        Korvath.Content.Scenarios.TutorialScenarios.PressPlay(Host);
+        Assert.Equal(Korvath.Modes.Tutorial.Tutorial.SceneName, Host.Scenes.ActiveSceneName);
+        Assert.Equal("[4]LevelScene", GlobalVariables.sceneAfterTutorial);
+        Host.RunFrames(1);
+
+        Director.Skip();
+        Host.RunFrames(2);
+        Assert.Equal("[4]LevelScene", Host.Scenes.ActiveSceneName);
+        Assert.Equal(1, Korvath.Level.LevelController.CurrentLevel);
+        Assert.True(TutorialStored);
+        Assert.Equal(0, Korvath.Core.Player_statistics.totalKills + Korvath.Core.Player_statistics.gameKills);
+    }
+
+    [Fact]
     public void The_bot_completes_the_tutorial_with_its_own_kill_and_the_requested_level_opens()
     {
         LaunchOptions.Autoplay = true;

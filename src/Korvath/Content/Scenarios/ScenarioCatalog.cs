@@ -17,6 +17,7 @@ public static class ScenarioCatalog
             list.AddRange(FighterScenarios.All());
             list.AddRange(HelmetScenarios.All());
             list.AddRange(SpearScenarios.All());
+            list.AddRange(TutorialScenarios.All());
             return list;
         }
     }
