@@ -2,7 +2,6 @@ using Korvath.Core;
 using Korvath.Enemies;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Scenes;
-using Korvath.Level;
 using Korvath.Sounds;
 
 namespace Korvath.Combat;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Korvath.Core;
-using Korvath.Economy;
 using Korvath.Enemies;
 using Korvath.Engine.Animation;
 using Korvath.Engine.Audio;

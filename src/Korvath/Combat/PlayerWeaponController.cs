@@ -6,7 +6,6 @@ using Korvath.Engine.Input;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
-using Korvath.Level;
 
 namespace Korvath.Combat;
 

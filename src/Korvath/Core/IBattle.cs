@@ -9,4 +9,10 @@ public interface IBattle
     bool PlayerDead { get; }
     int ExtraCoinsPerKill { get; }
     void OnPlayerDead();
+
+    /// <summary>The player's figure wears a helmet; the coin helmet pays extra for every kill.</summary>
+    void OnHelmetWorn(bool coinHelmet);
+
+    /// <summary>The helmet was knocked off: its effects end.</summary>
+    void OnHelmetRemoved();
 }

@@ -9,6 +9,9 @@ public sealed record HelmetInfo(int Id, string Name, int HitsLeft, int Kind = 0)
 /// </summary>
 public static class HelmetCatalog
 {
+    /// <summary>Where helmet templates are kept: the prefix followed by the id.</summary>
+    public const string ResourcePrefix = "Prefabs/Helmets/Helmet_";
+
     public const int None = 0;
     public const int LeatherCap = 1;
     public const int CoinHelmet = 16;

@@ -1,12 +1,10 @@
 using System.Numerics;
 using Korvath.Combat;
 using Korvath.Core;
-using Korvath.Economy;
 using Korvath.Engine.Animation;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Ui;
-using Korvath.Level;
 using Korvath.Sounds;
 
 namespace Korvath.Enemies;

@@ -393,7 +393,7 @@ public sealed class LevelCompleteController : Component, ILevelCompleteRewards
 
     public void BackToMap()
     {
-        Ui.LevelMapController.openMapOnStart = true;
+        SceneNavigator.openMapOnStart = true;
         var scenes = SceneObject.Host.Scenes;
         Open(scenes.Exists(LevelController.MenuScene) ? LevelController.MenuScene : LevelController.FallbackMenuScene);
     }

@@ -52,6 +52,21 @@ public sealed class SingleGameController_1 : Component, IBattle
     int IBattle.ExtraCoinsPerKill => extraCoinsPerKill;
     void IBattle.OnPlayerDead() => PlayerDead();
 
+    void IBattle.OnHelmetWorn(bool coinHelmet)
+    {
+        helmetWorn = true;
+        if (!coinHelmet) return;
+        coinHelmetWorn = true;
+        extraCoinsPerKill = HelmetCatalog.CoinsPerKill;
+    }
+
+    void IBattle.OnHelmetRemoved()
+    {
+        helmetWorn = false;
+        coinHelmetWorn = false;
+        extraCoinsPerKill = 0;
+    }
+
     protected override void Awake() => instance = this;
 
     protected override void Start()

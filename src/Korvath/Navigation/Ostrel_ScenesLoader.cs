@@ -1,3 +1,4 @@
+using Korvath.Core.Settings;
 using Korvath.Core;
 using Korvath.Engine;
 using Korvath.Engine.Diagnostics;
@@ -62,7 +63,7 @@ public sealed class Ostrel_ScenesLoader : Component
             return;
         }
 
-        bool newPlayer = Storage.GetInt(LevelController.ReachedLevelKey) < 4;
+        bool newPlayer = Storage.GetInt(StoredKeys.ReachedLevelKey) < 4;
         switch (name)
         {
             case SceneNavigator.LevelScene:

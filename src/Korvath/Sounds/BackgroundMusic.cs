@@ -12,7 +12,7 @@ namespace Korvath.Sounds;
 /// <summary>The menu and battle music: one object kept across scene loads that follows the music setting and the window's focus.</summary>
 public sealed class BackgroundMusic : Component
 {
-    public const string MusicKey = GameSettings.MusicKey;
+    public const string MusicKey = StoredKeys.MusicKey;
 
     private static SessionState S => GameSession.Get<SessionState>();
 

@@ -19,6 +19,7 @@ public abstract class LevelPlayTest : GameTest
     {
         GameLayers.Setup();
         Resources.Register(ArcherPath, ArcherTemplates.Archer);
+        Resources.Register(Korvath.Enemies.EnemyPlatform.TemplatePath, EnemyPlatforms.Platform);
     }
 
     /// <summary>An enemy kind named <paramref name="id"/> of the given role, played by an archer.</summary>

@@ -5,7 +5,7 @@ using Korvath.Engine.Ui;
 using Korvath.Level;
 using Korvath.Modes.Gallery;
 using Korvath.Navigation;
-using Korvath.Ui;
+using Korvath.Display;
 
 namespace Korvath.Content.Battlefield;
 

@@ -16,7 +16,7 @@ namespace Korvath.Content.Helmets;
 /// </summary>
 public static class HelmetTemplates
 {
-    public const string PathPrefix = "Prefabs/Helmets/Helmet_";
+    public const string PathPrefix = HelmetCatalog.ResourcePrefix;
     public const float Mass = 0.4f;
 
     /// <summary>Where every helmet object sits in the head's frame (the head's centre is the origin).</summary>

@@ -6,7 +6,6 @@ using Korvath.Engine.Mathematics;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Timing;
-using Korvath.Level;
 using Korvath.Projectiles;
 
 // Legacy: no builder of the game attaches this component. It stays buildable for scene data

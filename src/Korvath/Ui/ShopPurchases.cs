@@ -1,7 +1,8 @@
 using Korvath.Core;
+using Korvath.Economy;
 using Korvath.Level;
 
-namespace Korvath.Economy;
+namespace Korvath.Ui;
 
 /// <summary>
 /// The shop's rules over the catalogue and the inventory: whether an item is locked, affordable,

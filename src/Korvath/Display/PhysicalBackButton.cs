@@ -1,7 +1,7 @@
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Ui;
 
-namespace Korvath.Ui;
+namespace Korvath.Display;
 
 /// <summary>Makes its button answer the back key while it is enabled.</summary>
 public sealed class PhysicalBackButton : Component

@@ -5,7 +5,7 @@ using Korvath.Engine.Scenes;
 using Korvath.Engine.Timing;
 using Korvath.Engine.Ui;
 
-namespace Korvath.Ui;
+namespace Korvath.Display;
 
 /// <summary>
 /// The back key for the registered buttons: the most recently registered one that is active in
