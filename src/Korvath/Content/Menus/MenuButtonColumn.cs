@@ -32,8 +32,9 @@ public sealed class MenuButtonColumn : Component
     private int CountButtons()
     {
         int n = 0;
-        foreach (var child in Transform.Children)
-            if (child.SceneObject.ActiveSelf && child.SceneObject.GetComponent<UiRect>() != null) n++;
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].SceneObject.ActiveSelf && children[i].SceneObject.GetComponent<UiRect>() != null) n++;
         return n;
     }
 
@@ -44,17 +45,18 @@ public sealed class MenuButtonColumn : Component
         arrangedCount = count;
         Columns = count > RowsPerColumn ? 2 : 1;
         int rows = (count + Columns - 1) / Columns;
+        var children = Transform.Children;
         Vector2 size = Vector2.Zero;
-        foreach (var child in Transform.Children)
-            if (child.SceneObject.GetComponent<UiRect>() is { } r) size = Vector2.Max(size, r.SizeDelta);
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].SceneObject.GetComponent<UiRect>() is { } r) size = Vector2.Max(size, r.SizeDelta);
         float height = rows * size.Y + Math.Max(0, rows - 1) * Gap;
         Scale = height > availableHeight ? availableHeight / height : 1f;
         Transform.LocalScale = new Vector3(Scale, Scale, 1f);
 
         int index = 0;
-        foreach (var child in Transform.Children)
+        for (int i = 0; i < children.Count; i++)
         {
-            var obj = child.SceneObject;
+            var obj = children[i].SceneObject;
             if (!obj.ActiveSelf || obj.GetComponent<UiRect>() is not { } rect) continue;
             int column = index / rows, row = index % rows;
             float x = Columns == 1 ? 0f : (column - 0.5f) * (size.X + Gap);
