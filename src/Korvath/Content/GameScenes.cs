@@ -25,6 +25,7 @@ public static class GameScenes
         host.Scenes.Register(Menus.TutorialScene.Name, Menus.TutorialScene.Build);
         host.Scenes.Register(Shop.ShopScene.Name, Shop.ShopScene.Build);
         host.Scenes.Register(Battlefield.ShootingGalleryScene.Name, Battlefield.ShootingGalleryScene.Build);
+        host.Scenes.Register(Duel.DuelScene.Name, Duel.DuelScene.Build);
         Enemies.EnemyRoster.RegisterAll(host.Resources);
         Level.LevelData.RegisterAll(host.Resources);
         host.Scenes.SceneLoaded += static _ => OnSceneLoaded();
@@ -42,6 +43,7 @@ public static class GameScenes
         Services.AdService.EnsureExists();
         Services.CheckValue.EnsureExists();
         Services.GameManagers.EnsureExists();
+        Services.Notifications.NotificationsController.EnsureExists();
         Display.Background.EnsureExists(Backgrounds.SceneryPictures.All, Backgrounds.SceneryPictures.EnsurePainted);
         Aspect43Canvas.AddToScreenCanvases();
         Ui.UIClickSound.AttachToScene();

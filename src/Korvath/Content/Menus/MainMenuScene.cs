@@ -37,6 +37,7 @@ public static class MainMenuScene
         modes.SceneObject.AddComponent<MenuButtonColumn>();
         MenuButton(modes.Transform, "Play", "Play", map.Open, UiStyle.AccentColor);
         MenuButton(modes.Transform, "Endless", "Endless", static () => SceneNavigator.Open("level1"), UiStyle.SecondaryColor);
+        BuildDuelButton(modes.Transform);
         MenuButton(modes.Transform, "Shop", "Shop", static () => Ostrel_ScenesLoader.Load_Scene(Shop.ShopScene.Name, false), UiStyle.SuccessColor);
         MenuButton(modes.Transform, "Statistics", "Statistics", () => statistics.SetActive(true), UiStyle.PanelLightColor, UiStyle.TextColor);
 
@@ -53,8 +54,13 @@ public static class MainMenuScene
         LightLabel(aboutButton);
 
         RateUsPanelView.Build(canvas.Transform);
+        GiftsView.Build(canvas.Transform, buttons.Transform);
         BuildExitPrompt(canvas.Transform, buttons.SceneObject, map.Content);
     }
+
+    /// <summary>The two-player duel, after Endless among the modes.</summary>
+    private static void BuildDuelButton(Transform column) =>
+        MenuButton(column, "Duel", "Duel", static () => SceneNavigator.Open(Duel.DuelScene.Name), UiStyle.DangerColor);
 
     /// <summary>A mode button at the end of the menu's column.</summary>
     private static void MenuButton(Transform column, string name, string label, Action onClick, Engine.Rendering.Color color,
