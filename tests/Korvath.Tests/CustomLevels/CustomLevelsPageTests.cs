@@ -22,10 +22,11 @@ public sealed class CustomLevelsPageTests : GameTest
         Directory.CreateDirectory(levels);
         foreach (var sample in samples) File.Copy(Path.Combine(CustomLevelPlayTests.SampleFolder, sample), Path.Combine(levels, sample));
         PersistentData.FolderOverride = dataFolder;
-        GlobalVariables.tutorialCompleted = true;
         GameScenes.RegisterAll(Host);
         Host.Scenes.LoadNow("MainMenu");
         Host.RunFrames(2);
+        // After the first scene has read the stored settings, which would say the tutorial is still ahead.
+        GlobalVariables.tutorialCompleted = true;
         LevelMapController.Instance!.Open();
         Host.RunFrames(1);
         SceneObject.Find("CustomLevels")!.GetComponent<Button>()!.OnClick.Invoke();
