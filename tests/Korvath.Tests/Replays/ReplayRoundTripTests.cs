@@ -20,6 +20,7 @@ public sealed class ReplayRoundTripTests : GameTest
         { "--scene level0 --enemies archer,swordsman", 3 },
         { "--scene level0 --enemies spearman --equip spear=4,helmet=17", 6 },
         { "--scene TwoPlayers", 2 },
+        { "--scene DEBUG_ShootingGallery", 5 },
         { "--level-file {custom}", 3 },
         { "--scene TwoPlayers", 7 },
     };

@@ -61,6 +61,8 @@ public sealed class ReplayListRows : Component
         Levels.EndlessLevelScene.Name => "Endless",
         Battlefield.Level0Scene.Name => "Practice",
         Duel.DuelScene.Name => "Duel",
+        Battlefield.ShootingGalleryScene.Name => "Shooting gallery",
+        Menus.TutorialScene.Name => "Tutorial",
         _ => h.Scene,
     };
 

@@ -46,6 +46,9 @@ public static class BattleRecording
         var host = EngineHost.Current;
         if (Playback is { } playing)
         {
+            // A replay holds one battle; one its last frame opens (the next scene) is not the recorded one.
+            if (S.PlaybackStarted) return;
+            S.PlaybackStarted = true;
             Rand.Restore(playing.Random);
             owner.AddComponent<ReplayKillMarks>().StartTime = host.Time.Time;
             return;
@@ -154,6 +157,7 @@ public static class BattleRecording
         public ActiveRecording? Active;
         public string? LastFile;
         public int PlaybackLastKillFrame = -1;
+        public bool PlaybackStarted;
     }
 }
 
