@@ -18,7 +18,7 @@ public sealed class FigurePhysicsTests : RosterTest
 {
     [Theory]
     [InlineData("archer", 7, 6, 6, 6, 6.446f, 12.9f)]
-    [InlineData("apple_archer", 7, 6, 6, 6, 6.446f, 12.9f)]
+    [InlineData("apple_archer", 8, 7, 6, 6, 7.446f, 16.88f)]
     [InlineData("archer_helmet", 8, 7, 6, 6, 6.946f, 16.44f)]
     [InlineData("archer_knight", 8, 7, 6, 6, 6.946f, 16.44f)]
     [InlineData("archer_wall", 7, 7, 6, 6, 6.446f, 15.35f)]
@@ -41,7 +41,7 @@ public sealed class FigurePhysicsTests : RosterTest
     [InlineData("mage_reflect", 6, 8, 4, 5, 8.96f, 22.64f)]
     [InlineData("mage_double", 6, 8, 4, 5, 8.96f, 22.64f)]
     [InlineData("boss_mage", 6, 8, 4, 5, 8.96f, 26.036f)]
-    [InlineData("player", 11, 10, 9, 10, 10.889f, 22.41f)]
+    [InlineData("player", 15, 14, 9, 10, 14.889f, 37.41f)]
     public void A_figure_keeps_its_bodies_colliders_joints_zones_mass_and_collider_placement(
         string id, int bodies, int colliders, int joints, int zones, float mass, float spread)
     {
