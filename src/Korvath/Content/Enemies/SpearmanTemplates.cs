@@ -164,6 +164,9 @@ public static class SpearmanTemplates
         body.BodyType = BodyKind.Kinematic;
         body.Mass = 0.3f;
         cap.AddComponent<BoxCollider2D>().Size = new Vector2(0.92f, 0.5f);
+        // Drawn only: a rim over the brow and a short spike, so the cap reads as iron at a glance.
+        Decor(cap, "rim", new Vector2(-0.03f, -0.2f), Shape.RoundedBox(1.02f, 0.12f, 0.05f, 2), iron.Shade(-0.25f), 7);
+        Decor(cap, "spike", new Vector2(0f, 0.36f), Shape.Triangle(0.16f, 0.26f), iron.Shade(0.1f), 5);
         var helmet = cap.AddComponent<HelmetController>();
         helmet.hitsLeft = 1;
         return helmet;
