@@ -164,6 +164,10 @@ public static class SwordsmanTemplates
         Decor(sword, "guard", Vector2.Zero, Shape.Box(0.5f, 0.1f), Color.FromHex("#6B4A1F"), 10);
         Decor(sword, "grip", new Vector2(0f, 0.15f), Shape.Box(0.1f, 0.3f), Color.FromHex("#3A2A1A"), 10);
         Decor(sword, "blade", new Vector2(0f, -BladeLength / 2f - 0.05f), Shape.Box(0.14f, BladeLength), Steel, 10);
+        // Drawn only: the point, the fuller down the blade and the pommel, so it reads as a sword and not a rod.
+        Decor(sword, "point", new Vector2(0f, -BladeLength - 0.12f), Shape.Polygon(new(-0.07f, 0.07f), new(0.07f, 0.07f), new(0f, -0.15f)), Steel, 10);
+        Decor(sword, "fuller", new Vector2(0f, -BladeLength / 2f + 0.1f), Shape.Box(0.035f, BladeLength - 0.5f), Steel.Shade(-0.3f), 10).OutlineWidth = 0f;
+        Decor(sword, "pommel", new Vector2(0f, 0.33f), Shape.Circle(0.08f, 12), Color.FromHex("#B8923A"), 10);
         var blood = Decor(sword, "blood", new Vector2(0f, -BladeLength + 0.5f), Shape.Box(0.12f, 0.8f), Color.FromHex("#A0141E"), 11);
         blood.Enabled = false;
         var tip = new SceneObject("tip", sword.Transform) { Layer = sword.Layer };
