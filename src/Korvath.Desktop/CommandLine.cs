@@ -23,9 +23,10 @@ public sealed class CommandLine
           --equip LIST          wear these items for this run only, owned or not, nothing saved:
                                 spear=0..14, helmet=0..35, skill=0..5 (e.g. spear=4,helmet=17)
           --report FILE         write a JSON summary at exit
-          --fullscreen          start in full screen (F11 toggles)
-          --window WxH          window size in pixels (default 1280x720)
-          --fps N               frames per second of the window, 0 for uncapped (default: the display's rate with vsync)
+          --fullscreen          start in full screen (F11 toggles), whatever the settings say
+          --window WxH          a window of this size in pixels (default 1280x720), whatever the settings say
+          --fps N               frames per second of the window, 0 for uncapped, whatever the settings say
+                                (default: the settings' cap, or the display's rate with vsync)
           --log-level LEVEL     what the console shows: debug, info, warning, error or none
                                 (default warning; the log file keeps every line)
           --help                show this text
@@ -48,6 +49,9 @@ public sealed class CommandLine
     public bool Fullscreen { get; private set; }
     public int WindowWidth { get; private set; } = 1280;
     public int WindowHeight { get; private set; } = 720;
+
+    /// <summary>Whether --window was given (it then holds over a stored full screen for this run).</summary>
+    public bool WindowGiven { get; private set; }
 
     /// <summary>Frame-rate cap of the window: null follows the display with vsync, 0 is uncapped.</summary>
     public int? Fps { get; private set; }
@@ -94,7 +98,10 @@ public sealed class CommandLine
                 case "--equip": cl.Equip = Equipment.Parse(Value()); break;
                 case "--report": cl.Report = NonEmpty(arg, Value()); break;
                 case "--fullscreen": cl.Fullscreen = true; break;
-                case "--window": (cl.WindowWidth, cl.WindowHeight) = WindowSize(Value()); break;
+                case "--window":
+                    (cl.WindowWidth, cl.WindowHeight) = WindowSize(Value());
+                    cl.WindowGiven = true;
+                    break;
                 case "--fps": cl.Fps = FrameRate(Value()); break;
                 case "--log-level": cl.LogLevel = Level_(Value()); break;
                 default:

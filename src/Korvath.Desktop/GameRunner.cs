@@ -66,6 +66,8 @@ public sealed class GameRunner
     /// </summary>
     public void OpenFirstScene()
     {
+        // The stored volumes, keys, text size and display hold from the first frame.
+        Ui.DisplayAndControls.EnsureLoaded();
         if (options.Scenario != null)
         {
             Content.Scenarios.ScenarioCatalog.Open(Host, options.Scenario);

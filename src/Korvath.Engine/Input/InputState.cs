@@ -23,6 +23,7 @@ public sealed class InputState
     private readonly List<int> heldThroughCancel = new();
     private readonly List<IInputSource> overlays = new();
     private bool cancelRequested;
+    private Key capturedKey;
 
     internal InputState(EngineHost host)
     {
@@ -67,8 +68,41 @@ public sealed class InputState
     /// <summary>Characters typed this frame.</summary>
     public IReadOnlyList<char> TypedText => frame.Text;
 
-    /// <summary>The back key (Escape on the desktop) went down this frame.</summary>
-    public bool BackPressed => GetKeyDown(Key.Escape);
+    /// <summary>The key that acts as back (Escape unless the game rebinds it).</summary>
+    public Key BackKey { get; set; } = Key.Escape;
+
+    /// <summary>The back key went down this frame.</summary>
+    public bool BackPressed => GetKeyDown(BackKey);
+
+    /// <summary>Whether the next key press is being taken for a rebinding instead of reaching the game.</summary>
+    public bool CapturingKey { get; private set; }
+
+    /// <summary>
+    /// Takes the next key pressed: from the next frame on, the first key that goes down is kept
+    /// for <see cref="TryTakeCapturedKey"/> and reads as not pressed for the rest of that frame,
+    /// so the key being bound does not also act (the back key closing the window, say).
+    /// </summary>
+    public void BeginKeyCapture()
+    {
+        CapturingKey = true;
+        capturedKey = Key.None;
+    }
+
+    public void CancelKeyCapture()
+    {
+        CapturingKey = false;
+        capturedKey = Key.None;
+    }
+
+    /// <summary>The key taken by a capture, once; the capture ends when it is taken.</summary>
+    public bool TryTakeCapturedKey(out Key key)
+    {
+        key = capturedKey;
+        if (key == Key.None) return false;
+        capturedKey = Key.None;
+        CapturingKey = false;
+        return true;
+    }
 
     public bool GetMouseButtonDown(int button) => (uint)button < buttons.Length && buttons[button] && !previousButtons[button];
     public bool GetMouseButton(int button) => (uint)button < buttons.Length && buttons[button];
@@ -114,9 +148,21 @@ public sealed class InputState
             keys[k] = held;
             keysDown[k] = (held && !previousKeys[k]) || pressed;
         }
+        if (CapturingKey && capturedKey == Key.None) Capture();
         MousePosition = frame.PointerPosition;
         ScrollDelta = frame.Wheel;
         DeriveTouches();
+    }
+
+    private void Capture()
+    {
+        for (int k = 1; k < keysDown.Length; k++)
+        {
+            if (!keysDown[k]) continue;
+            capturedKey = (Key)k;
+            keysDown[k] = false;
+            return;
+        }
     }
 
     private void DeriveTouches()

@@ -15,6 +15,9 @@ public sealed class Text : Graphic
     private string? laidValue;
     private float laidSize = -1f;
     private float laidWidth = -1f;
+    // The last fit: asked for this designed size, scale and rectangle, it chose laidFitted.
+    private float fitSize = -1f, fitScale = -1f, fitWidth = -1f, fitHeight = -1f;
+    private float laidFitted;
     private bool laidWrap;
     private ITextMeasurer? laidMeasurer;
 
@@ -46,7 +49,7 @@ public sealed class Text : Graphic
         var r = painter.Rect;
         float size = FontSize * painter.Unit;
         if (size < 1f) return;
-        LayOut(painter.Measurer, value, size, r.Width);
+        size = Fit(painter.Measurer, value, size, painter.TextScale, r.Width, r.Height);
 
         float advance = size * LineSpacing;
         float blockHeight = size + advance * (lines.Count - 1);
@@ -70,6 +73,48 @@ public sealed class Text : Graphic
             };
             painter.Text(lines[i], new Vector2(x, top - i * advance), size, color);
         }
+    }
+
+    /// <summary>The size drawn at: the designed size grown by <paramref name="scale"/>, as far as the rectangle holds the text.</summary>
+    public float FittedSize => laidFitted;
+
+    // Grows in steps of a twentieth of the designed size and keeps the largest that still fits;
+    // text that already overflows at its designed size stays as designed.
+    private float Fit(ITextMeasurer measurer, string value, float size, float scale, float width, float height)
+    {
+        if (scale <= 1f)
+        {
+            LayOut(measurer, value, size, width);
+            laidFitted = size;
+            return size;
+        }
+        if (value == laidValue && size == fitSize && scale == fitScale && width == fitWidth && height == fitHeight
+            && measurer == laidMeasurer && WordWrap == laidWrap && laidSize == laidFitted) return laidFitted;
+        float fitted = size;
+        int steps = (int)MathF.Round((scale - 1f) * 20f);
+        for (int step = steps; step >= 1; step--)
+        {
+            float candidate = size * (1f + step / 20f);
+            LayOut(measurer, value, candidate, width);
+            if (Fits(candidate, width, height))
+            {
+                fitted = candidate;
+                break;
+            }
+        }
+        LayOut(measurer, value, fitted, width);
+        (fitSize, fitScale, fitWidth, fitHeight) = (size, scale, width, height);
+        laidFitted = fitted;
+        return fitted;
+    }
+
+    private bool Fits(float size, float width, float height)
+    {
+        float block = size + size * LineSpacing * (lines.Count - 1);
+        if (block > height + 0.5f) return false;
+        for (int i = 0; i < widths.Count; i++)
+            if (widths[i] > width + 0.5f) return false;
+        return true;
     }
 
     private void LayOut(ITextMeasurer measurer, string value, float size, float width)

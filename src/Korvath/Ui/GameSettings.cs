@@ -180,6 +180,8 @@ public sealed class GameSettings : Component
         GlobalVariables.backgroundId = StoredKeys.BackgroundId.Get();
         RuntimeState.Instance.notFlipped = !GlobalVariables.ScreenFlipped;
         GlobalVariables.settingsLoaded = true;
+        DisplayAndControls.EnsureLoaded();
+        DisplayAndControls.ApplyVolumes();
     }
 
     public static void EnsureLoaded()
@@ -191,6 +193,7 @@ public sealed class GameSettings : Component
     {
         GlobalVariables.soundOn = on;
         StoredKeys.Sound.Set(on);
+        DisplayAndControls.ApplyVolumes();
     }
 
     public static void SetMusic(bool on)
@@ -199,6 +202,7 @@ public sealed class GameSettings : Component
         else BackgroundMusic.instance?.StopMusic();
         GlobalVariables.musicOn = on;
         StoredKeys.Music.Set(on);
+        DisplayAndControls.ApplyVolumes();
     }
 
     /// <summary>Sets the aiming aid (wrapping past the last mode to 0) and returns the mode set.</summary>

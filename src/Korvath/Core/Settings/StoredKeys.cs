@@ -21,6 +21,20 @@ public static class StoredKeys
     public const string NotificationsDisabledKey = "notifications_disabled";
     public const string StuckProjectileLimitKey = "max_stuck_projectiles";
 
+    // ---- display and controls: the desktop's own settings ----------------------------------------
+    public const string MasterVolumeKey = "volume_master";
+    public const string MusicVolumeKey = "volume_music";
+    public const string EffectsVolumeKey = "volume_effects";
+    public const string DisplayModeKey = "display_mode";
+    public const string VsyncKey = "display_vsync";
+    public const string FrameRateCapKey = "display_frame_cap";
+    public const string AntiAliasingKey = "display_antialiasing";
+    public const string MonitorKey = "display_monitor";
+    public const string TextSizeKey = "text_size_percent";
+    public const string ReduceFlashesKey = "reduce_flashes_and_shakes";
+    public const string HighContrastAimKey = "high_contrast_aim";
+    public const string KeyBindingsKey = "key_bindings";
+
     // ---- progress and wallet -------------------------------------------------------------------
     public const string ReachedLevelKey = "curlev";
     public const string LevelStarsKey = "lvlstrs";
@@ -75,6 +89,33 @@ public static class StoredKeys
     /// <summary>How many spent spears and axes may stay on the battlefield.</summary>
     public static readonly StoredSetting<int> StuckProjectileLimit = new(StuckProjectileLimitKey, KeyStore.Preferences, 150);
 
+    /// <summary>The frame-rate caps on offer; 0 is none.</summary>
+    public static readonly int[] FrameRateCaps = { 30, 60, 120, 144, 0 };
+
+    /// <summary>The text sizes on offer, in percent.</summary>
+    public static readonly int[] TextSizes = { 100, 125, 150 };
+
+    // Percent, 0 silent to 100 full.
+    public static readonly StoredSetting<int> MasterVolume = new(MasterVolumeKey, KeyStore.Preferences, 100, IsPercent);
+    public static readonly StoredSetting<int> MusicVolume = new(MusicVolumeKey, KeyStore.Preferences, 100, IsPercent);
+    public static readonly StoredSetting<int> EffectsVolume = new(EffectsVolumeKey, KeyStore.Preferences, 100, IsPercent);
+    /// <summary>0 a window, 1 full screen, 2 borderless full screen.</summary>
+    public static readonly StoredSetting<int> DisplayMode = new(DisplayModeKey, KeyStore.Preferences, 0, static v => v is >= 0 and <= 2);
+    public static readonly StoredSetting<bool> Vsync = new(VsyncKey, KeyStore.Preferences, true, static _ => true);
+    /// <summary>Frames per second at most; 0 for no cap of our own.</summary>
+    public static readonly StoredSetting<int> FrameRateCap = new(FrameRateCapKey, KeyStore.Preferences, 0, static v => Array.IndexOf(FrameRateCaps, v) >= 0);
+    public static readonly StoredSetting<bool> AntiAliasing = new(AntiAliasingKey, KeyStore.Preferences, true, static _ => true);
+    /// <summary>The monitor by its number, 0 the first.</summary>
+    public static readonly StoredSetting<int> Monitor = new(MonitorKey, KeyStore.Preferences, 0, static v => v is >= 0 and < 16);
+    /// <summary>Window text as a percentage of its designed size.</summary>
+    public static readonly StoredSetting<int> TextSize = new(TextSizeKey, KeyStore.Preferences, 100, static v => Array.IndexOf(TextSizes, v) >= 0);
+    public static readonly StoredSetting<bool> ReduceFlashes = new(ReduceFlashesKey, KeyStore.Preferences, false, static _ => true);
+    public static readonly StoredSetting<bool> HighContrastAim = new(HighContrastAimKey, KeyStore.Preferences, false, static _ => true);
+    /// <summary>The keys rebound away from their defaults, as "Action=Key" pairs joined by ";".</summary>
+    public static readonly StoredSetting<string> KeyBindings = new(KeyBindingsKey, KeyStore.Preferences, "", static _ => true);
+
+    private static bool IsPercent(int v) => v is >= 0 and <= 100;
+
     public static readonly StoredSetting<int> ReachedLevel = new(ReachedLevelKey, KeyStore.Record, 0);
     /// <summary>Every level's best stars as one encoded map.</summary>
     public static readonly StoredSetting<string> LevelStars = new(LevelStarsKey, KeyStore.Preferences, "");
@@ -110,7 +151,10 @@ public static class StoredKeys
     public static readonly IReadOnlyList<StoredSetting> All = new StoredSetting[]
     {
         Sound, Music, AimingTip, Invitation, BackgroundId, PlayerPosition, TutorialCompleted, SkyColor, ScreenFlip,
-        NotificationsDisabled, StuckProjectileLimit, ReachedLevel, LevelStars, LevelResults, Money, CurrentHelmet,
+        NotificationsDisabled, StuckProjectileLimit,
+        MasterVolume, MusicVolume, EffectsVolume, DisplayMode, Vsync, FrameRateCap, AntiAliasing, Monitor, TextSize,
+        ReduceFlashes, HighContrastAim, KeyBindings,
+        ReachedLevel, LevelStars, LevelResults, Money, CurrentHelmet,
         CurrentSpear, SecondWeapon, TotalHeadshots, TotalHeadshotCombo, TotalApples, TotalShots, TotalHits,
         TotalAccuracy, TotalKills, TotalDeaths, TotalMoney, BestScore, BestScoreExtra, OldBestScore, Record,
         Sessions, ConsentAnswered, NoAds, Rated, DateCheck,
