@@ -13,6 +13,9 @@ public sealed class ShopSlot : Component
     public static readonly Color CardColor = UiStyle.PanelLightColor;
     public static readonly Color PoorColor = Color.FromHex("#5A6676");
 
+    /// <summary>The button of an item the wallet cannot pay for yet.</summary>
+    public const string TooFewCoinsLabel = "Need coins";
+
     public ShopItemKind kind;
     public ShopItemInfo? item;
     public ShopController? shop;
@@ -53,7 +56,8 @@ public sealed class ShopSlot : Component
         Set(State switch
         {
             ShopSlotState.Locked => (ShopPurchases.LockText(item), UiStyle.TextMutedColor, "Locked", PoorColor, true),
-            ShopSlotState.TooExpensive => (price, UiStyle.DangerColor, "Buy", PoorColor, true),
+            // Said in words too, not by the price's colour alone.
+            ShopSlotState.TooExpensive => (price, UiStyle.DangerColor, TooFewCoinsLabel, PoorColor, true),
             ShopSlotState.Affordable => (price, UiStyle.AccentColor, "Buy", UiStyle.AccentColor, true),
             ShopSlotState.Owned => ("Owned", UiStyle.SuccessColor, "Equip", UiStyle.SecondaryColor, true),
             _ => ("Equipped", UiStyle.TextDarkColor, "", CardColor, false),
