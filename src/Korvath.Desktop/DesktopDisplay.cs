@@ -1,6 +1,6 @@
 using Korvath.Desktop.Rendering;
 using Korvath.Engine.Diagnostics;
-using Korvath.Platform;
+using Korvath.Display;
 using Raylib_cs;
 
 namespace Korvath.Desktop;

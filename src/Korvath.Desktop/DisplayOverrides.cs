@@ -1,4 +1,4 @@
-using Korvath.Platform;
+using Korvath.Display;
 
 namespace Korvath.Desktop;
 

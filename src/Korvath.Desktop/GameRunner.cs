@@ -67,7 +67,7 @@ public sealed class GameRunner
     public void OpenFirstScene()
     {
         // The stored volumes, keys, text size and display hold from the first frame.
-        Ui.DisplayAndControls.EnsureLoaded();
+        Display.DisplayAndControls.EnsureLoaded();
         if (options.Scenario != null)
         {
             Content.Scenarios.ScenarioCatalog.Open(Host, options.Scenario);

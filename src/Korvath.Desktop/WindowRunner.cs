@@ -6,6 +6,7 @@ using Korvath.Engine;
 using Korvath.Engine.Diagnostics;
 using Korvath.Core.Settings;
 using Korvath.Platform;
+using Korvath.Display;
 using Korvath.Ui;
 using System.Diagnostics;
 using Raylib_cs;

@@ -3,7 +3,7 @@ using Korvath.Core.Settings;
 using Korvath.Engine.Input;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Ui;
-using Korvath.Platform;
+using Korvath.Display;
 
 namespace Korvath.Ui;
 

@@ -11,7 +11,7 @@ using Korvath.Engine.Scenes;
 using Korvath.Engine.Tweening;
 using Korvath.Level;
 using Korvath.Projectiles;
-using Korvath.Ui;
+using Korvath.Display;
 
 namespace Korvath.Tests.Battlefield;
 

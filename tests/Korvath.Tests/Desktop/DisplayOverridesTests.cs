@@ -1,5 +1,5 @@
 using Korvath.Desktop;
-using Korvath.Platform;
+using Korvath.Display;
 
 namespace Korvath.Tests.Desktop;
 

@@ -10,6 +10,7 @@ using Korvath.Engine.Storage;
 using Korvath.Engine.Ui;
 using Korvath.Level;
 using Korvath.Platform;
+using Korvath.Display;
 using Korvath.Ui;
 
 namespace Korvath.Tests.Menus;

@@ -1,4 +1,4 @@
-namespace Korvath.Platform;
+namespace Korvath.Display;
 
 /// <summary>Everything the player chooses about the display, handed whole to <see cref="IDisplayControl.Apply"/>.</summary>
 /// <param name="FrameRateCap">Frames per second at most; 0 for no cap of the game's own (vsync, if on, still holds it to the display).</param>

@@ -1,4 +1,4 @@
-namespace Korvath.Platform;
+namespace Korvath.Display;
 
 /// <summary>The window and its monitor as the game changes them: the desktop provides one, headless runs keep none.</summary>
 public interface IDisplayControl

@@ -1,4 +1,4 @@
-namespace Korvath.Platform;
+namespace Korvath.Display;
 
 /// <summary>How the game's window sits on its monitor; the numbers are the stored values.</summary>
 public enum DisplayMode

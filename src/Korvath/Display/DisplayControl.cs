@@ -1,6 +1,6 @@
 using Korvath.Core;
 
-namespace Korvath.Platform;
+namespace Korvath.Display;
 
 /// <summary>The running game's display: the desktop puts its window's control here; without a window nothing is there to change.</summary>
 public static class DisplayControl

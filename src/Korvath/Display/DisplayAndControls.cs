@@ -2,9 +2,8 @@ using Korvath.Core;
 using Korvath.Core.Settings;
 using Korvath.Engine;
 using Korvath.Engine.Audio;
-using Korvath.Platform;
 
-namespace Korvath.Ui;
+namespace Korvath.Display;
 
 /// <summary>
 /// The settings a desktop player expects beside the phone's: volumes, the display, the text size,
