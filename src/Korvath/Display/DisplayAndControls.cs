@@ -71,13 +71,14 @@ public static class DisplayAndControls
     public static void SetDisplay(DisplayOptions options)
     {
         var was = Display;
+        // Shown first, so whoever hears of the stored change reads the new display.
+        DisplayControl.Current?.Apply(options);
         if (options.Mode != was.Mode) StoredKeys.DisplayMode.Set((int)options.Mode);
         if (options.Vsync != was.Vsync) StoredKeys.Vsync.Set(options.Vsync);
         if (options.FrameRateCap != was.FrameRateCap && Array.IndexOf(StoredKeys.FrameRateCaps, options.FrameRateCap) >= 0)
             StoredKeys.FrameRateCap.Set(options.FrameRateCap);
         if (options.AntiAliasing != was.AntiAliasing) StoredKeys.AntiAliasing.Set(options.AntiAliasing);
         if (options.Monitor != was.Monitor && options.Monitor >= 0) StoredKeys.Monitor.Set(options.Monitor);
-        DisplayControl.Current?.Apply(options);
     }
 
     /// <summary>The full-screen key: a window goes borderless full screen, any full screen goes back to a window.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Korvath.Core;
 using Korvath.Core.Settings;
 using Korvath.Engine.Input;
 using Korvath.Engine.Scenes;
@@ -28,6 +29,12 @@ public sealed class DisplayControlsPage : Component
     private KeyAction? capturing;
 
     public KeyAction? Capturing => capturing;
+
+    // A setting changed elsewhere (the full-screen key, the pause window's switches) shows here at once.
+    protected override void Awake() => Messenger.AddListener<string>(this, GameEvent.SettingChanged, _ =>
+    {
+        if (SceneObject.ActiveInHierarchy) Refresh();
+    });
 
     protected override void OnEnable()
     {

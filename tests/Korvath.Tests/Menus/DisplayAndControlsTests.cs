@@ -291,4 +291,14 @@ public sealed class DisplayAndControlsTests : GameTest
         Assert.Equal(DisplayMode.Window, display.Shown.Mode);
         Assert.Equal((int)DisplayMode.Window, Prefs.GetInt(StoredKeys.DisplayModeKey, -1));
     }
+
+    [Fact]
+    public void The_page_shows_a_change_made_by_the_full_screen_key_at_once()
+    {
+        DisplayControl.Current = new FakeDisplay();
+        var page = OpenPage();
+        Assert.Equal("Window", page.modeValue!.Value);
+        DisplayAndControls.ToggleFullScreen();
+        Assert.Equal("Borderless", page.modeValue!.Value);
+    }
 }
