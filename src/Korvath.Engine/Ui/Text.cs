@@ -79,9 +79,13 @@ public sealed class Text : Graphic
     public float FittedSize => laidFitted;
 
     // Grows in steps of a twentieth of the designed size and keeps the largest that still fits;
-    // text that already overflows at its designed size stays as designed.
+    // text that already overflows at its designed size stays as designed. Titles and headings are
+    // large already: they keep their size, and smaller text grows at most to a heading's size, so
+    // a line never outgrows the titles around it.
     private float Fit(ITextMeasurer measurer, string value, float size, float scale, float width, float height)
     {
+        if (FontSize >= UiStyle.HeadingSize) scale = 1f;
+        else scale = MathF.Min(scale, UiStyle.HeadingSize / FontSize);
         if (scale <= 1f)
         {
             LayOut(measurer, value, size, width);
@@ -91,10 +95,10 @@ public sealed class Text : Graphic
         if (value == laidValue && size == fitSize && scale == fitScale && width == fitWidth && height == fitHeight
             && measurer == laidMeasurer && WordWrap == laidWrap && laidSize == laidFitted) return laidFitted;
         float fitted = size;
-        int steps = (int)MathF.Round((scale - 1f) * 20f);
+        int steps = (int)MathF.Ceiling((scale - 1f) * 20f - 0.001f);
         for (int step = steps; step >= 1; step--)
         {
-            float candidate = size * (1f + step / 20f);
+            float candidate = MathF.Min(size * (1f + step / 20f), size * scale);
             LayOut(measurer, value, candidate, width);
             if (Fits(candidate, width, height))
             {

@@ -37,6 +37,18 @@ public sealed class TextScaleTests : UiTestBase
         Assert.Equal(expected, Drawn(label), 2);
     }
 
+    [Theory]
+    [InlineData(30f, 40f)]                 // 45 would outgrow a heading: held at the heading's size
+    [InlineData(UiStyle.HeadingSize, UiStyle.HeadingSize)]
+    [InlineData(UiStyle.TitleSize, UiStyle.TitleSize)]
+    public void Headings_and_titles_keep_their_size_and_smaller_text_grows_at_most_to_a_heading(float designed, float expected)
+    {
+        var area = UiBuilder.Rect("Area", Canvas.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000f, 200f));
+        var label = UiBuilder.Label(area.Transform, "Hi", designed);
+        Host.Ui.TextScale = 1.5f;
+        Assert.Equal(expected, Drawn(label), 2);
+    }
+
     [Fact]
     public void Wrapped_text_keeps_its_lines_inside_the_box_height()
     {
