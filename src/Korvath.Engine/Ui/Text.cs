@@ -18,6 +18,7 @@ public sealed class Text : Graphic
     // The last fit: asked for this designed size, scale and rectangle, it chose laidFitted.
     private float fitSize = -1f, fitScale = -1f, fitWidth = -1f, fitHeight = -1f;
     private float laidFitted;
+    private bool overflows;
     private bool laidWrap;
     private ITextMeasurer? laidMeasurer;
 
@@ -49,7 +50,11 @@ public sealed class Text : Graphic
         var r = painter.Rect;
         float size = FontSize * painter.Unit;
         if (size < 1f) return;
-        size = Fit(painter.Measurer, value, size, painter.TextScale, r.Width, r.Height);
+        float own = Fit(painter.Measurer, value, size, painter.TextScale, r.Width, r.Height);
+        Growth = overflows ? 0f : own / size;
+        if (FitGroup != null) own = MathF.Max(size, MathF.Min(own, size * FitGroup.Growth()));
+        LayOut(painter.Measurer, value, own, r.Width);
+        size = own;
 
         float advance = size * LineSpacing;
         float blockHeight = size + advance * (lines.Count - 1);
@@ -78,6 +83,15 @@ public sealed class Text : Graphic
     /// <summary>The size drawn at: the designed size grown by <paramref name="scale"/>, as far as the rectangle holds the text.</summary>
     public float FittedSize => laidFitted;
 
+    /// <summary>Labels that read as one size: this one grows only as far as the tightest of them.</summary>
+    public TextFitGroup? FitGroup { get; set; }
+
+    /// <summary>
+    /// How much this label grew at its last paint by itself (fitted over designed size); 0 before
+    /// the first paint and for text that overflows its box even as designed, which cannot grow.
+    /// </summary>
+    internal float Growth { get; private set; }
+
     // Grows in steps of a twentieth of the designed size and keeps the largest that still fits;
     // text that already overflows at its designed size stays as designed. Titles and headings are
     // large already: they keep their size, and smaller text grows at most to a heading's size, so
@@ -88,13 +102,15 @@ public sealed class Text : Graphic
         else scale = MathF.Min(scale, UiStyle.HeadingSize / FontSize);
         if (scale <= 1f)
         {
-            LayOut(measurer, value, size, width);
+            fitScale = -1f;
             laidFitted = size;
+            overflows = false;
             return size;
         }
         if (value == laidValue && size == fitSize && scale == fitScale && width == fitWidth && height == fitHeight
-            && measurer == laidMeasurer && WordWrap == laidWrap && laidSize == laidFitted) return laidFitted;
+            && measurer == laidMeasurer && WordWrap == laidWrap) return laidFitted;
         float fitted = size;
+        overflows = false;
         int steps = (int)MathF.Ceiling((scale - 1f) * 20f - 0.001f);
         for (int step = steps; step >= 1; step--)
         {
@@ -106,7 +122,11 @@ public sealed class Text : Graphic
                 break;
             }
         }
-        LayOut(measurer, value, fitted, width);
+        if (fitted == size)
+        {
+            LayOut(measurer, value, size, width);
+            overflows = !Fits(size, width, height);
+        }
         (fitSize, fitScale, fitWidth, fitHeight) = (size, scale, width, height);
         laidFitted = fitted;
         return fitted;

@@ -71,4 +71,24 @@ public sealed class TextScaleTests : UiTestBase
         Assert.Equal(20f, Drawn(label), 2);
         Assert.Equal(20f, label.FittedSize, 2);
     }
+
+    [Fact]
+    public void Labels_of_one_group_grow_only_as_far_as_the_tightest_and_one_that_overflows_as_designed_holds_none_back()
+    {
+        var group = new TextFitGroup();
+        var roomy = group.Add(Label("Hi", new Vector2(300f, 60f)));
+        group.Add(Label("Hello", new Vector2(66f, 60f)));   // 55 wide at 20: room for 24
+        group.Add(Label("Far too long", new Vector2(40f, 60f)));
+        Host.Ui.TextScale = 1.5f;
+        Host.Rendering.Build(EstimatedTextMeasurer.Instance);
+        Host.Rendering.Build(EstimatedTextMeasurer.Instance);
+
+        var sizes = new List<float>();
+        var list = Host.Rendering.Build(EstimatedTextMeasurer.Instance);
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].Kind == DrawKind.Text) sizes.Add(list[i].FontSize);
+        Assert.Equal(new[] { 24f, 24f, 20f }, sizes.Select(s => MathF.Round(s, 2)));
+        Assert.Same(group, roomy.FitGroup);
+        Assert.Equal(3, group.Members.Count);
+    }
 }

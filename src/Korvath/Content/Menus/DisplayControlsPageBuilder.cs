@@ -27,8 +27,12 @@ public static class DisplayControlsPageBuilder
     private const float KeyRowHeight = 36f;
     private static readonly Vector2 TopLeft = new(0f, 1f);
 
+    /// <summary>Headings, row captions and key actions each read as one size whatever the text size.</summary>
+    private sealed record Groups(TextFitGroup Headings, TextFitGroup Captions, TextFitGroup Actions);
+
     public static DisplayControlsPage Build(Transform card)
     {
+        var g = new Groups(new(), new(), new());
         var back = UiBuilder.Image("DisplayAndControls", card, new Vector2(PageWidth, PageHeight), UiStyle.PanelColor,
             new Vector2(0.5f, 1f), new Vector2(0f, PageTop));
         var page = back.SceneObject.AddComponent<DisplayControlsPage>();
@@ -36,31 +40,31 @@ public static class DisplayControlsPageBuilder
 
         // Sound, then text and comfort.
         float x = 0f;
-        Heading(t, "Sound", x, 0f);
-        (page.masterSlider, page.masterValue) = VolumeRow(t, "Master", x, Row(0), page.SetMasterVolume);
-        (page.musicSlider, page.musicValue) = VolumeRow(t, "Music", x, Row(1), page.SetMusicVolume);
-        (page.effectsSlider, page.effectsValue) = VolumeRow(t, "Effects", x, Row(2), page.SetEffectsVolume);
-        Heading(t, "Text and comfort", x, Row(3) + 8f);
-        page.textSizeValue = ChoiceRow(t, "TextSize", "Text size", x, Row(3) - 30f, page.NextTextSize).Value;
-        page.flashesValue = ChoiceRow(t, "ReduceFlashes", "Reduce flashes and shakes", x, Row(4) - 30f, page.ToggleReduceFlashes).Value;
-        page.contrastValue = ChoiceRow(t, "HighContrastAim", "High-contrast aiming", x, Row(5) - 30f, page.ToggleHighContrastAim).Value;
+        Heading(g, t, "Sound", x, 0f);
+        (page.masterSlider, page.masterValue) = VolumeRow(g, t, "Master", x, Row(0), page.SetMasterVolume);
+        (page.musicSlider, page.musicValue) = VolumeRow(g, t, "Music", x, Row(1), page.SetMusicVolume);
+        (page.effectsSlider, page.effectsValue) = VolumeRow(g, t, "Effects", x, Row(2), page.SetEffectsVolume);
+        Heading(g, t, "Text and comfort", x, Row(3) + 8f);
+        page.textSizeValue = ChoiceRow(g, t, "TextSize", "Text size", x, Row(3) - 30f, page.NextTextSize).Value;
+        page.flashesValue = ChoiceRow(g, t, "ReduceFlashes", "Reduce flashes and shakes", x, Row(4) - 30f, page.ToggleReduceFlashes).Value;
+        page.contrastValue = ChoiceRow(g, t, "HighContrastAim", "High-contrast aiming", x, Row(5) - 30f, page.ToggleHighContrastAim).Value;
 
         // The display.
         x = ColumnWidth + ColumnGap;
-        Heading(t, "Display", x, 0f);
-        page.modeValue = ChoiceRow(t, "Mode", "Mode", x, Row(0), page.NextMode).Value;
-        page.vsyncValue = ChoiceRow(t, "Vsync", "Vsync", x, Row(1), page.ToggleVsync).Value;
-        page.capValue = ChoiceRow(t, "FrameRateCap", "Frame-rate cap", x, Row(2), page.NextFrameRateCap).Value;
-        (page.smoothingButton, page.smoothingValue) = ChoiceRow(t, "AntiAliasing", "Smooth edges", x, Row(3), page.ToggleSmoothing);
-        (page.monitorButton, page.monitorValue) = ChoiceRow(t, "Monitor", "Monitor", x, Row(4), page.NextMonitor);
+        Heading(g, t, "Display", x, 0f);
+        page.modeValue = ChoiceRow(g, t, "Mode", "Mode", x, Row(0), page.NextMode).Value;
+        page.vsyncValue = ChoiceRow(g, t, "Vsync", "Vsync", x, Row(1), page.ToggleVsync).Value;
+        page.capValue = ChoiceRow(g, t, "FrameRateCap", "FPS limit", x, Row(2), page.NextFrameRateCap).Value;
+        (page.smoothingButton, page.smoothingValue) = ChoiceRow(g, t, "AntiAliasing", "Smoothing", x, Row(3), page.ToggleSmoothing);
+        (page.monitorButton, page.monitorValue) = ChoiceRow(g, t, "Monitor", "Monitor", x, Row(4), page.NextMonitor);
 
         // The keys.
         x = 2f * (ColumnWidth + ColumnGap);
-        Heading(t, "Keys", x, 0f);
+        Heading(g, t, "Keys", x, 0f);
         var actions = Enum.GetValues<KeyAction>();
         var list = UiBuilder.ScrollView("KeyList", t, new Vector2(ColumnWidth, 236f),
             new Vector2(ColumnWidth, actions.Length * KeyRowHeight + 8f), horizontal: false, vertical: true, TopLeft, new Vector2(x, -34f));
-        for (int i = 0; i < actions.Length; i++) KeyRow(page, list.Content!.Transform, actions[i], -4f - i * KeyRowHeight);
+        for (int i = 0; i < actions.Length; i++) KeyRow(g, page, list.Content!.Transform, actions[i], -4f - i * KeyRowHeight);
         var reset = UiBuilder.Button("ResetKeys", t, "Reset to defaults", new Vector2(ColumnWidth, 40f), TopLeft, new Vector2(x, -278f),
             page.ResetKeys, UiStyle.PanelLightColor);
         Restyle(reset, RowFontSize, UiStyle.TextColor);
@@ -76,22 +80,22 @@ public static class DisplayControlsPageBuilder
     /// <summary>The top of row <paramref name="index"/> under a column's heading.</summary>
     private static float Row(int index) => -34f - index * RowHeight;
 
-    private static void Heading(Transform page, string text, float x, float y) =>
+    private static void Heading(Groups g, Transform page, string text, float x, float y) => g.Headings.Add(
         MenuWindow.Line(page, "Heading", text, TopLeft, new Vector2(x, y), new Vector2(ColumnWidth, 30f), UiStyle.CaptionSize + 2f,
-            UiStyle.AccentColor, TextAlignment.MiddleLeft);
+            UiStyle.AccentColor, TextAlignment.MiddleLeft));
 
-    private static Text RowLabel(Transform page, string text, float x, float y, float width)
+    private static Text RowLabel(Groups g, Transform page, string text, float x, float y, float width)
     {
         var label = MenuWindow.Line(page, "Label", text, TopLeft, new Vector2(x, y), new Vector2(width, RowHeight - 4f), RowFontSize,
             UiStyle.TextColor, TextAlignment.MiddleLeft);
         label.WordWrap = true;
-        return label;
+        return g.Captions.Add(label);
     }
 
-    private static (Slider, Text) VolumeRow(Transform page, string name, float x, float y, Action<float> onChange)
+    private static (Slider, Text) VolumeRow(Groups g, Transform page, string name, float x, float y, Action<float> onChange)
     {
-        RowLabel(page, name, x, y, 80f);
-        var slider = UiBuilder.Slider(name + "Volume", page, new Vector2(104f, 14f), TopLeft, new Vector2(x + 86f, y - 13f), 0f, 100f, 100f);
+        RowLabel(g, page, name, x, y, 96f);
+        var slider = UiBuilder.Slider(name + "Volume", page, new Vector2(88f, 14f), TopLeft, new Vector2(x + 102f, y - 13f), 0f, 100f, 100f);
         slider.WholeNumbers = true;
         slider.OnValueChanged.AddListener(onChange);
         var value = MenuWindow.Line(page, "Value", "", TopLeft, new Vector2(x + 206f, y), new Vector2(ColumnWidth - 206f, RowHeight - 4f),
@@ -100,10 +104,10 @@ public static class DisplayControlsPageBuilder
     }
 
     /// <summary>A caption and a button that shows the value and moves to the next one when pressed.</summary>
-    private static (Button Button, Text Value) ChoiceRow(Transform page, string name, string caption, float x, float y, Action onClick)
+    private static (Button Button, Text Value) ChoiceRow(Groups g, Transform page, string name, string caption, float x, float y, Action onClick)
     {
-        const float buttonWidth = 116f;
-        RowLabel(page, caption, x, y, ColumnWidth - buttonWidth - 8f);
+        const float buttonWidth = 110f;
+        RowLabel(g, page, caption, x, y, ColumnWidth - buttonWidth - 8f);
         var button = UiBuilder.Button(name, page, "", new Vector2(buttonWidth, RowHeight - 8f), TopLeft,
             new Vector2(x + ColumnWidth - buttonWidth, y - 2f), onClick, UiStyle.PanelLightColor);
         var value = UiBuilder.Label(button.Transform, "", RowFontSize, TextAlignment.MiddleCenter, UiStyle.TextColor, "Value");
@@ -111,12 +115,13 @@ public static class DisplayControlsPageBuilder
         return (button, value);
     }
 
-    private static void KeyRow(DisplayControlsPage page, Transform list, KeyAction action, float y)
+    private static void KeyRow(Groups g, DisplayControlsPage page, Transform list, KeyAction action, float y)
     {
         const float keyWidth = 104f;
         var label = MenuWindow.Line(list, "Action", KeyBindings.ActionName(action), TopLeft, new Vector2(8f, y),
             new Vector2(ColumnWidth - keyWidth - 20f, KeyRowHeight - 4f), 17f, UiStyle.TextColor, TextAlignment.MiddleLeft);
         label.WordWrap = true;
+        g.Actions.Add(label);
         var button = UiBuilder.Button(action.ToString(), list, "", new Vector2(keyWidth, KeyRowHeight - 6f), TopLeft,
             new Vector2(ColumnWidth - keyWidth - 8f, y - 1f), () => page.Rebind(action), UiStyle.PanelLightColor);
         var key = UiBuilder.Label(button.Transform, "", 17f, TextAlignment.MiddleCenter, UiStyle.TextColor, "Key");
