@@ -54,7 +54,7 @@ public static class DisplayControlsPageBuilder
         Heading(g, t, "Display", x, 0f);
         page.modeValue = ChoiceRow(g, t, "Mode", "Mode", x, Row(0), page.NextMode).Value;
         page.vsyncValue = ChoiceRow(g, t, "Vsync", "Vsync", x, Row(1), page.ToggleVsync).Value;
-        page.capValue = ChoiceRow(g, t, "FrameRateCap", "FPS limit", x, Row(2), page.NextFrameRateCap).Value;
+        page.capValue = ChoiceRow(g, t, "FrameRateCap", "Frame limit", x, Row(2), page.NextFrameRateCap).Value;
         (page.smoothingButton, page.smoothingValue) = ChoiceRow(g, t, "AntiAliasing", "Smoothing", x, Row(3), page.ToggleSmoothing);
         (page.monitorButton, page.monitorValue) = ChoiceRow(g, t, "Monitor", "Monitor", x, Row(4), page.NextMonitor);
 
