@@ -180,9 +180,11 @@ public sealed class DisplayControlsPage : Component
 
     public void Refresh()
     {
-        ShowVolume(masterSlider, masterValue, DisplayAndControls.MasterVolume);
-        ShowVolume(musicSlider, musicValue, DisplayAndControls.MusicVolume);
-        ShowVolume(effectsSlider, effectsValue, DisplayAndControls.EffectsVolume);
+        // A channel whose switch is off says so: its slider keeps the level for when it is on again.
+        bool loaded = GlobalVariables.settingsLoaded;
+        ShowVolume(masterSlider, masterValue, DisplayAndControls.MasterVolume, true);
+        ShowVolume(musicSlider, musicValue, DisplayAndControls.MusicVolume, !loaded || GlobalVariables.musicOn);
+        ShowVolume(effectsSlider, effectsValue, DisplayAndControls.EffectsVolume, !loaded || GlobalVariables.soundOn);
 
         var d = DisplayAndControls.Display;
         var control = DisplayControl.Current;
@@ -221,9 +223,9 @@ public sealed class DisplayControlsPage : Component
         if (label != null && label.Value != value) label.Value = value;
     }
 
-    private static void ShowVolume(Slider? slider, Text? label, int percent)
+    private static void ShowVolume(Slider? slider, Text? label, int percent, bool on)
     {
         slider?.SetValueWithoutNotify(percent);
-        Show(label, percent.ToString(CultureInfo.InvariantCulture) + " %");
+        Show(label, on ? percent.ToString(CultureInfo.InvariantCulture) + " %" : "Off");
     }
 }

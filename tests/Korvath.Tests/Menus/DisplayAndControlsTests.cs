@@ -111,6 +111,7 @@ public sealed class DisplayAndControlsTests : GameTest
         Assert.Equal(0f, Host.Audio.ChannelVolume(channel));
         page.SetMasterVolume(100f);
         Assert.Equal(0f, Host.Audio.ChannelVolume(channel));
+        Assert.Equal("Off", (sound ? page.effectsValue : page.musicValue)!.Value);
 
         // Off survives a restart too, and on again brings the slider's level back.
         RestartGame();
