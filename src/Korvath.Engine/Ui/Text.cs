@@ -80,7 +80,7 @@ public sealed class Text : Graphic
         }
     }
 
-    /// <summary>The size drawn at: the designed size grown by <paramref name="scale"/>, as far as the rectangle holds the text.</summary>
+    /// <summary>The size this label takes by itself: its designed size grown by the text scale as far as its rectangle holds it (a fit group may hold it smaller).</summary>
     public float FittedSize => laidFitted;
 
     /// <summary>Labels that read as one size: this one grows only as far as the tightest of them.</summary>
