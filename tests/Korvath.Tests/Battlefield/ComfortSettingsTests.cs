@@ -1,6 +1,7 @@
 using Korvath.Combat;
 using Korvath.Content;
 using Korvath.Content.Battlefield;
+using Korvath.Content.Hazards;
 using Korvath.Content.Levels;
 using Korvath.Content.Player;
 using Korvath.Core;
@@ -62,6 +63,19 @@ public sealed class ComfortSettingsTests : GameTest
         stomper.mainCamera = camera;
         stomper.Stomp();
         Assert.Equal(!reduce, Tweens.IsTweening(camera.Transform));
+    }
+
+    [Theory]
+    [InlineData(false, 0.6f, 0.8f)]
+    [InlineData(true, 0.1f, 0.8f * BlastFlash.ReducedAlpha)]
+    public void A_blasts_flash_is_faint_when_flashes_are_reduced(bool reduce, float atLeast, float atMost)
+    {
+        DisplayAndControls.SetReduceFlashes(reduce);
+        var disc = new SceneObject("flash");
+        disc.AddComponent<SpriteRenderer>().Color = Color.White.WithAlpha(0.8f);
+        disc.AddComponent<BlastFlash>();
+        Host.RunFrames(1);
+        Assert.InRange(disc.GetComponent<SpriteRenderer>()!.Color.A, atLeast, atMost);
     }
 
     [Fact]
