@@ -17,12 +17,15 @@ public sealed class CommandLine
           --frames N            stop after N frames
           --seconds S           stop after S seconds of game time
           --screenshot FILE     save a PNG of the last frame (needs a window)
-          --autoplay            a bot plays the player's side
+          --autoplay [p1|p2]    a bot plays the player's side; in the duel both players,
+                                or only player 1 or player 2 against a person
           --enemies LIST        enemy kinds for "level0", comma-separated (e.g. archer,swordsman)
           --god-mode            the player takes no damage (for testing and demos)
           --equip LIST          wear these items for this run only, owned or not, nothing saved:
                                 spear=0..14, helmet=0..35, skill=0..5 (e.g. spear=4,helmet=17)
           --report FILE         write a JSON summary at exit
+          --clock MOMENT        start the game's clock at this local time, e.g. 2027-01-05T10:00:00
+                                (it runs on normally; KORVATH_CLOCK does the same)
           --fullscreen          start in full screen (F11 toggles), whatever the settings say
           --window WxH          a window of this size in pixels (default 1280x720), whatever the settings say
           --fps N               frames per second of the window, 0 for uncapped, whatever the settings say
@@ -42,10 +45,14 @@ public sealed class CommandLine
     public float? Seconds { get; private set; }
     public string? Screenshot { get; private set; }
     public bool Autoplay { get; private set; }
+    public Korvath.Core.AutoplaySides AutoplaySides { get; private set; } = Korvath.Core.AutoplaySides.Both;
     public IReadOnlyList<string> Enemies { get; private set; } = Array.Empty<string>();
     public bool GodMode { get; private set; }
     public Equipment Equip { get; private set; } = new();
     public string? Report { get; private set; }
+
+    /// <summary>The moment the game's clock starts at, when one was given.</summary>
+    public DateTime? Clock { get; private set; }
     public bool Fullscreen { get; private set; }
     public int WindowWidth { get; private set; } = 1280;
     public int WindowHeight { get; private set; } = 720;
@@ -92,11 +99,22 @@ public sealed class CommandLine
                 case "--frames": cl.Frames = PositiveInt(arg, Value()); break;
                 case "--seconds": cl.Seconds = PositiveFloat(arg, Value()); break;
                 case "--screenshot": cl.Screenshot = NonEmpty(arg, Value()); break;
-                case "--autoplay": cl.Autoplay = true; break;
+                case "--autoplay":
+                    cl.Autoplay = true;
+                    // The side is optional: a following word that names one is taken, anything else is left alone.
+                    string? side = inline ?? (i + 1 < args.Count ? args[i + 1] : null);
+                    if (AutoplaySide(side) is { } sides)
+                    {
+                        cl.AutoplaySides = sides;
+                        if (inline == null) i++;
+                    }
+                    else if (inline != null) throw new CommandLineException($"option --autoplay expects p1 or p2, not '{inline}'");
+                    break;
                 case "--enemies": cl.Enemies = List(arg, Value()); break;
                 case "--god-mode": cl.GodMode = true; break;
                 case "--equip": cl.Equip = Equipment.Parse(Value()); break;
                 case "--report": cl.Report = NonEmpty(arg, Value()); break;
+                case "--clock": cl.Clock = Moment(arg, Value()); break;
                 case "--fullscreen": cl.Fullscreen = true; break;
                 case "--window":
                     (cl.WindowWidth, cl.WindowHeight) = WindowSize(Value());
@@ -114,6 +132,14 @@ public sealed class CommandLine
         return cl;
     }
 
+    private static Korvath.Core.AutoplaySides? AutoplaySide(string? v) => v?.ToLowerInvariant() switch
+    {
+        "p1" => Korvath.Core.AutoplaySides.Player1,
+        "p2" => Korvath.Core.AutoplaySides.Player2,
+        "both" => Korvath.Core.AutoplaySides.Both,
+        _ => null,
+    };
+
     private static string NonEmpty(string opt, string v) =>
         string.IsNullOrWhiteSpace(v) ? throw new CommandLineException($"option {opt} needs a value") : v;
 
@@ -122,6 +148,11 @@ public sealed class CommandLine
         var items = v.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         return items.Length > 0 ? items : throw new CommandLineException($"option {opt} needs at least one name");
     }
+
+    private static DateTime Moment(string opt, string v) =>
+        Korvath.Core.GameClock.TryParse(v, out var moment)
+            ? moment
+            : throw new CommandLineException($"option {opt} expects a local time like 2027-01-05T10:00:00, not '{v}'");
 
     private static int Int(string opt, string v) =>
         int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n)

@@ -14,9 +14,11 @@ public static class ScenarioCatalog
             var list = new List<Scenario>();
             list.AddRange(BattleScenarios.All());
             list.AddRange(WindowScenarios.All());
+            list.AddRange(GiftScenarios.All());
             list.AddRange(FighterScenarios.All());
             list.AddRange(HelmetScenarios.All());
             list.AddRange(SpearScenarios.All());
+            list.AddRange(DuelScenarios.All());
             return list;
         }
     }
