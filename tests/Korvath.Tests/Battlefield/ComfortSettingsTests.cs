@@ -66,6 +66,20 @@ public sealed class ComfortSettingsTests : GameTest
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_kill_kicks_the_picture_unless_shakes_are_reduced(bool reduce)
+    {
+        DisplayAndControls.SetReduceFlashes(reduce);
+        var camera = new SceneObject("Main Camera").AddComponent<Camera2D>();
+        camera.SceneObject.AddComponent<CameraKick>();
+        Host.RunFrames(1);
+        CameraKick.Kick(CameraKick.HeadshotStrength);
+        Host.RunFrames(3);
+        Assert.Equal(!reduce, CameraKick.Offset != System.Numerics.Vector2.Zero);
+    }
+
+    [Theory]
     [InlineData(false, 0.6f, 0.8f)]
     [InlineData(true, 0.1f, 0.8f * BlastFlash.ReducedAlpha)]
     public void A_blasts_flash_is_faint_when_flashes_are_reduced(bool reduce, float atLeast, float atMost)
