@@ -24,6 +24,9 @@ public sealed class InputState
     private readonly List<IInputSource> overlays = new();
     private bool cancelRequested;
     private Key capturedKey;
+    private readonly PadButtons[] previousPadButtons = new PadButtons[InputFrame.GamepadCount];
+    private readonly PadButtons[] padTaken = new PadButtons[InputFrame.GamepadCount];
+    private PadButtons capturedPad;
 
     internal InputState(EngineHost host)
     {
@@ -71,8 +74,52 @@ public sealed class InputState
     /// <summary>The key that acts as back (Escape unless the game rebinds it).</summary>
     public Key BackKey { get; set; } = Key.Escape;
 
-    /// <summary>The back key went down this frame.</summary>
-    public bool BackPressed => GetKeyDown(BackKey);
+    /// <summary>The back key, or a gamepad's back button, went down this frame.</summary>
+    public bool BackPressed => GetKeyDown(BackKey) || AnyPadPressed(BackButtons);
+
+    /// <summary>The gamepad buttons that hold a gamepad's finger down (for sources that report buttons).</summary>
+    public PadButtons HoldButtons { get; set; } = DefaultHoldButtons;
+
+    /// <summary>The gamepad buttons that act as back (pause in a battle).</summary>
+    public PadButtons BackButtons { get; set; } = PadButtons.Start;
+
+    public const PadButtons DefaultHoldButtons = PadButtons.A | PadButtons.LeftTrigger | PadButtons.RightTrigger;
+
+    /// <summary>The buttons of gamepad <paramref name="index"/> that went down this frame (a button taken by a capture is left out until released).</summary>
+    public PadButtons PadPressed(int index) =>
+        (uint)index < InputFrame.GamepadCount ? frame.GetGamepad(index).Buttons & ~previousPadButtons[index] & ~padTaken[index] : PadButtons.None;
+
+    /// <summary>Whether the next gamepad button pressed is being taken for a rebinding.</summary>
+    public bool CapturingPad { get; private set; }
+
+    /// <summary>Takes the next gamepad button pressed, as <see cref="BeginKeyCapture"/> does for keys: it neither holds nor acts until released.</summary>
+    public void BeginPadCapture()
+    {
+        CapturingPad = true;
+        capturedPad = PadButtons.None;
+    }
+
+    public void CancelPadCapture()
+    {
+        CapturingPad = false;
+        capturedPad = PadButtons.None;
+    }
+
+    public bool TryTakeCapturedPad(out PadButtons button)
+    {
+        button = capturedPad;
+        if (button == PadButtons.None) return false;
+        capturedPad = PadButtons.None;
+        CapturingPad = false;
+        return true;
+    }
+
+    private bool AnyPadPressed(PadButtons which)
+    {
+        for (int i = 0; i < InputFrame.GamepadCount; i++)
+            if ((PadPressed(i) & which) != 0) return true;
+        return false;
+    }
 
     /// <summary>Whether the next key press is being taken for a rebinding instead of reaching the game.</summary>
     public bool CapturingKey { get; private set; }
@@ -134,8 +181,11 @@ public sealed class InputState
     /// <summary>Samples the source once at the start of a frame.</summary>
     internal void BeginFrame()
     {
+        for (int i = 0; i < InputFrame.GamepadCount; i++) previousPadButtons[i] = frame.GetGamepad(i).Buttons;
         frame.Clear();
         Source?.Poll(frame);
+        if (CapturingPad && capturedPad == PadButtons.None) CapturePad();
+        ApplyHoldButtons();
         for (int i = 0; i < overlays.Count; i++) overlays[i].Poll(frame);
 
         Array.Copy(buttons, previousButtons, buttons.Length);
@@ -155,6 +205,32 @@ public sealed class InputState
         MousePosition = frame.PointerPosition;
         ScrollDelta = frame.Wheel;
         DeriveTouches();
+    }
+
+    // A pad that reports its buttons holds its finger with the buttons chosen for it, before the
+    // gamepad fingers (overlays) read the frame.
+    private void ApplyHoldButtons()
+    {
+        for (int i = 0; i < InputFrame.GamepadCount; i++)
+        {
+            var pad = frame.GetGamepad(i);
+            padTaken[i] &= pad.Buttons;
+            if (!pad.Connected || pad.Buttons == PadButtons.None) continue;
+            frame.SetGamepad(i, pad with { Hold = (pad.Buttons & HoldButtons & ~padTaken[i]) != 0 });
+        }
+    }
+
+    private void CapturePad()
+    {
+        for (int i = 0; i < InputFrame.GamepadCount; i++)
+        {
+            var pressed = frame.GetGamepad(i).Buttons & ~previousPadButtons[i];
+            if (pressed == PadButtons.None) continue;
+            var lowest = (PadButtons)((int)pressed & -(int)pressed);
+            capturedPad = lowest;
+            padTaken[i] |= lowest;
+            return;
+        }
     }
 
     private void Capture()

@@ -21,6 +21,7 @@ public static class DisplayAndControls
         if (S.loaded) return;
         S.loaded = true;
         KeyBindings.LoadStored();
+        PadBindings.LoadStored();
         Accessibility.ReduceFlashes = StoredKeys.ReduceFlashes.Get();
         Accessibility.HighContrastAim = StoredKeys.HighContrastAim.Get();
         ApplyVolumes();

@@ -26,7 +26,12 @@ public sealed class DisplayControlsPage : Component
     /// <summary>The key rows: the action and the label on its button.</summary>
     public readonly List<(KeyAction Action, Text Key)> keyRows = new();
 
+    /// <summary>The gamepad rows, shown while a gamepad is connected: the action, the row and the label on its button.</summary>
+    public readonly List<(PadAction Action, SceneObject Row, Text Buttons)> padRows = new();
+
     private KeyAction? capturing;
+    private PadAction? capturingPad;
+    private bool padShown = true;
 
     public KeyAction? Capturing => capturing;
 
@@ -46,6 +51,8 @@ public sealed class DisplayControlsPage : Component
 
     protected override void Update()
     {
+        ShowPadRows(AnyPadConnected());
+        UpdatePadCapture();
         if (capturing is not KeyAction action) return;
         var input = SceneObject.Host.Input;
         if (!input.CapturingKey)
@@ -150,25 +157,85 @@ public sealed class DisplayControlsPage : Component
             Refresh();
             return;
         }
+        StopCapture();
         capturing = action;
         SceneObject.Host.Input.BeginKeyCapture();
         Say($"Press the new key for \"{KeyBindings.ActionName(action)}\" (click again to cancel)");
         Refresh();
     }
 
+    /// <summary>Waits for the next gamepad button to use for <paramref name="action"/>; pressing the button again cancels.</summary>
+    public void RebindPad(PadAction action)
+    {
+        bool again = capturingPad == action;
+        StopCapture();
+        if (again)
+        {
+            Say("");
+            Refresh();
+            return;
+        }
+        capturingPad = action;
+        SceneObject.Host.Input.BeginPadCapture();
+        Say($"Press the gamepad button for \"{PadBindings.ActionName(action)}\" (click again to cancel)");
+        Refresh();
+    }
+
+    private void UpdatePadCapture()
+    {
+        if (capturingPad is not PadAction action) return;
+        var input = SceneObject.Host.Input;
+        if (!input.CapturingPad)
+        {
+            capturingPad = null;
+            Refresh();
+            return;
+        }
+        if (!input.TryTakeCapturedPad(out var button)) return;
+        capturingPad = null;
+        if (PadBindings.TryRebind(action, button, out var holder))
+            Say($"{PadBindings.ActionName(action)}: {PadBindings.Names(button)}");
+        else if (holder is PadAction other)
+            Say($"Not changed: {PadBindings.Names(button)} is already the button of \"{PadBindings.ActionName(other)}\"");
+        Refresh();
+    }
+
+    private bool AnyPadConnected()
+    {
+        var input = SceneObject.Host.Input;
+        for (int i = 0; i < Engine.Input.InputFrame.GamepadCount; i++)
+            if (input.GetGamepad(i).Connected) return true;
+        return false;
+    }
+
+    private void ShowPadRows(bool show)
+    {
+        if (show == padShown) return;
+        padShown = show;
+        foreach (var (_, row, _) in padRows) row.SetActive(show);
+    }
+
     public void ResetKeys()
     {
         StopCapture();
         KeyBindings.RestoreDefaults();
+        PadBindings.RestoreDefaults();
         Say("Every key is back to its default");
         Refresh();
     }
 
     private void StopCapture()
     {
-        if (capturing == null) return;
-        capturing = null;
-        SceneObject.Host.Input.CancelKeyCapture();
+        if (capturing != null)
+        {
+            capturing = null;
+            SceneObject.Host.Input.CancelKeyCapture();
+        }
+        if (capturingPad != null)
+        {
+            capturingPad = null;
+            SceneObject.Host.Input.CancelPadCapture();
+        }
     }
 
     private void Say(string message)
@@ -205,6 +272,8 @@ public sealed class DisplayControlsPage : Component
 
         foreach (var (action, key) in keyRows)
             key.Value = capturing == action ? "Press a key…" : KeyBindings.KeyName(KeyBindings.Get(action));
+        foreach (var (action, _, buttons) in padRows)
+            buttons.Value = capturingPad == action ? "Press…" : PadBindings.Names(PadBindings.Get(action));
     }
 
     public static string ModeText(DisplayMode mode) => mode switch

@@ -31,4 +31,39 @@ public sealed class DuelRebindTests : DuelTest
         ThrowWith(Key.Q);
         Assert.Equal(1, RunReport.GetInt(PlayerAimingSpear_TwoPlayers.ThrowsKey(2)));
     }
+
+    /// <summary>The scripted window and one gamepad that reports its buttons.</summary>
+    private sealed class PadSource(ScriptedInput window) : IInputSource
+    {
+        public PadButtons Held;
+        public System.Numerics.Vector2 Stick;
+
+        public void Poll(InputFrame frame)
+        {
+            window.Poll(frame);
+            frame.SetGamepad(0, new GamepadState(true, Stick, false, Held));
+        }
+    }
+
+    [Fact]
+    public void A_rebound_gamepad_hold_button_throws_and_the_old_one_no_longer_does()
+    {
+        Assert.True(PadBindings.TryRebind(PadAction.Hold, PadButtons.X, out _));
+        OpenDuel();
+        var pad = new PadSource(Input);
+        Host.Input.Source = pad;
+        Host.RunFrames(2);
+
+        foreach (var button in new[] { PadButtons.A, PadButtons.X })
+        {
+            pad.Held = button;
+            Host.RunFrames(1);
+            pad.Stick = new System.Numerics.Vector2(-0.8f, -0.4f);
+            Host.RunFrames(10);
+            pad.Held = PadButtons.None;
+            pad.Stick = default;
+            Host.RunSeconds(0.35f);
+        }
+        Assert.Equal(1, RunReport.GetInt(PlayerAimingSpear_TwoPlayers.ThrowsKey(1)));
+    }
 }

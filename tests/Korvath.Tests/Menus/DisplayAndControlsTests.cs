@@ -302,4 +302,59 @@ public sealed class DisplayAndControlsTests : GameTest
         DisplayAndControls.ToggleFullScreen();
         Assert.Equal("Borderless", page.modeValue!.Value);
     }
+
+    /// <summary>The scripted window with one gamepad that reports the buttons it holds.</summary>
+    private sealed class PadSource(ScriptedInput window) : IInputSource
+    {
+        public bool Connected;
+        public PadButtons Held;
+
+        public void Poll(InputFrame frame)
+        {
+            window.Poll(frame);
+            if (Connected) frame.SetGamepad(0, new GamepadState(true, System.Numerics.Vector2.Zero, false, Held));
+        }
+    }
+
+    private void Press(PadSource pad, PadButtons button)
+    {
+        pad.Held = button;
+        Host.RunFrames(1);
+        pad.Held = PadButtons.None;
+        Host.RunFrames(1);
+    }
+
+    [Fact]
+    public void Gamepad_buttons_are_rebound_on_the_page_while_a_gamepad_is_connected_and_a_button_in_use_is_refused()
+    {
+        var pad = new PadSource(new ScriptedInput());
+        Host.Input.Source = pad;
+        var page = OpenPage();
+        var hold = page.padRows.Single(r => r.Action == PadAction.Hold);
+        Host.RunFrames(1);
+        Assert.False(hold.Row.ActiveSelf);
+
+        pad.Connected = true;
+        Host.RunFrames(1);
+        Assert.True(hold.Row.ActiveSelf);
+        Assert.Equal("A, LT or RT", hold.Buttons.Value);
+
+        page.RebindPad(PadAction.Hold);
+        Press(pad, PadButtons.B);
+        Assert.Equal(PadButtons.B, PadBindings.Get(PadAction.Hold));
+        Assert.Equal("B", hold.Buttons.Value);
+
+        // Start is the back button's: refused on the spot, and it does not close the window either.
+        page.RebindPad(PadAction.Hold);
+        Press(pad, PadButtons.Start);
+        Assert.Equal(PadButtons.B, PadBindings.Get(PadAction.Hold));
+        Assert.Contains("pause / back", page.status!.Value);
+        Assert.True(page.SceneObject.ActiveInHierarchy);
+
+        RestartGame();
+        Assert.Equal(PadButtons.B, PadBindings.Get(PadAction.Hold));
+        PadBindings.RestoreDefaults();
+        RestartGame();
+        Assert.Equal(Engine.Input.InputState.DefaultHoldButtons, PadBindings.Get(PadAction.Hold));
+    }
 }

@@ -62,9 +62,12 @@ public static class DisplayControlsPageBuilder
         x = 2f * (ColumnWidth + ColumnGap);
         Heading(g, t, "Keys", x, 0f);
         var actions = Enum.GetValues<KeyAction>();
+        var pads = Enum.GetValues<PadAction>();
         var list = UiBuilder.ScrollView("KeyList", t, new Vector2(ColumnWidth, 236f),
-            new Vector2(ColumnWidth, actions.Length * KeyRowHeight + 8f), horizontal: false, vertical: true, TopLeft, new Vector2(x, -34f));
+            new Vector2(ColumnWidth, (actions.Length + pads.Length) * KeyRowHeight + 8f), horizontal: false, vertical: true, TopLeft, new Vector2(x, -34f));
         for (int i = 0; i < actions.Length; i++) KeyRow(g, page, list.Content!.Transform, actions[i], -4f - i * KeyRowHeight);
+        // The gamepad's buttons at the end of the list, while a gamepad is connected.
+        for (int i = 0; i < pads.Length; i++) PadRow(g, page, list.Content!.Transform, pads[i], -4f - (actions.Length + i) * KeyRowHeight);
         var reset = UiBuilder.Button("ResetKeys", t, "Reset to defaults", new Vector2(ColumnWidth, 40f), TopLeft, new Vector2(x, -278f),
             page.ResetKeys, UiStyle.PanelLightColor);
         Restyle(reset, RowFontSize, UiStyle.TextColor);
@@ -127,6 +130,21 @@ public static class DisplayControlsPageBuilder
         var key = UiBuilder.Label(button.Transform, "", 17f, TextAlignment.MiddleCenter, UiStyle.TextColor, "Key");
         key.Rect.Stretch(3f);
         page.keyRows.Add((action, key));
+    }
+
+    private static void PadRow(Groups g, DisplayControlsPage page, Transform list, PadAction action, float y)
+    {
+        const float keyWidth = 104f;
+        var row = UiBuilder.Rect("Pad" + action, list, TopLeft, new Vector2(0f, y), new Vector2(ColumnWidth, KeyRowHeight));
+        var label = MenuWindow.Line(row.Transform, "Action", PadBindings.ActionName(action), TopLeft, new Vector2(8f, 0f),
+            new Vector2(ColumnWidth - keyWidth - 20f, KeyRowHeight - 4f), 17f, UiStyle.TextColor, TextAlignment.MiddleLeft);
+        label.WordWrap = true;
+        g.Actions.Add(label);
+        var button = UiBuilder.Button(action.ToString(), row.Transform, "", new Vector2(keyWidth, KeyRowHeight - 6f), TopLeft,
+            new Vector2(ColumnWidth - keyWidth - 8f, -1f), () => page.RebindPad(action), UiStyle.PanelLightColor);
+        var buttons = UiBuilder.Label(button.Transform, "", 17f, TextAlignment.MiddleCenter, UiStyle.TextColor, "Buttons");
+        buttons.Rect.Stretch(3f);
+        page.padRows.Add((action, row.SceneObject, buttons));
     }
 
     private static void Restyle(Button button, float size, Color color)

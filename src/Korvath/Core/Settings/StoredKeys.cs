@@ -34,6 +34,8 @@ public static class StoredKeys
     public const string ReduceFlashesKey = "reduce_flashes_and_shakes";
     public const string HighContrastAimKey = "high_contrast_aim";
     public const string KeyBindingsKey = "key_bindings";
+    public const string PadHoldButtonsKey = "gamepad_hold_buttons";
+    public const string PadBackButtonsKey = "gamepad_back_buttons";
 
     // ---- progress and wallet -------------------------------------------------------------------
     public const string ReachedLevelKey = "curlev";
@@ -121,6 +123,14 @@ public static class StoredKeys
     public static readonly StoredSetting<bool> HighContrastAim = new(HighContrastAimKey, KeyStore.Preferences, false, static _ => true);
     /// <summary>The keys rebound away from their defaults, as "Action=Key" pairs joined by ";".</summary>
     public static readonly StoredSetting<string> KeyBindings = new(KeyBindingsKey, KeyStore.Preferences, "", static _ => true);
+    /// <summary>The gamepad buttons, as a set of bits, that hold a gamepad's finger down in the duel.</summary>
+    public static readonly StoredSetting<int> PadHoldButtons = new(PadHoldButtonsKey, KeyStore.Preferences,
+        (int)Engine.Input.InputState.DefaultHoldButtons, IsPadButtons);
+    /// <summary>The gamepad buttons that act as back and pause.</summary>
+    public static readonly StoredSetting<int> PadBackButtons = new(PadBackButtonsKey, KeyStore.Preferences,
+        (int)Engine.Input.PadButtons.Start, IsPadButtons);
+
+    private static bool IsPadButtons(int v) => v != 0 && (v & ~(int)Engine.Input.PadButtons.All) == 0;
 
     private static bool IsPercent(int v) => v is >= 0 and <= 100;
 
@@ -171,7 +181,7 @@ public static class StoredKeys
         Sound, Music, AimingTip, Invitation, BackgroundId, PlayerPosition, TutorialCompleted, SkyColor, ScreenFlip,
         NotificationsDisabled, StuckProjectileLimit,
         MasterVolume, MusicVolume, EffectsVolume, DisplayMode, Vsync, FrameRateCap, AntiAliasing, Monitor, TextSize,
-        ReduceFlashes, HighContrastAim, KeyBindings,
+        ReduceFlashes, HighContrastAim, KeyBindings, PadHoldButtons, PadBackButtons,
         ReachedLevel, LevelStars, LevelResults, Money, CurrentHelmet,
         CurrentSpear, SecondWeapon, TotalHeadshots, TotalHeadshotCombo, TotalApples, TotalShots, TotalHits,
         TotalAccuracy, TotalKills, TotalDeaths, TotalMoney, BestScore, BestScoreExtra, OldBestScore, Record,
