@@ -32,6 +32,10 @@ public sealed class CommandLine
                                 (default: the settings' cap, or the display's rate with vsync)
           --log-level LEVEL     what the console shows: debug, info, warning, error or none
                                 (default warning; the log file keeps every line)
+          --level-file FILE     play this level file in "[4]LevelScene" (a level of your own)
+          --check-level FILE    check a level file, print every problem with its place, exit 0 if it is valid, 2 if not
+          --version             print the game's version
+          --write-icon FILE     write the game's icon (.png or .icns) and exit (for packaging)
           --help                show this text
         """;
 
@@ -64,6 +68,11 @@ public sealed class CommandLine
     public int? Fps { get; private set; }
     public Engine.Diagnostics.LogLevel LogLevel { get; private set; } = Engine.Diagnostics.LogLevel.Warning;
     public bool Help { get; private set; }
+
+    public string? LevelFile { get; private set; }
+    public string? CheckLevel { get; private set; }
+    public bool Version { get; private set; }
+    public string? WriteIcon { get; private set; }
 
     /// <summary>Parses the arguments; throws <see cref="CommandLineException"/> with a message for the user.</summary>
     public static CommandLine Parse(IReadOnlyList<string> args)
@@ -122,12 +131,18 @@ public sealed class CommandLine
                     break;
                 case "--fps": cl.Fps = FrameRate(Value()); break;
                 case "--log-level": cl.LogLevel = Level_(Value()); break;
+                case "--level-file": cl.LevelFile = NonEmpty(arg, Value()); break;
+                case "--check-level": cl.CheckLevel = NonEmpty(arg, Value()); break;
+                case "--version": cl.Version = true; break;
+                case "--write-icon": cl.WriteIcon = NonEmpty(arg, Value()); break;
                 default:
                     throw new CommandLineException(arg.StartsWith('-') ? $"unknown option {arg}" : $"unexpected argument '{arg}'");
             }
         }
         if (cl.Frames != null && cl.Seconds != null) throw new CommandLineException("give --frames or --seconds, not both");
         if (cl.Scene != null && cl.Scenario != null) throw new CommandLineException("give --scene or --scenario, not both");
+        if (cl.Level != null && cl.LevelFile != null) throw new CommandLineException("give --level or --level-file, not both");
+        if (cl.LevelFile != null && cl.Scenario != null) throw new CommandLineException("give --level-file or --scenario, not both");
         if (cl.Headless && cl.Screenshot != null) throw new CommandLineException("--screenshot needs a window; drop --headless");
         return cl;
     }
