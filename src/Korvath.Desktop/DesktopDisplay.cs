@@ -54,6 +54,7 @@ public sealed class DesktopDisplay(FramePacer pacer, RaylibRenderer renderer, Di
 
     private void Place(DisplayMode mode, int monitor)
     {
+        if (monitor == Raylib.GetCurrentMonitor() && Showing() == mode) return;
         // Every change starts from a plain window on the chosen monitor.
         if (Raylib.IsWindowFullscreen())
         {
@@ -76,6 +77,9 @@ public sealed class DesktopDisplay(FramePacer pacer, RaylibRenderer renderer, Di
                 break;
         }
     }
+
+    private static DisplayMode Showing() =>
+        Raylib.IsWindowFullscreen() ? DisplayMode.FullScreen : FullScreen.Active ? DisplayMode.BorderlessFullScreen : DisplayMode.Window;
 
     private static void CentreOn(int monitor)
     {

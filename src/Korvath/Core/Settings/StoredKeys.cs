@@ -37,6 +37,9 @@ public static class StoredKeys
     public const string PadHoldButtonsKey = "gamepad_hold_buttons";
     public const string PadBackButtonsKey = "gamepad_back_buttons";
 
+    // ---- replays -------------------------------------------------------------------------------
+    public const string ReplaysKeptKey = "replays_kept";
+
     // ---- progress and wallet -------------------------------------------------------------------
     public const string ReachedLevelKey = "curlev";
     public const string LevelStarsKey = "lvlstrs";
@@ -77,6 +80,8 @@ public static class StoredKeys
     public const string RatedKey = "rateUsRated";
     public const string DateCheckKey = "DateCheckValue";
 
+    /// <summary>How many battle replays the replay folder keeps, newest first; 0 records none.</summary>
+    public static readonly StoredSetting<int> ReplaysKept = new(ReplaysKeptKey, KeyStore.Preferences, 20);
     // ---- daily reward and free gifts -----------------------------------------------------------
     public const string RewardingDayKey = "rd";
     public const string NextLoopKey = "drnxtlp";
