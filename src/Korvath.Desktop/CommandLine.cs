@@ -28,6 +28,9 @@ public sealed class CommandLine
           --fps N               frames per second of the window, 0 for uncapped (default: the display's rate with vsync)
           --log-level LEVEL     what the console shows: debug, info, warning, error or none
                                 (default warning; the log file keeps every line)
+          --store ANSWER        the test store answers every purchase: approve, cancel or fail
+                                (default: its card asks)
+          --services STATE      game services (sign-in, cloud save, leaderboard): online or offline
           --help                show this text
         """;
 
@@ -53,6 +56,12 @@ public sealed class CommandLine
     public int? Fps { get; private set; }
     public Engine.Diagnostics.LogLevel LogLevel { get; private set; } = Engine.Diagnostics.LogLevel.Warning;
     public bool Help { get; private set; }
+
+    /// <summary>How the test store answers purchases; null lets its card ask the player.</summary>
+    public Korvath.Platform.Store.StoreAnswer? StoreAnswer { get; private set; }
+
+    /// <summary>False when the game services are to fail their sign-in.</summary>
+    public bool ServicesOnline { get; private set; } = true;
 
     /// <summary>Parses the arguments; throws <see cref="CommandLineException"/> with a message for the user.</summary>
     public static CommandLine Parse(IReadOnlyList<string> args)
@@ -97,6 +106,8 @@ public sealed class CommandLine
                 case "--window": (cl.WindowWidth, cl.WindowHeight) = WindowSize(Value()); break;
                 case "--fps": cl.Fps = FrameRate(Value()); break;
                 case "--log-level": cl.LogLevel = Level_(Value()); break;
+                case "--store": cl.StoreAnswer = Store(Value()); break;
+                case "--services": cl.ServicesOnline = Services(Value()); break;
                 default:
                     throw new CommandLineException(arg.StartsWith('-') ? $"unknown option {arg}" : $"unexpected argument '{arg}'");
             }
@@ -153,6 +164,21 @@ public sealed class CommandLine
             return (w, h);
         throw new CommandLineException($"option --window expects WIDTHxHEIGHT (at least 320x240), not '{v}'");
     }
+
+    private static Korvath.Platform.Store.StoreAnswer Store(string v) => v.ToLowerInvariant() switch
+    {
+        "approve" => Korvath.Platform.Store.StoreAnswer.Approve,
+        "cancel" => Korvath.Platform.Store.StoreAnswer.Cancel,
+        "fail" => Korvath.Platform.Store.StoreAnswer.Fail,
+        _ => throw new CommandLineException($"option --store expects approve, cancel or fail, not '{v}'"),
+    };
+
+    private static bool Services(string v) => v.ToLowerInvariant() switch
+    {
+        "online" => true,
+        "offline" => false,
+        _ => throw new CommandLineException($"option --services expects online or offline, not '{v}'"),
+    };
 
     private static Engine.Diagnostics.LogLevel Level_(string v) => v.ToLowerInvariant() switch
     {

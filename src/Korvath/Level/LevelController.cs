@@ -119,6 +119,8 @@ public sealed partial class LevelController : Component
             catch (FormatException) { LevelText.Value = "Level " + CurrentLevel.ToString(CultureInfo.InvariantCulture); }
         }
         RunReport.Set("waves", waves.Count);
+        Services.Analytics.AnalyticsEventSender.On(SceneObject).Send("level_start", "level_id",
+            CurrentLevel.ToString(CultureInfo.InvariantCulture));
         StartNextWave();
     }
 

@@ -35,6 +35,7 @@ public static class ShopScene
 
         var canvas = UiBuilder.Canvas("ShopCanvas", 10);
         var shop = canvas.SceneObject.AddComponent<ShopController>();
+        canvas.SceneObject.AddComponent<ShopPurchaseMessages>().shop = shop;
         shop.preview = preview;
 
         var back = UiBuilder.Button("Back", canvas.Transform, "Back", new Vector2(160f, 56f), new Vector2(0f, 1f), new Vector2(20f, -20f),
