@@ -44,6 +44,7 @@ public static class MainMenuScene
         LightLabel(aboutButton);
 
         RateUsPanelView.Build(canvas.Transform);
+        ServicesMenuView.Build(canvas.Transform, buttons.Transform);
         BuildExitPrompt(canvas.Transform, buttons.SceneObject, map.Content);
     }
 

@@ -58,6 +58,16 @@ public static class StoredKeys
     public const string RatedKey = "rateUsRated";
     public const string DateCheckKey = "DateCheckValue";
 
+    // ---- purchases, cloud backup, analytics and promotion --------------------------------------
+    public const string BoughtCoinsTotalKey = "local_savedCoins";
+    public const string BoughtCoinsPendingKey = "bufLocal_savedCoins";
+    public const string AnalyticsRecordKey = "andat";
+    public const string PromoGorvane2Key = "Gorvane_2";
+    public const string PromoMiltrec2Key = "Miltrec2";
+    public const string PromoGorvaneKey = "Gorvane_1";
+    public const string PromoSaldrunKey = "Saldrun";
+    public const string PromoAdsCountKey = "Gorvane_2_ADS_count";
+
     public static readonly StoredSetting<bool> Sound = new(SoundKey, KeyStore.Preferences, true);
     public static readonly StoredSetting<bool> Music = new(MusicKey, KeyStore.Preferences, true);
     /// <summary>0 off, 1 dots, 2 drag line.</summary>

@@ -17,7 +17,7 @@ public sealed class LocalGameServices : IGameServices, IDisposable
     public const string SaveExtension = ".sav";
     public const int MaxSaveBytes = 64 * 1024;
     public const int MaxBoardBytes = 256 * 1024;
-    public const string OwnName = "You";
+    public const string OwnName = "Player";
 
     /// <summary>The other players of the stand-in leaderboard, so the table reads like a real one.</summary>
     private static readonly (string Name, long Score)[] Rivals =

@@ -38,9 +38,9 @@ public sealed class LocalStoreCard
         card.ShadowColor = UiStyle.ShadowColor;
 
         Line(card.Transform, "Badge", Badge, -34f, 40f, UiStyle.CaptionSize, UiStyle.TextMutedColor, 1f);
-        TitleText = Line(card.Transform, "Product", title, -92f, 60f, UiStyle.HeadingSize, UiStyle.AccentColor, 1f);
-        PriceText = Line(card.Transform, "Price", product.PriceText, 40f, 50f, UiStyle.BodySize + 6f, UiStyle.TextColor, 0.5f);
-        Line(card.Transform, "Notice", Notice, -10f, 36f, UiStyle.CaptionSize, UiStyle.TextMutedColor, 0.5f);
+        TitleText = Line(card.Transform, "Product", title, -96f, 60f, UiStyle.HeadingSize, UiStyle.AccentColor, 1f);
+        PriceText = Line(card.Transform, "Price", product.PriceText, 26f, 50f, UiStyle.BodySize + 6f, UiStyle.TextColor, 0.5f);
+        Line(card.Transform, "Notice", Notice, -24f, 36f, UiStyle.CaptionSize, UiStyle.TextMutedColor, 0.5f);
 
         Button("Buy", card.Transform, -200f, UiStyle.SuccessColor, StoreAnswer.Approve);
         var cancel = Button("Cancel", card.Transform, 0f, UiStyle.SecondaryColor, StoreAnswer.Cancel);

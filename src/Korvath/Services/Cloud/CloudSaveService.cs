@@ -18,8 +18,8 @@ namespace Korvath.Services.Cloud;
 public sealed class CloudSaveService : Component
 {
     public const string saveName = "AutosavedKorvath";
-    public const string LocalTotalKey = "local_savedCoins";
-    public const string PendingTotalKey = "bufLocal_savedCoins";
+    public const string LocalTotalKey = Core.Settings.StoredKeys.BoughtCoinsTotalKey;
+    public const string PendingTotalKey = Core.Settings.StoredKeys.BoughtCoinsPendingKey;
     public const float SignInDelaySeconds = 2f;
     public const string PayloadRefusedLog = "<<<<<<<<<<<<<< ОШИБКА РАСПАКОВКИ  ( 'A' )  Нету совпадения в IF >>>>>>>>>>>>>>>";
     public const string PayloadReadLog = "<<<<<<<<<<<<<< МЫ получили данные о сохраненной игре  >>>>>>>>>>>>>>>";

@@ -28,19 +28,8 @@ public static class Leaderboard
         });
     }
 
-    public static void ShowLeaderboard()
-    {
-        var platform = GameServicesInit.Platform;
-        if (!platform.IsAuthenticated)
-        {
-            platform.Authenticate(static ok =>
-            {
-                if (ok) S.ShowRequested?.Invoke();
-            });
-            return;
-        }
-        S.ShowRequested?.Invoke();
-    }
+    /// <summary>Opens the board's window, which signs in first when needed and says so when it cannot.</summary>
+    public static void ShowLeaderboard() => S.ShowRequested?.Invoke();
 
     /// <summary>This holder's part of the game session.</summary>
     private sealed class SessionState

@@ -18,8 +18,8 @@ public sealed class NoAdsItems : Component
     protected override void Start()
     {
         S.Items.Add(this);
-        bool removed = Prefs.GetInt(StoredKeys.NoAdsKey) == 1;
-        SceneObject.SetActive(removed != IsInverseShow);
+        bool adsOn = Prefs.GetInt(StoredKeys.NoAdsKey) != 1;
+        SceneObject.SetActive(adsOn != IsInverseShow);
     }
 
     protected override void OnDestroy() => S.Items.Remove(this);
