@@ -71,11 +71,14 @@ public static class ServiceScenarios
     private static string TemporaryCloud(EngineHost host)
     {
         string folder = Directory.CreateTempSubdirectory("korvath-scenario-").FullName;
-        host.Quitting += () =>
+        void Remove()
         {
-            try { Directory.Delete(folder, recursive: true); }
-            catch (IOException) { }
-        };
+            try { if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+        host.Quitting += Remove;
+        // A host that is never quit (a test's) leaves it to the end of the process.
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Remove();
         return folder;
     }
 }

@@ -70,7 +70,7 @@ public sealed class LocalAnalytics : IAnalyticsService
         using (var json = new Utf8JsonWriter(buffer))
         {
             json.WriteStartObject();
-            json.WriteString("time", time.ToString("O", System.Globalization.CultureInfo.InvariantCulture));
+            json.WriteString("time", time.UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", System.Globalization.CultureInfo.InvariantCulture));
             json.WriteString("name", name);
             if (parameter != null)
             {
