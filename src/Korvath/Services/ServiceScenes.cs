@@ -14,7 +14,10 @@ public static class ServiceScenes
         PurchaseService.EnsureExists();
         CloudSaveService.EnsureExists();
         Ostrel_iCloudSaved.EnsureExists();
+        Analytics.AnalyticsManager.EnsureExists();
         // Analytics start at the loading screen; a run opened straight into another scene starts them there.
-        if (scene != ConsentScene) Analytics.Analytics.Start();
+        if (scene == ConsentScene) return;
+        Analytics.Analytics.Start();
+        Analytics.AnalyticsManager.SendNewPlayerIfDue();
     }
 }

@@ -40,6 +40,38 @@ public static class ServicesMenuView
         Button(column.Transform, "Restore", "Restore purchases", 3, purchases.Click_Button_RestorePurchases);
 
         Promotion(buttons);
+        PromoBanner(buttons);
+    }
+
+    /// <summary>The start-up banner for one of the maker's games, at the foot of the menu.</summary>
+    private static void PromoBanner(Transform buttons)
+    {
+        var holder = UiBuilder.Rect("PromoBanner", buttons, new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(540f, 72f));
+        var controller = holder.SceneObject.AddComponent<PromoBannerController>();
+        controller.promotionalBanners =
+        [
+            new PromotionalBanner(0, "Gorvane 2", Platform.ServiceAddresses.MarketAddress(OtherGames.Gorvane2)),
+            new PromotionalBanner(1, "Miltrec 2", Platform.ServiceAddresses.MarketAddress(OtherGames.Miltrec2)),
+            new PromotionalBanner(2, "Saldrun", Platform.ServiceAddresses.MarketAddress(OtherGames.Saldrun)),
+        ];
+        var card = UiBuilder.Image("Container", holder.Transform, new Vector2(540f, 72f), UiStyle.PanelColor, cornerRadius: UiStyle.SmallCornerRadius);
+        card.OutlineWidth = UiStyle.OutlineWidth;
+        card.OutlineColor = UiStyle.AccentColor;
+        MenuWindow.Line(card.Transform, "Caption", "New from the makers of Korvath", new Vector2(0f, 0.5f), new Vector2(20f, 15f), new Vector2(300f, 26f),
+            UiStyle.CaptionSize - 2f, UiStyle.TextMutedColor, Engine.Ui.TextAlignment.MiddleLeft);
+        controller.mainImage = MenuWindow.Line(card.Transform, "Game", "", new Vector2(0f, 0.5f), new Vector2(20f, -12f), new Vector2(300f, 34f),
+            UiStyle.BodySize - 2f, UiStyle.AccentColor, Engine.Ui.TextAlignment.MiddleLeft);
+        var install = UiBuilder.Button("Install", card.Transform, "Have a look", new Vector2(150f, 48f), new Vector2(1f, 0.5f), new Vector2(-70f, 0f),
+            static () => { }, UiStyle.SuccessColor);
+        if (install.SceneObject.GetComponentInChildren<Text>() is { } label) label.FontSize = UiStyle.CaptionSize;
+        var tap = install.SceneObject.AddComponent<PromoBannerAnalyticsHandler>();
+        tap.controller = controller;
+        install.OnClick.AddListener(tap.SendTapEvent);
+        controller.installButton = install;
+        UiBuilder.Button("ClosePromo", card.Transform, "\u2715", new Vector2(44f, 44f), new Vector2(1f, 0.5f), new Vector2(-14f, 0f),
+            () => card.SceneObject.SetActive(false), UiStyle.PanelLightColor);
+        controller.container = card.SceneObject;
+        card.SceneObject.SetActive(false);
     }
 
     private static Button Button(Transform column, string name, string label, int row, Action? onClick)

@@ -146,6 +146,12 @@ public static class ShopScene
             ItemPage(card.Transform, "SkillsPage", ShopItemKind.Skill, catalog.Skills, shop),
             CoinsPage(card.Transform, catalog, shop),
         ];
+
+        // Opening the coins page reports which page it was opened from.
+        var coinShopEvent = card.SceneObject.AddComponent<Services.Analytics.MainMenuAnalyticsHandler>();
+        (coinShopEvent.weaponsShop, coinShopEvent.helmetsShop, coinShopEvent.skillsShop) = (shop.pages[0], shop.pages[1], shop.pages[2]);
+        coinShopEvent.othersShop = card.SceneObject;
+        shop.coinShopAnalytics = coinShopEvent;
     }
 
     private static ScrollView Page(Transform card, string name, float contentHeight)

@@ -67,6 +67,8 @@ public static class StoredKeys
     public const string PromoGorvaneKey = "Gorvane_1";
     public const string PromoSaldrunKey = "Saldrun";
     public const string PromoAdsCountKey = "Gorvane_2_ADS_count";
+    public const string PromoBannersShownKey = "PromoBannersShown";
+    public const string PromoHasLaunchedKey = "PromoHasLaunched";
 
     public static readonly StoredSetting<bool> Sound = new(SoundKey, KeyStore.Preferences, true);
     public static readonly StoredSetting<bool> Music = new(MusicKey, KeyStore.Preferences, true);

@@ -103,7 +103,7 @@ public sealed class LocalGameServices : IGameServices, IDisposable
             done(SaveStatus.Success, []);
             return;
         }
-        byte[]? bytes = SmallFile.Read(path, MaxSaveBytes, out string problem);
+        byte[]? bytes = SmallFile.ReadOwn(path, MaxSaveBytes, out string problem, out _);
         if (bytes == null) Log.Warning($"The saved game {path} cannot be read ({problem}).");
         done(bytes == null ? SaveStatus.InternalError : SaveStatus.Success, bytes);
     });
@@ -202,7 +202,7 @@ public sealed class LocalGameServices : IGameServices, IDisposable
         readable = true;
         string path = BoardPath(leaderboardId);
         if (!File.Exists(path)) return 0;
-        byte[]? bytes = SmallFile.Read(path, MaxBoardBytes, out string problem);
+        byte[]? bytes = SmallFile.ReadOwn(path, MaxBoardBytes, out string problem, out _);
         try
         {
             if (bytes == null) throw new JsonException(problem);

@@ -43,10 +43,17 @@ public sealed class StoreReceipts
     private void Load()
     {
         if (path == null || !File.Exists(path)) return;
-        byte[]? bytes = SmallFile.Read(path, MaxFileBytes, out string problem);
-        if (bytes == null)
+        byte[]? bytes = SmallFile.ReadOwn(path, MaxFileBytes, out string problem, out bool unreadable);
+        if (bytes == null && !unreadable)
         {
             KeepAside(problem);
+            return;
+        }
+        if (bytes == null)
+        {
+            // Unread is not unreadable: the file stays as it is and is not written over in this run.
+            readOnly = true;
+            Log.Warning($"The store receipts {path} cannot be read ({problem}); they are left as they are and new receipts are kept in memory only.");
             return;
         }
         try

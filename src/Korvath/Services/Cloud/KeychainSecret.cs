@@ -28,8 +28,14 @@ public sealed record KeychainSecret(string PassPhrase, string Salt)
         string path = Path.Combine(folder, FileName);
         if (File.Exists(path))
         {
-            var read = Read(path, out string problem);
+            var read = Read(path, out string problem, out bool unreadable);
             if (read != null) return read;
+            // A file that could not be read this time may be fine: it is left alone, and so are the key files.
+            if (unreadable)
+            {
+                Log.Warning($"The key files' secret {path} cannot be read ({problem}); the key files are not used in this run.");
+                return null;
+            }
             if (!KeepAside(path, problem)) return null;
         }
         var secret = Draw();
@@ -46,9 +52,9 @@ public sealed record KeychainSecret(string PassPhrase, string Salt)
         }
     }
 
-    private static KeychainSecret? Read(string path, out string problem)
+    private static KeychainSecret? Read(string path, out string problem, out bool unreadable)
     {
-        byte[]? bytes = SmallFile.Read(path, 4096, out problem);
+        byte[]? bytes = SmallFile.ReadOwn(path, 4096, out problem, out unreadable);
         if (bytes == null) return null;
         try
         {

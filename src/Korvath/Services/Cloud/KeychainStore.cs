@@ -38,8 +38,9 @@ public static class KeychainStore
             if (!File.Exists(path)) return "";
             var cipher = Cipher();
             if (cipher == null) return "";
-            byte[]? bytes = SmallFile.Read(path, MaxFileBytes, out string problem);
-            if (bytes == null) throw new IOException(problem);
+            byte[]? bytes = SmallFile.ReadOwn(path, MaxFileBytes, out string problem, out bool unreadable);
+            if (bytes == null && unreadable) throw new IOException(problem);
+            if (bytes == null) throw new CryptographicException(problem);
             return Encoding.UTF8.GetString(cipher.Decrypt(bytes));
         }
         catch (CryptographicException e)
@@ -49,7 +50,9 @@ public static class KeychainStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"The key file {path} cannot be read ({e.Message}); it reads as empty.");
+            // Not read is not empty: the file must not be written over in this run.
+            S.Blocked.Add(path);
+            Log.Warning($"The key file {path} cannot be read ({e.Message}); it reads as empty and is left as it is.");
             return "";
         }
     }
