@@ -2,6 +2,7 @@ using System.Text.Json;
 using Korvath.Core;
 using Korvath.Engine;
 using Korvath.Engine.Diagnostics;
+using Korvath.Ui;
 
 namespace Korvath.Desktop;
 
@@ -51,7 +52,7 @@ public static class RunReportWriter
             ["skill"] = InventoryState.currentSkillId,
         };
         // Coins paid in the shop during this run (0 when nothing was bought).
-        game[Economy.ShopPurchases.CoinsSpentReportKey] = RunReport.GetInt(Economy.ShopPurchases.CoinsSpentReportKey);
+        game[Ui.ShopPurchases.CoinsSpentReportKey] = RunReport.GetInt(Ui.ShopPurchases.CoinsSpentReportKey);
         return game;
     }
 

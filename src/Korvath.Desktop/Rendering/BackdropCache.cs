@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Korvath.Engine.Rendering;
 using Raylib_cs;
+using Korvath.Display;
 
 namespace Korvath.Desktop.Rendering;
 

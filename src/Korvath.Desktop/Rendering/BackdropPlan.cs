@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Korvath.Engine.Rendering;
+using Korvath.Display;
 
 namespace Korvath.Desktop.Rendering;
 

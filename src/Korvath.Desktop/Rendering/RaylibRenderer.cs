@@ -4,6 +4,7 @@ using Korvath.Engine.Diagnostics;
 using Korvath.Engine.Rendering;
 using Raylib_cs;
 using EngineColor = Korvath.Engine.Rendering.Color;
+using Korvath.Display;
 
 namespace Korvath.Desktop.Rendering;
 

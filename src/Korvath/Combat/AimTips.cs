@@ -1,6 +1,5 @@
 using System.Numerics;
 using Korvath.Core;
-using Korvath.Content;
 using Korvath.Engine.Input;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.Physics;

@@ -1,10 +1,8 @@
-using Korvath.Content;
 using Korvath.Core;
 using Korvath.Enemies;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Scenes;
-using Korvath.Level;
-using Korvath.Ui;
+using Korvath.Sounds;
 
 namespace Korvath.Combat;
 
@@ -42,7 +40,7 @@ public sealed class P_Dead : Component
         if (!health.isTwoPlayers)
         {
             (health.weaponController ?? GetComponent<PlayerWeaponController>())?.KillPlayer();
-            SingleGameController_1.instance?.PlayerDead();
+            BattleContext.PlayerDied();
         }
         else GetComponent<PlayerWeaponController>()?.KillPlayer();
 

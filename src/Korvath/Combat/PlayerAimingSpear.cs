@@ -8,7 +8,6 @@ using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Timing;
-using Korvath.Level;
 using Korvath.Projectiles;
 
 namespace Korvath.Combat;

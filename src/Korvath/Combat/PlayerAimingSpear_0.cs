@@ -5,7 +5,6 @@ using Korvath.Engine.Content;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Scenes;
-using Korvath.Level;
 
 namespace Korvath.Combat;
 

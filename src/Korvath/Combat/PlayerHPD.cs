@@ -1,15 +1,13 @@
 using System.Numerics;
 using Korvath.Core;
-using Korvath.Economy;
 using Korvath.Enemies;
 using Korvath.Engine.Animation;
 using Korvath.Engine.Audio;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Timing;
-using Korvath.Level;
 using Korvath.Projectiles;
-using Korvath.Ui;
+using Korvath.Sounds;
 
 namespace Korvath.Combat;
 
@@ -171,7 +169,7 @@ public sealed class PlayerHPD : Component
     public void BonusHeal()
     {
         if (isDead || isTwoPlayers) return;
-        if (hp >= maxHp) GameInventoryPanel.AddCoins(FullHealthBonusCoins, true);
+        if (hp >= maxHp) Wallet.AddCoins(FullHealthBonusCoins, true);
         else Heal();
     }
 

@@ -6,7 +6,6 @@ using Korvath.Engine.Input;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
-using Korvath.Level;
 
 namespace Korvath.Combat;
 
@@ -39,8 +38,8 @@ public sealed class PlayerWeaponController : Component
     {
         // The pause menu holds the gesture where it is, also while its panel animates in before
         // time stops, and after a focus return has set time going again behind it.
-        if (PauseGame.instance is { paused: true } || isFrozen) return;
-        if (SingleGameController_1.instance is { } game && game.playerDead) return;
+        if (BattleContext.Paused || isFrozen) return;
+        if (BattleContext.PlayerDead) return;
         HandleTouches();
     }
 

@@ -1,5 +1,7 @@
 using Korvath.Content.Sandbox;
 using Korvath.Engine;
+using Korvath.Core;
+using Korvath.Display;
 
 namespace Korvath.Content;
 
@@ -35,13 +37,13 @@ public static class GameScenes
     /// </summary>
     private static void OnSceneLoaded()
     {
-        Ui.GameSettings.EnsureLoaded();
-        Level.Player_statistics.EnsureLoaded();
+        GameSettings.EnsureLoaded();
+        Player_statistics.EnsureLoaded();
         Services.AdService.EnsureExists();
         Services.CheckValue.EnsureExists();
         Services.GameManagers.EnsureExists();
-        Ui.Background.EnsureExists();
-        Ui.Aspect43Canvas.AddToScreenCanvases();
+        Display.Background.EnsureExists(Backgrounds.SceneryPictures.All, Backgrounds.SceneryPictures.EnsurePainted);
+        Aspect43Canvas.AddToScreenCanvases();
         Ui.UIClickSound.AttachToScene();
     }
 }

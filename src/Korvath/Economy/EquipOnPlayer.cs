@@ -1,8 +1,5 @@
 using System.Numerics;
 using Korvath.Combat;
-using Korvath.Content.Helmets;
-using Korvath.Content.Player;
-using Korvath.Content.Spears;
 using Korvath.Core;
 using Korvath.Engine.Content;
 using Korvath.Engine.Scenes;
@@ -18,6 +15,12 @@ public sealed class EquipOnPlayer : Component
     public Transform? helmetParent;
     public PlayerAimingSpear? aiming;
     public SceneObject? heldSpear;
+
+    /// <summary>Builds a helmet that no template was kept for (set by the figure's builder).</summary>
+    public Func<int, Template>? buildHelmet;
+
+    /// <summary>Draws the spear of an id on the held-spear object (set by the figure's builder).</summary>
+    public Action<SceneObject, int>? dressHeldSpear;
 
     /// <summary>The spear drawn in the hand now (the template draws the equipped one at first).</summary>
     public int shownSpearId;
@@ -51,7 +54,8 @@ public sealed class EquipOnPlayer : Component
         if (helmet.IsAlive()) Destroy(helmet);
         helmet = null;
         if (id == HelmetCatalog.None || helmetParent == null) return;
-        var template = Resources.Load<Template>(HelmetTemplates.PathPrefix + id) ?? HelmetTemplates.Helmet(id);
+        var template = Resources.Load<Template>(HelmetCatalog.ResourcePrefix + id) ?? buildHelmet?.Invoke(id);
+        if (template == null) return;
         var clone = template.Instantiate(new Vector3(-20f, -20f, 0f), helmetParent.Rotation, helmetParent);
         clone.Transform.LocalPosition = template.Position;
         clone.Transform.LocalRotation = Quaternion.Identity;
@@ -63,12 +67,12 @@ public sealed class EquipOnPlayer : Component
     public void SpawnSpear()
     {
         int id = InventoryState.currentSpearId;
-        if (aiming != null) aiming.spearTemplate = Resources.Load<Template>(SpearTemplates.PathOf(id));
+        if (aiming != null) aiming.spearTemplate = Resources.Load<Template>(SpearCatalog.ResourcePath(id));
         if (heldSpear == null || shownSpearId == id) return;
         shownSpearId = id;
         var parts = heldSpear.Transform.Children;
         for (int i = parts.Count - 1; i >= 0; i--) Destroy(parts[i].SceneObject);
-        PlayerTemplate.DressHeldSpear(heldSpear, id);
+        dressHeldSpear?.Invoke(heldSpear, id);
     }
 
     public void EquipSkill()

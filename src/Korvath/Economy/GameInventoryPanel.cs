@@ -4,7 +4,7 @@ using Korvath.Core.Settings;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Storage;
 using Korvath.Engine.Ui;
-using Korvath.Level;
+using Korvath.Display;
 
 namespace Korvath.Economy;
 
@@ -18,10 +18,18 @@ public sealed class GameInventoryPanel : Component
 
     private static SessionState S => GameSession.Get<SessionState>();
 
-    public static GameInventoryPanel? instance { get => S.instance; set => S.instance = value; }
+    public static GameInventoryPanel? instance
+    {
+        get => S.instance;
+        set
+        {
+            S.instance = value;
+            Wallet.ShowBalance = value == null ? null : value.RefreshCounter;
+        }
+    }
 
     /// <summary>Coins collected in the current level or run.</summary>
-    public static int levelCoins { get => S.levelCoins; set => S.levelCoins = value; }
+    public static int levelCoins { get => Wallet.levelCoins; set => Wallet.levelCoins = value; }
 
     /// <summary>Coins this panel has already added to the wallet and persisted in this scene.</summary>
     public int coinsBanked;
@@ -45,15 +53,7 @@ public sealed class GameInventoryPanel : Component
         RefreshCounter();
     }
 
-    /// <summary>
-    /// A level opened straight from the command line runs before the menu loaded the wallet, and a
-    /// kill can pay before this panel's first frame: read the stored balance first, so saving at the
-    /// end cannot overwrite it with this level's coins.
-    /// </summary>
-    private static void EnsureWalletLoaded()
-    {
-        if (InventoryState.coins == 0 && Prefs.HasKey(MoneyKey)) InventoryState.coins = Prefs.GetInt(MoneyKey);
-    }
+    private static void EnsureWalletLoaded() => Wallet.EnsureLoaded();
 
     protected override void Update()
     {
@@ -73,14 +73,7 @@ public sealed class GameInventoryPanel : Component
     public void AddCoins(int amount) => AddCoins(amount, true);
 
     /// <summary>Adds coins collected in play; the wallet grows in memory until something persists it.</summary>
-    public static void AddCoins(int amount, bool showText)
-    {
-        if (showText) FloatingTextController.instance?.FloatingMoneyText("+" + amount.ToString(CultureInfo.InvariantCulture));
-        EnsureWalletLoaded();
-        levelCoins += amount;
-        InventoryState.coins += amount;
-        RefreshAll();
-    }
+    public static void AddCoins(int amount, bool showText) => Wallet.AddCoins(amount, showText);
 
     /// <summary>A reward paid straight into the persisted wallet.</summary>
     public void GiveReward(int amount)
@@ -136,11 +129,7 @@ public sealed class GameInventoryPanel : Component
 
     private static void PersistWallet() => Prefs.SetInt(MoneyKey, InventoryState.coins);
 
-    private static void RefreshAll()
-    {
-        InventoryState.RaiseCoinsChanged(InventoryState.coins);
-        instance?.RefreshCounter();
-    }
+    private static void RefreshAll() => Wallet.Refresh();
 
     private void RefreshCounter()
     {
@@ -151,6 +140,5 @@ public sealed class GameInventoryPanel : Component
     private sealed class SessionState
     {
         public GameInventoryPanel? instance;
-        public int levelCoins;
     }
 }

@@ -1,6 +1,5 @@
 using Korvath.Core;
 using Korvath.Engine.Scenes;
-using Korvath.Level;
 
 namespace Korvath.Economy;
 

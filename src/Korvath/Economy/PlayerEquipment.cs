@@ -1,7 +1,5 @@
 using System.Numerics;
 using Korvath.Combat;
-using Korvath.Content.Hazards;
-using Korvath.Content.Helmets;
 using Korvath.Core;
 using Korvath.Engine.Content;
 using Korvath.Engine.Scenes;
@@ -23,6 +21,9 @@ public sealed class PlayerEquipment : Component
     public static PlayerEquipment? instance { get => S.instance; set => S.instance = value; }
 
     public Template? helmetTemplate;
+
+    /// <summary>The falling snow that the winter hat brings (set by the figure's builder).</summary>
+    public Template? snowTemplate;
     public Vector3 helmetLocalPosition;
     public Transform? helmetParent;
     public PlayerHPD? health;
@@ -40,7 +41,7 @@ public sealed class PlayerEquipment : Component
         instance = this;
         helmetId = InventoryState.currentHelmetId;
         if (helmetId == HelmetCatalog.None) return;
-        helmetTemplate = Resources.Load<Template>(HelmetTemplates.PathPrefix + helmetId);
+        helmetTemplate = Resources.Load<Template>(HelmetCatalog.ResourcePrefix + helmetId);
         if (helmetTemplate != null) helmetLocalPosition = helmetTemplate.Position;
     }
 
@@ -77,15 +78,7 @@ public sealed class PlayerEquipment : Component
     private void ApplyHelmetEffects()
     {
         bool worn = helmet != null;
-        if (SingleGameController_1.instance is { } game && worn)
-        {
-            game.helmetWorn = true;
-            if (helmetId == HelmetCatalog.CoinHelmet)
-            {
-                game.coinHelmetWorn = true;
-                game.extraCoinsPerKill = HelmetCatalog.CoinsPerKill;
-            }
-        }
+        if (worn) BattleContext.Battle?.OnHelmetWorn(helmetId == HelmetCatalog.CoinHelmet);
         if (worn && HelmetCatalog.GivesExtraHp(helmetId) && health != null && !health.isTwoPlayers)
         {
             health.hp += HelmetCatalog.ExtraHp;
@@ -98,7 +91,7 @@ public sealed class PlayerEquipment : Component
             if (dots > 0) tips.BonusTrajectory_Activate(dots);
         }
         if (helmetId == HelmetCatalog.WinterHat && SceneObject.FindObjectOfType<Snow>() == null)
-            HazardTemplates.Snow.Instantiate(Vector2.Zero);
+            snowTemplate?.Instantiate(Vector2.Zero);
         // Apples that pay under the winter hat or the coin helmet read the worn helmet and the
         // coin-helmet flag themselves; the quiver cap's bonus arrows have no effect in this version.
     }
@@ -106,12 +99,7 @@ public sealed class PlayerEquipment : Component
     /// <summary>The worn helmet was knocked off: the effects of wearing it end (the extra hit points stay).</summary>
     public void RemoveHelmet()
     {
-        if (SingleGameController_1.instance is { } game)
-        {
-            game.helmetWorn = false;
-            game.coinHelmetWorn = false;
-            game.extraCoinsPerKill = 0;
-        }
+        BattleContext.Battle?.OnHelmetRemoved();
         if (HelmetCatalog.ExtraPreviewDots(helmetId) > 0 && AimTips.instance is { } tips)
         {
             tips.BonusTrajectory_Dectivate();

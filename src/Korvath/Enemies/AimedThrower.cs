@@ -1,10 +1,10 @@
+using Korvath.Core;
 using System.Numerics;
 using Korvath.Engine.Audio;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Timing;
-using Korvath.Level;
 
 namespace Korvath.Enemies;
 
@@ -29,7 +29,7 @@ public abstract class AimedThrower : Component, IEnemyBehaviour
     /// <summary>The last projectile this thrower threw.</summary>
     public SceneObject? LastThrown { get; private set; }
 
-    protected static bool GameOver => EnemyHooks.PlayerDead;
+    protected static bool GameOver => BattleContext.PlayerDead;
 
     /// <summary>Dead or frozen: the cycle stops where it is.</summary>
     protected abstract bool Halted { get; }
@@ -55,7 +55,7 @@ public abstract class AimedThrower : Component, IEnemyBehaviour
 
     protected override void Start()
     {
-        target ??= EnemyHooks.FindPlayer();
+        target ??= BattleContext.FindPlayer();
         angle = 0f;
     }
 
@@ -70,7 +70,7 @@ public abstract class AimedThrower : Component, IEnemyBehaviour
     {
         if (Halted) return;
         // A continue replaces the player object; aim at whoever stands there now.
-        target = EnemyHooks.FindPlayer() ?? target;
+        target = BattleContext.FindPlayer() ?? target;
         if (!target.IsAlive() || !PickShot(Transform.Position2D, target.Transform.Position2D + new Vector2(0f, aimHeight)))
         {
             // No throw from here reaches the player: wait for the next cycle.

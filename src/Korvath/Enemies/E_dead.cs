@@ -1,14 +1,11 @@
 using System.Numerics;
 using Korvath.Combat;
-using Korvath.Content;
 using Korvath.Core;
-using Korvath.Economy;
 using Korvath.Engine.Animation;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Ui;
-using Korvath.Level;
-using Korvath.Ui;
+using Korvath.Sounds;
 
 namespace Korvath.Enemies;
 
@@ -86,12 +83,12 @@ public sealed class E_dead : Component
 
         StopBehaviour();
 
-        if (EnemyHooks.PayKills())
+        if (BattleContext.PayKills())
         {
             PayKill();
-            ScoreController.instance?.AddPoint(1);
+            BattleContext.AddScore(1);
         }
-        else EnemyHooks.TutorialEnemyDead?.Invoke();
+        else BattleContext.TutorialEnemyDead?.Invoke();
 
         if (helmet != null) helmet.ReleseHelmet();
         if (platform != null) platform.DestroyAfterTime();
@@ -121,12 +118,11 @@ public sealed class E_dead : Component
     {
         Player_statistics.gameKills++;
         int streak = Player_statistics.headshotStreak;
-        int bonus = EnemyHooks.ExtraCoins();
+        int bonus = BattleContext.ExtraCoins();
         int coins = alwaysComboReward || (headshot && streak >= 1)
             ? bonus + 2 * coinReward * (streak + 1)
             : bonus + coinReward;
-        if (GameInventoryPanel.instance != null) GameInventoryPanel.instance.AddCoins(coins);
-        else GameInventoryPanel.AddCoins(coins, true);
+        Wallet.AddCoins(coins, true);
     }
 
     public void DeadFromExplosion() => Dead();

@@ -4,9 +4,8 @@ using Korvath.Engine.Animation;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Timing;
-using Korvath.Level;
 using Korvath.Projectiles;
-using Korvath.Ui;
+using Korvath.Sounds;
 
 namespace Korvath.Enemies;
 

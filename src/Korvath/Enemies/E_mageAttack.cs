@@ -1,11 +1,10 @@
 using System.Numerics;
-using Korvath.Content;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Timing;
-using Korvath.Level;
-using Korvath.Ui;
+using Korvath.Core;
+using Korvath.Sounds;
 
 namespace Korvath.Enemies;
 
@@ -81,7 +80,7 @@ public sealed class E_mageAttack : Component, IEnemyBehaviour
     /// <summary>How many times the mage has teleported.</summary>
     public int teleports;
 
-    private static bool GameOver => EnemyHooks.PlayerDead;
+    private static bool GameOver => BattleContext.PlayerDead;
 
     /// <summary>Frozen by a status, whether or not the health component told the behaviour.</summary>
     public bool IsFrozen => isFrozen || (health != null && health.status == EnemyStatus.Frozen);
@@ -90,7 +89,7 @@ public sealed class E_mageAttack : Component, IEnemyBehaviour
 
     protected override void Start()
     {
-        target ??= EnemyHooks.FindPlayer();
+        target ??= BattleContext.FindPlayer();
         health ??= GetComponent<E_hp>();
         detector ??= GetComponentInChildren<E_ArrowDetector>();
         energyShield ??= GetComponentInChildren<E_EnergyShield>(includeInactive: true);
@@ -164,7 +163,7 @@ public sealed class E_mageAttack : Component, IEnemyBehaviour
     private bool PickShot()
     {
         // A continue replaces the player object; aim at whoever stands there now.
-        target = EnemyHooks.FindPlayer() ?? target;
+        target = BattleContext.FindPlayer() ?? target;
         if (!target.IsAlive()) return false;
         var from = LaunchPoint;
         var to = target.Transform.Position2D + new Vector2(0f, aimHeight);

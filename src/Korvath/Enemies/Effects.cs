@@ -3,7 +3,7 @@ using System.Numerics;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
-using Korvath.Level;
+using Korvath.Display;
 
 namespace Korvath.Enemies;
 

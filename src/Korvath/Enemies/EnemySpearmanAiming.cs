@@ -1,5 +1,4 @@
 using System.Numerics;
-using Korvath.Content;
 using Korvath.Core;
 using Korvath.Engine.Animation;
 using Korvath.Engine.Audio;
@@ -8,7 +7,6 @@ using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Timing;
-using Korvath.Level;
 
 namespace Korvath.Enemies;
 

@@ -56,7 +56,7 @@ public sealed class FlyingEnemy_1 : Component, IEnemyBehaviour
     protected override void Start()
     {
         health ??= GetComponent<E_hp>();
-        target = EnemyHooks.FindPlayer();
+        target = BattleContext.FindPlayer();
         var death = GetComponent<E_dead>();
         if (death != null)
         {
@@ -107,7 +107,7 @@ public sealed class FlyingEnemy_1 : Component, IEnemyBehaviour
         var p = Transform.Position;
         destination = new Vector2(MathF.Min(p.X + Recoil, MaxRecoilX), p.Y);
         move = Tweens.Move(Transform, new Vector3(destination, p.Z), RecoilTime).OnComplete(Decide);
-        target = EnemyHooks.FindPlayer() ?? target;
+        target = BattleContext.FindPlayer() ?? target;
         if (!target.IsAlive() || projectileTemplate == null) return;
         var from = muzzle != null ? muzzle.Transform.Position2D : Transform.Position2D;
         var to = target.Transform.Position2D + new Vector2(0f, aimHeight);

@@ -1,7 +1,7 @@
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Tweening;
-using Korvath.Ui;
+using Korvath.Sounds;
 
 namespace Korvath.Enemies;
 

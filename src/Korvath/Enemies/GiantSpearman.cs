@@ -1,11 +1,10 @@
 using System.Numerics;
-using Korvath.Content;
 using Korvath.Engine.Animation;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Tweening;
-using Korvath.Level;
+using Korvath.Core;
 
 namespace Korvath.Enemies;
 
@@ -50,7 +49,7 @@ public sealed class GiantSpearman : Component, IEnemyBehaviour
     private Tween? move;
     private float endX;
 
-    private static bool GameOver => EnemyHooks.PlayerDead;
+    private static bool GameOver => BattleContext.PlayerDead;
 
     protected override void Start()
     {
@@ -62,7 +61,7 @@ public sealed class GiantSpearman : Component, IEnemyBehaviour
 
     public void StartMove()
     {
-        var player = EnemyHooks.FindPlayer();
+        var player = BattleContext.FindPlayer();
         float p = player != null ? player.Transform.Position.X : 0f;
         float s = Transform.LocalScale.X;
         endX = -StandOff * s - p;

@@ -1,4 +1,3 @@
-using Korvath.Content;
 using Korvath.Core;
 using Korvath.Engine.Animation;
 using Korvath.Engine.Audio;
@@ -6,7 +5,6 @@ using Korvath.Engine.Mathematics;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Tweening;
-using Korvath.Level;
 
 namespace Korvath.Enemies;
 
@@ -52,13 +50,13 @@ public sealed class SwordsmanMove : Component, IEnemyBehaviour, IShieldOwner
 
     private Tween? move;
 
-    private static bool GameOver => EnemyHooks.PlayerDead;
+    private static bool GameOver => BattleContext.PlayerDead;
     private bool IsFrozen => health != null && health.status == EnemyStatus.Frozen;
     private Animator? Anim => health?.animator;
 
     protected override void Start()
     {
-        var player = EnemyHooks.FindPlayer();
+        var player = BattleContext.FindPlayer();
         stopX = (player != null ? player.Transform.Position.X : Transform.Position.X - StopDistance) + StopDistance;
         health ??= GetComponent<E_hp>();
         Anim?.SetBool(WithShieldBool, withShield);

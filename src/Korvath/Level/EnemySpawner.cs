@@ -307,7 +307,7 @@ public sealed class EnemySpawner : Component
         }
         var enemy = template.Instantiate(new System.Numerics.Vector3(at, 0f), Transform.Rotation);
         var death = enemy.GetComponent<E_dead>();
-        if (!ground && death != null && death.platform == null) EnemyPlatforms.Attach(death, at);
+        if (!ground && death != null && death.platform == null) EnemyPlatform.Attach(death, at);
         Spawned?.Invoke(table, id, enemy);
     }
 

@@ -8,6 +8,7 @@ using Korvath.Engine.Timing;
 using Korvath.Engine.Tweening;
 using Korvath.Engine.Ui;
 using Korvath.Services;
+using Korvath.Navigation;
 
 namespace Korvath.Level;
 
@@ -397,7 +398,7 @@ public sealed class LevelCompleteController : Component, ILevelCompleteRewards
 
     public void BackToMap()
     {
-        Ui.LevelMapController.openMapOnStart = true;
+        SceneNavigator.openMapOnStart = true;
         var scenes = SceneObject.Host.Scenes;
         Open(scenes.Exists(LevelController.MenuScene) ? LevelController.MenuScene : LevelController.FallbackMenuScene);
     }
@@ -407,7 +408,7 @@ public sealed class LevelCompleteController : Component, ILevelCompleteRewards
     {
         if (!SceneObject.Host.Scenes.Exists(scene)) return;
         GlobalVariables.exitingScene = true;
-        Ui.SceneNavigator.Open(scene);
+        SceneNavigator.Open(scene);
     }
 
     private static string Format(int n) => n.ToString(CultureInfo.InvariantCulture);

@@ -521,7 +521,7 @@ public sealed partial class LevelController : Component
     private static void StandOnPlatform(SpawnedEnemy spawned, Vector2 feet)
     {
         var death = spawned.root.GetComponent<E_dead>();
-        if (death != null && death.platform == null) EnemyPlatforms.Attach(death, feet);
+        if (death != null && death.platform == null) EnemyPlatform.Attach(death, feet);
     }
 
     private void Track(SpawnedEnemy spawned, string id, TrackedKind kind)

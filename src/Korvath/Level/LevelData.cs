@@ -12,7 +12,7 @@ namespace Korvath.Level;
 /// </summary>
 public static class LevelData
 {
-    public const string LevelsFolder = "Levels";
+    public const string LevelsFolder = ResourceFolders.Levels;
     public const string SpawnersFolder = "Spawners";
     public const string LevelPrefix = LevelsFolder + "/Level_";
 

@@ -1,3 +1,4 @@
+using Korvath.Core;
 namespace Korvath.Level;
 
 /// <summary>One campaign level as its definition file describes it.</summary>

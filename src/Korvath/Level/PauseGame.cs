@@ -4,7 +4,8 @@ using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Timing;
 using Korvath.Engine.Ui;
-using Korvath.Ui;
+using Korvath.Navigation;
+using Korvath.Display;
 
 namespace Korvath.Level;
 
@@ -20,7 +21,17 @@ public sealed class PauseGame : Component
 
     private static SessionState S => GameSession.Get<SessionState>();
 
-    public static PauseGame? instance { get => S.instance; set => S.instance = value; }
+    public static PauseGame? instance
+    {
+        get => S.instance;
+        set
+        {
+            S.instance = value;
+            BattleContext.PauseState = value == null ? null : value.IsPaused;
+        }
+    }
+
+    private bool IsPaused() => paused;
 
     public List<SceneObject> pausePanels = new();
     public List<SceneObject> playPanels = new();
@@ -139,7 +150,7 @@ public sealed class PauseGame : Component
         GlobalVariables.exitingScene = true;
         SaveGame();
         GameTime.TimeScale = 1f;
-        Ui.Ostrel_ScenesLoader.Load_Scene(MenuSceneName(), true);
+        Ostrel_ScenesLoader.Load_Scene(MenuSceneName(), true);
     }
 
     public void ExitTwoPlayer() => GameTime.TimeScale = 1f;

@@ -1,5 +1,6 @@
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Ui;
+using Korvath.Navigation;
 
 namespace Korvath.Level;
 
@@ -12,5 +13,5 @@ public sealed class RestartLevel : Component
         button?.OnClick.AddListener(Restart);
     }
 
-    public void Restart() => Ui.SceneNavigator.Open(SceneObject.Host.Scenes.ActiveSceneName);
+    public void Restart() => SceneNavigator.Open(SceneObject.Host.Scenes.ActiveSceneName);
 }

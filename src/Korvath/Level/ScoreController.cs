@@ -31,7 +31,15 @@ public sealed class ScoreController : Component
 
     private static SessionState S => GameSession.Get<SessionState>();
 
-    public static ScoreController? instance { get => S.instance; set => S.instance = value; }
+    public static ScoreController? instance
+    {
+        get => S.instance;
+        set
+        {
+            S.instance = value;
+            BattleContext.ScoreKeeper = value == null ? null : value.AddPoint;
+        }
+    }
 
     /// <summary>Points are added here; it starts as a random negative number.</summary>
     public int scorePartA;

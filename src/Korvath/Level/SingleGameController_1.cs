@@ -2,6 +2,7 @@ using System.Globalization;
 using Korvath.Core;
 using Korvath.Economy;
 using Korvath.Engine.Scenes;
+using Korvath.Display;
 
 namespace Korvath.Level;
 
@@ -9,13 +10,21 @@ namespace Korvath.Level;
 /// The single-player game of a level scene: resets the game's statistics at start, learns of the
 /// player's death and, one second of game time later, starts the defeat.
 /// </summary>
-public sealed class SingleGameController_1 : Component
+public sealed class SingleGameController_1 : Component, IBattle
 {
     public const float GameOverDelay = 1f;
 
     private static SessionState S => GameSession.Get<SessionState>();
 
-    public static SingleGameController_1? instance { get => S.instance; set => S.instance = value; }
+    public static SingleGameController_1? instance
+    {
+        get => S.instance;
+        set
+        {
+            S.instance = value;
+            BattleContext.Battle = value;
+        }
+    }
 
     /// <summary>The player has died in this game; enemies and the spawner stop when they see it.</summary>
     public bool playerDead;
@@ -37,6 +46,26 @@ public sealed class SingleGameController_1 : Component
 
     /// <summary>Extra coins paid for every kill while the coin helmet is worn.</summary>
     public int extraCoinsPerKill;
+
+    SceneObject? IBattle.PlayerObject => playerObject;
+    bool IBattle.PlayerDead => playerDead;
+    int IBattle.ExtraCoinsPerKill => extraCoinsPerKill;
+    void IBattle.OnPlayerDead() => PlayerDead();
+
+    void IBattle.OnHelmetWorn(bool coinHelmet)
+    {
+        helmetWorn = true;
+        if (!coinHelmet) return;
+        coinHelmetWorn = true;
+        extraCoinsPerKill = HelmetCatalog.CoinsPerKill;
+    }
+
+    void IBattle.OnHelmetRemoved()
+    {
+        helmetWorn = false;
+        coinHelmetWorn = false;
+        extraCoinsPerKill = 0;
+    }
 
     protected override void Awake() => instance = this;
 

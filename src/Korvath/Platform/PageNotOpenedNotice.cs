@@ -3,6 +3,7 @@ using System.Numerics;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Ui;
+using Korvath.Display;
 
 namespace Korvath.Platform;
 
@@ -57,7 +58,7 @@ public sealed class PageNotOpenedNotice
         var ok = UiBuilder.Button("Ok", card.Transform, "OK", new Vector2(200f, 60f), new Vector2(0.5f, 0f), new Vector2(0f, 50f), Close,
             UiStyle.AccentColor);
         // Back closes this card first, before the screen under it.
-        ok.SceneObject.AddComponent<Ui.PhysicalBackButton>();
+        ok.SceneObject.AddComponent<PhysicalBackButton>();
     }
 
     /// <summary>The card on screen now, if any.</summary>

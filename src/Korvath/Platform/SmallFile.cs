@@ -21,16 +21,19 @@ public static class SmallFile
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxBytes);
         string? target = RegularFile(path, maxBytes, out problem);
         if (target == null) return null;
-        var reading = Task.Run(() => ReadAtMost(target, maxBytes));
-        if (!reading.Wait(timeout))
+        // A thread of its own, not the shared pool: with the pool busy the read would wait in its
+        // queue and be given up although the file answers at once.
+        (byte[]? bytes, string failure) result = (null, "");
+        var worker = new Thread(() => result = ReadAtMost(target, maxBytes)) { IsBackground = true, Name = "small file read" };
+        worker.Start();
+        if (!worker.Join(timeout))
         {
             // The worker is left to finish or not; nothing waits for it any more.
             problem = $"it gave no answer within {timeout.TotalSeconds.ToString("0.#", CultureInfo.InvariantCulture)} s";
             return null;
         }
-        (byte[]? bytes, string failure) = reading.Result;
-        problem = failure;
-        return bytes;
+        problem = result.failure;
+        return result.bytes;
     }
 
     /// <summary>The path to open (links followed) when it names a regular file of a size that can be read, else null.</summary>

@@ -1,4 +1,6 @@
-using Korvath.Level;
+using Korvath.Core;
+using Korvath.Core.Settings;
+using Korvath.Engine.Content;
 
 namespace Korvath.Platform;
 
@@ -13,11 +15,13 @@ public static class StandInAds
     /// <summary>The full-screen ad's line for the <paramref name="shown"/>-th ad, in turn.</summary>
     public static string Interstitial(int shown) => (shown % InterstitialCount) switch
     {
-        0 => $"Korvath — {LevelController.LevelsCount} campaign levels to conquer!",
+        0 => $"Korvath — {CampaignLevels()} campaign levels to conquer!",
         1 => "Korvath — how long can you hold out in the endless mode?",
         2 => "Korvath — three stars on every level: can you earn them all?",
-        _ => "Korvath — press T in battle to change the aiming aid",
+        _ => $"Korvath — press {KeyBindings.Get(KeyAction.AimingAid)} in battle to change the aiming aid",
     };
 
-    public static string Banner() => $"Ad  ·  Korvath: {LevelController.LevelsCount} campaign levels and an endless mode";
+    public static string Banner() => $"Ad  ·  Korvath: {CampaignLevels()} campaign levels and an endless mode";
+
+    private static int CampaignLevels() => Resources.LoadAll<TextAsset>(ResourceFolders.Levels).Count;
 }

@@ -1,14 +1,12 @@
 using System.Numerics;
 using Korvath.Combat;
-using Korvath.Content;
 using Korvath.Core;
 using Korvath.Enemies;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
-using Korvath.Level;
-using Korvath.Ui;
+using Korvath.Sounds;
 
 namespace Korvath.Projectiles;
 

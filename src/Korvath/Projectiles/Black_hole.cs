@@ -1,5 +1,4 @@
 using Korvath.Combat;
-using Korvath.Content;
 using Korvath.Core;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Scenes;

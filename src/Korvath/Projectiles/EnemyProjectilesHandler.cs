@@ -60,7 +60,7 @@ public sealed class EnemyProjectilesHandler : Component
         get
         {
             if (!playerHealth.IsAlive()) playerHealth = SceneObject.FindObjectOfType<PlayerHPD>();
-            var player = playerHealth.IsAlive() ? playerHealth.SceneObject : EnemyHooks.FindPlayer();
+            var player = playerHealth.IsAlive() ? playerHealth.SceneObject : BattleContext.FindPlayer();
             float line = (player != null ? player.Transform.Position.Y : GroundTop) - MissMargin;
             for (int i = projectiles.Count - 1; i >= 0; i--)
             {

@@ -1,7 +1,7 @@
 using Korvath.Core;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Scenes;
-using Korvath.Ui;
+using Korvath.Sounds;
 
 namespace Korvath.Projectiles;
 

@@ -262,7 +262,7 @@ public sealed class AdService : Component
     {
         bool loaded = Network.IsInterstitialLoaded;
         Log.Info($"Дал запрос на интер 3-{adsActive}   4-{loaded}");
-        if (CanShowInterstitial() && Storage.GetInt(Level.LevelController.ReachedLevelKey) > 3)
+        if (CanShowInterstitial() && Storage.GetInt(StoredKeys.ReachedLevelKey) > 3)
         {
             ShowInterstitialNow();
             return;
@@ -274,7 +274,7 @@ public sealed class AdService : Component
     public void TEST_Show_Inter_default()
     {
         Log.Info($"Дал запрос на интер 3777-{adsActive}   4-{Network.IsInterstitialLoaded}");
-        if (CanShowInterstitial() && Storage.GetInt(Level.LevelController.ReachedLevelKey) > 3) ShowInterstitialNow();
+        if (CanShowInterstitial() && Storage.GetInt(StoredKeys.ReachedLevelKey) > 3) ShowInterstitialNow();
     }
 
     private bool CanShowInterstitial() => adsActive && !AdsRemoved && Network.IsInterstitialLoaded;

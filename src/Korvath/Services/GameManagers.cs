@@ -1,8 +1,7 @@
-using Korvath.Content.Sounds;
 using Korvath.Core;
 using Korvath.Engine;
 using Korvath.Engine.Scenes;
-using Korvath.Ui;
+using Korvath.Sounds;
 
 namespace Korvath.Services;
 

@@ -1,6 +1,7 @@
 using Korvath.Core;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Ui;
+using Korvath.Display;
 
 namespace Korvath.Ui;
 

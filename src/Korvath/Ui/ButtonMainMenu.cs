@@ -1,5 +1,6 @@
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Ui;
+using Korvath.Navigation;
 
 namespace Korvath.Ui;
 

@@ -1,7 +1,8 @@
-using Korvath.Content.Sounds;
 using Korvath.Core;
 using Korvath.Engine.Audio;
 using Korvath.Engine.Scenes;
+using Korvath.Navigation;
+using Korvath.Sounds;
 
 namespace Korvath.Ui;
 

@@ -1,6 +1,7 @@
 using Korvath.Engine.Input;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Timing;
+using Korvath.Display;
 
 namespace Korvath.Ui;
 

@@ -4,6 +4,7 @@ using Korvath.Engine.Scenes;
 using Korvath.Engine.Storage;
 using Korvath.Engine.Ui;
 using Korvath.Platform;
+using Korvath.Navigation;
 
 namespace Korvath.Ui;
 

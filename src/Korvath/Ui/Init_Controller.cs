@@ -5,6 +5,8 @@ using Korvath.Engine.Scenes;
 using Korvath.Engine.Storage;
 using Korvath.Engine.Tweening;
 using Korvath.Engine.Ui;
+using Korvath.Navigation;
+using Korvath.Display;
 
 namespace Korvath.Ui;
 

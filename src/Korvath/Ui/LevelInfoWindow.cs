@@ -5,6 +5,7 @@ using Korvath.Engine.Scenes;
 using Korvath.Engine.Ui;
 using Korvath.Level;
 using Korvath.Services;
+using Korvath.Navigation;
 
 namespace Korvath.Ui;
 

@@ -6,6 +6,7 @@ using Korvath.Engine.Timing;
 using Korvath.Engine.Tweening;
 using Korvath.Engine.Ui;
 using Korvath.Level;
+using Korvath.Navigation;
 
 namespace Korvath.Ui;
 
@@ -32,7 +33,7 @@ public sealed class LevelMapController : Component
 
     public static LevelMapController? Instance { get => S.Instance; set => S.Instance = value; }
     /// <summary>Set by the level-complete window's map buttons: the next menu opens on the map.</summary>
-    public static bool openMapOnStart { get => S.openMapOnStart; set => S.openMapOnStart = value; }
+    public static bool openMapOnStart { get => SceneNavigator.openMapOnStart; set => SceneNavigator.openMapOnStart = value; }
     public static bool scrollToCurrentPending { get => S.scrollToCurrentPending; set => S.scrollToCurrentPending = value; }
 
     public SceneObject? Content;
@@ -257,7 +258,6 @@ public sealed class LevelMapController : Component
     private sealed class SessionState
     {
         public LevelMapController? Instance;
-        public bool openMapOnStart;
         public bool scrollToCurrentPending = true;
     }
 }

@@ -4,6 +4,7 @@ using Korvath.Engine.Scenes;
 using Korvath.Engine.Tweening;
 using Korvath.Engine.Ui;
 using Korvath.Level;
+using Korvath.Sounds;
 
 namespace Korvath.Ui;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Ui;
-using Korvath.Level;
+using Korvath.Core;
 
 namespace Korvath.Ui;
 

@@ -3,6 +3,7 @@ using Korvath.Core;
 using Korvath.Economy;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Ui;
+using Korvath.Navigation;
 
 namespace Korvath.Ui;
 

@@ -1,5 +1,3 @@
-using Korvath.Content.Helmets;
-using Korvath.Content.Spears;
 using Korvath.Core;
 using Korvath.Economy;
 
@@ -18,8 +16,7 @@ public static class ShopNames
         _ => number >= 0 && number < Skills.Length ? Skills[number] : "No skill",
     };
 
-    private static string SpearName(int number) =>
-        SpearTemplates.Exists(number) ? SpearTemplates.Design(number).Name : "Spear " + number;
+    private static string SpearName(int number) => SpearCatalog.Name(number);
 
     /// <summary>What the preview figure has on, in three lines.</summary>
     public static string Describe() =>

@@ -1,6 +1,7 @@
 using Korvath.Engine;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Ui;
+using Korvath.Sounds;
 
 namespace Korvath.Ui;
 

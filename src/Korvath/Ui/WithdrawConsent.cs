@@ -1,6 +1,7 @@
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Storage;
 using Korvath.Platform;
+using Korvath.Navigation;
 
 namespace Korvath.Ui;
 

@@ -1,5 +1,5 @@
 using Korvath.Engine.Scenes;
-using Korvath.Services;
+using Korvath.Core;
 
 namespace Korvath.Tests.Ads;
 

@@ -10,7 +10,8 @@ using Korvath.Engine.Scenes;
 using Korvath.Level;
 using Korvath.Modes.Autoplay;
 using Korvath.Projectiles;
-using Korvath.Ui;
+using Korvath.Display;
+using Korvath.Sounds;
 
 namespace Korvath.Tests.Battlefield;
 
@@ -58,7 +59,7 @@ public sealed class BattleShellTests : GameTest
         Assert.Same(SingleGameController_1.instance!.playerObject, SceneObject.FindObjectOfType<ContinueButton>()!.currentPlayer);
         // The tutorial has its own scene: in a battle every kill pays, even before the tutorial is done.
         Assert.False(GlobalVariables.tutorialCompleted);
-        Assert.True(EnemyHooks.PayKills());
+        Assert.True(BattleContext.PayKills());
     }
 
     [Theory]

@@ -1,7 +1,7 @@
 using Korvath.Content.Battlefield;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Ui;
-using Korvath.Level;
+using Korvath.Core;
 
 namespace Korvath.Tests.Battlefield;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Korvath.Combat;
-using Korvath.Content;
 using Korvath.Content.Player;
 using Korvath.Engine.Content;
 using Korvath.Engine.Input;
@@ -8,6 +7,7 @@ using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 using Korvath.Projectiles;
+using Korvath.Core;
 
 namespace Korvath.Tests.Combat;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Korvath.Combat;
-using Korvath.Content;
 using Korvath.Content.Player;
 using Korvath.Core;
 using Korvath.Content.Battlefield;
@@ -9,7 +8,7 @@ using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Ui;
-using Korvath.Ui;
+using Korvath.Display;
 
 namespace Korvath.Tests.Combat;
 

@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Korvath.Engine.Diagnostics;
 using Korvath.Engine.Scenes;
+using Korvath.Display;
 
 namespace Korvath.Tests.Core;
 
@@ -27,7 +28,7 @@ public sealed class UnattachedComponentsTests : GameTest
         ["PlayerAimingSpear_0"] = o => o.AddComponent<Korvath.Combat.PlayerAimingSpear_0>(),
         ["PlayerBowShooting_0"] = o => o.AddComponent<Korvath.Combat.PlayerBowShooting_0>(),
         // Scene helpers for content to place.
-        ["Aspect43Scaler"] = o => o.AddComponent<Korvath.Ui.Aspect43Scaler>(),
+        ["Aspect43Scaler"] = o => o.AddComponent<Aspect43Scaler>(),
         ["ButtonMainMenu"] = o => o.AddComponent<Korvath.Ui.ButtonMainMenu>(),
         ["ButtonMessageBroadcast"] = o => o.AddComponent<Korvath.Core.ButtonMessageBroadcast>(),
         ["ButtonSound"] = o => o.AddComponent<Korvath.Ui.ButtonSound>(),

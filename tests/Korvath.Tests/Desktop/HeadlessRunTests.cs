@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Korvath.Desktop;
+using Korvath.Core;
 
 namespace Korvath.Tests.Desktop;
 
@@ -36,8 +37,8 @@ public sealed class HeadlessRunTests : GameTest
     public void A_run_started_in_any_scene_has_the_players_settings_and_statistics(string scene)
     {
         Preferences.SetInt("sound", 0);
-        Preferences.SetInt(Korvath.Level.Player_statistics.ShotsKey, 40);
-        Preferences.SetInt(Korvath.Level.Player_statistics.BestScoreKey, 25);
+        Preferences.SetInt(Player_statistics.ShotsKey, 40);
+        Preferences.SetInt(Player_statistics.BestScoreKey, 25);
         var runner = new GameRunner(CommandLine.Parse(new[] { "--headless", "--scene", scene, "--frames", "2" }), Host);
         Assert.True(runner.Prepare());
         runner.RunHeadless();
@@ -45,8 +46,8 @@ public sealed class HeadlessRunTests : GameTest
         Assert.True(Korvath.Core.GlobalVariables.settingsLoaded);
         Assert.False(Korvath.Core.GlobalVariables.soundOn);
         Assert.True(Korvath.Core.GlobalVariables.musicOn);
-        Assert.True(Korvath.Level.Player_statistics.totalShots >= 40);
-        Assert.Equal(25, Korvath.Level.Player_statistics.bestScore);
+        Assert.True(Player_statistics.totalShots >= 40);
+        Assert.Equal(25, Player_statistics.bestScore);
     }
 
     [Theory]

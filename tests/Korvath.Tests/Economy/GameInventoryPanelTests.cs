@@ -1,8 +1,8 @@
 using Korvath.Core;
 using Korvath.Economy;
 using Korvath.Engine.Scenes;
-using Korvath.Level;
 using Korvath.Tests.Level;
+using Korvath.Display;
 
 namespace Korvath.Tests.Economy;
 

@@ -1,6 +1,7 @@
 using Korvath.Core;
 using Korvath.Economy;
 using Korvath.Engine.Storage;
+using Korvath.Ui;
 
 namespace Korvath.Tests.Economy;
 

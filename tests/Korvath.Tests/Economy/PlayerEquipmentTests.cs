@@ -3,7 +3,6 @@ using Korvath.Combat;
 using Korvath.Content;
 using Korvath.Content.Battlefield;
 using Korvath.Content.Enemies;
-using Korvath.Content.Helmets;
 using Korvath.Content.Levels;
 using Korvath.Core;
 using Korvath.Economy;

@@ -5,7 +5,6 @@ using Korvath.Economy;
 using Korvath.Enemies;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Scenes;
-using Korvath.Level;
 using Korvath.Projectiles;
 using Korvath.Tests.Projectiles;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Korvath.Content;
 using Korvath.Content.Enemies;
 using Korvath.Engine.Content;
 using Korvath.Engine.Scenes;
 using Korvath.Projectiles;
+using Korvath.Core;
 
 namespace Korvath.Tests.Enemies;
 

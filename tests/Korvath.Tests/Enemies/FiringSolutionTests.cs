@@ -85,7 +85,7 @@ public sealed class FiringSolutionTests : GameTest
         FightScene.Setup();
         var player = new SceneObject("Player");
         player.Transform.Position = new Vector3(-15f, -7f, 0f);
-        EnemyHooks.PlayerObject = () => player;
+        BattleContext.PlayerObject = () => player;
         var death = EnemyRoster.Place(ArcherTemplates.ArcherId, new Vector2(10f, 2f));
         var aiming = death.GetComponent<EnemyAimingD>()!;
 
@@ -114,7 +114,7 @@ public sealed class FiringSolutionTests : GameTest
         var controller = new SceneObject("Game").AddComponent<SingleGameController_1>();
         var player = new SceneObject("Player");
         player.Transform.Position = new Vector3(-15f, -7f, 0f);
-        EnemyHooks.PlayerObject = () => player;
+        BattleContext.PlayerObject = () => player;
         var aiming = ArcherTemplates.Archer.Instantiate(new Vector2(10f, 2f)).GetComponent<EnemyAimingD>()!;
         controller.PlayerDead();
 

@@ -114,9 +114,9 @@ public sealed class ProjectileHazardTests : GameTest
     private static readonly Template GiantArrow = new("giant_spear", root =>
     {
         root.Tag = "e_arrow";
-        root.Layer = Content.GameLayers.Arrow;
+        root.Layer = GameLayers.Arrow;
         root.AddComponent<RigidBody2D>().Mass = 3.9f;
-        var trigger = new SceneObject("collider", root.Transform) { Tag = "e_arrow", Layer = Content.GameLayers.Arrow };
+        var trigger = new SceneObject("collider", root.Transform) { Tag = "e_arrow", Layer = GameLayers.Arrow };
         var box = trigger.AddComponent<BoxCollider2D>();
         box.Size = new Vector2(1.6f, 0.1f);
         box.IsTrigger = true;

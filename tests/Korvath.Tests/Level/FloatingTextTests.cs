@@ -1,8 +1,8 @@
 using System.Numerics;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
-using Korvath.Level;
 using Korvath.Tests.Level;
+using Korvath.Display;
 
 namespace Korvath.Tests.Level;
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using Korvath.Core;
 using Korvath.Desktop;
 using Korvath.Engine.Storage;
-using Korvath.Level;
 
 namespace Korvath.Tests.Level;
 

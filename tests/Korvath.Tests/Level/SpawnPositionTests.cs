@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Scenes;
-using Korvath.Level;
+using Korvath.Enemies;
 
 namespace Korvath.Tests.Level;
 

@@ -1,6 +1,7 @@
 using Korvath.Core;
 using Korvath.Level;
 using Korvath.Ui;
+using Korvath.Navigation;
 
 namespace Korvath.Tests.LevelComplete;
 

@@ -1,5 +1,4 @@
 using Korvath.Economy;
-using Korvath.Level;
 
 namespace Korvath.Tests.LevelComplete;
 

@@ -4,6 +4,7 @@ using System.Numerics;
 using Korvath.Engine.Content;
 using Korvath.Engine.Scenes;
 using Korvath.Level;
+using Korvath.Core;
 
 namespace Korvath.Tests.LevelPlay;
 

@@ -1,12 +1,12 @@
 using System.Globalization;
 using System.Text;
-using Korvath.Content;
 using Korvath.Content.Enemies;
 using Korvath.Enemies;
 using Korvath.Engine.Content;
 using Korvath.Engine.Scenes;
 using Korvath.Level;
 using Korvath.Projectiles;
+using Korvath.Core;
 
 namespace Korvath.Tests.LevelPlay;
 
@@ -19,6 +19,7 @@ public abstract class LevelPlayTest : GameTest
     {
         GameLayers.Setup();
         Resources.Register(ArcherPath, ArcherTemplates.Archer);
+        Resources.Register(Korvath.Enemies.EnemyPlatform.TemplatePath, EnemyPlatforms.Platform);
     }
 
     /// <summary>An enemy kind named <paramref name="id"/> of the given role, played by an archer.</summary>

@@ -1,3 +1,4 @@
+using Korvath.Core;
 using System.Numerics;
 using Korvath.Content.Enemies;
 using Korvath.Content.Player;
@@ -37,7 +38,7 @@ internal static class MageScene
     public static PlayerRig Player(Vector2 feet)
     {
         var rig = PlayerTemplate.Create(feet, alignToScreen: false, withHelmet: false);
-        EnemyHooks.PlayerObject = () => rig.Root;
+        BattleContext.PlayerObject = () => rig.Root;
         return rig;
     }
 

@@ -1,7 +1,7 @@
 using Korvath.Core;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
-using Korvath.Ui;
+using Korvath.Display;
 
 namespace Korvath.Tests.Menus;
 
@@ -77,7 +77,7 @@ public sealed class BackgroundSettingsTests : GameTest
         Host.Scenes.LoadNow("next");
         Assert.Same(first, Background.instance);
         Assert.False(first.SceneObject.IsDestroyed);
-        Assert.Same(first, Background.EnsureExists());
+        Assert.Same(first, Background.EnsureExists(Korvath.Content.Backgrounds.SceneryPictures.All, Korvath.Content.Backgrounds.SceneryPictures.EnsurePainted));
     }
 
     [Theory]

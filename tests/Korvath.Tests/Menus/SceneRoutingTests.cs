@@ -1,5 +1,5 @@
 using Korvath.Core;
-using Korvath.Ui;
+using Korvath.Navigation;
 
 namespace Korvath.Tests.Menus;
 

@@ -1,7 +1,7 @@
-using Korvath.Ui;
 using Korvath.Core;
 using Korvath.Content.Backgrounds;
 using Korvath.Engine.Rendering;
+using Korvath.Display;
 
 namespace Korvath.Tests.Menus;
 
@@ -20,7 +20,7 @@ public sealed class SceneryPicturesTests
     {
         var picture = SceneryPictures.All[2];
         Korvath.Engine.Storage.Prefs.SetInt(Background.BackgroundIdKey, 3);
-        var background = Background.EnsureExists();
+        var background = Background.EnsureExists(Korvath.Content.Backgrounds.SceneryPictures.All, Korvath.Content.Backgrounds.SceneryPictures.EnsurePainted);
         Assert.NotNull(background);
 
         background.SetBackground();

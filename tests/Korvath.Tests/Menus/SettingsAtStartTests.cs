@@ -1,7 +1,6 @@
 using Korvath.Content;
 using Korvath.Core;
 using Korvath.Engine.Storage;
-using Korvath.Ui;
 
 namespace Korvath.Tests.Menus;
 

@@ -4,6 +4,7 @@ using Korvath.Engine.Scenes;
 using Korvath.Engine.Storage;
 using Korvath.Engine.Ui;
 using Korvath.Ui;
+using Korvath.Display;
 
 namespace Korvath.Tests.Menus;
 

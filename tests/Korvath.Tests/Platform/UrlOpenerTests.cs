@@ -4,6 +4,7 @@ using Korvath.Desktop.Platform;
 using Korvath.Engine.Diagnostics;
 using Korvath.Platform;
 using static Korvath.Desktop.Platform.DesktopUrlOpener;
+using Korvath.Display;
 
 namespace Korvath.Tests.Platform;
 
@@ -144,7 +145,7 @@ public sealed class UrlOpenerTests : GameTest
         int closedUnder = 0;
         var under = Korvath.Engine.Ui.UiBuilder.Button("Close", canvas.Transform, "Close", new System.Numerics.Vector2(200f, 60f),
             onClick: () => closedUnder++);
-        under.SceneObject.AddComponent<Korvath.Ui.PhysicalBackButton>();
+        under.SceneObject.AddComponent<PhysicalBackButton>();
         Host.RunFrames(1);
         UrlOpener.Current = new FailingOpener();
         UrlOpener.Open("https://korvath.game/privacy");

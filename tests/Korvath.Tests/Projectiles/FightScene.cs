@@ -1,12 +1,13 @@
 using System.Numerics;
 using Korvath.Combat;
-using Korvath.Content;
 using Korvath.Content.Effects;
 using Korvath.Content.Spears;
 using Korvath.Engine;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Scenes;
 using Korvath.Projectiles;
+using Korvath.Core;
+using Korvath.Display;
 
 namespace Korvath.Tests.Projectiles;
 
@@ -18,7 +19,7 @@ internal static class FightScene
         // The level's singletons outlive a test's host until the level shell resets them itself.
         Korvath.Level.SingleGameController_1.instance = null;
         Korvath.Level.ScoreController.instance = null;
-        Korvath.Level.FloatingTextController.instance = null;
+        FloatingTextController.instance = null;
         Korvath.Economy.GameInventoryPanel.instance = null;
         Korvath.Economy.GameInventoryPanel.levelCoins = 0;
         GameLayers.Setup();

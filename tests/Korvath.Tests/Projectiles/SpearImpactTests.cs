@@ -5,7 +5,6 @@ using Korvath.Content.Spears;
 using Korvath.Core;
 using Korvath.Enemies;
 using Korvath.Engine.Scenes;
-using Korvath.Level;
 using Korvath.Projectiles;
 
 namespace Korvath.Tests.Projectiles;

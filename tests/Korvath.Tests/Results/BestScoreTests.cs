@@ -1,5 +1,6 @@
 using Korvath.Level;
 using Korvath.Engine.Storage;
+using Korvath.Core;
 
 namespace Korvath.Tests.Results;
 

@@ -6,7 +6,7 @@ using Korvath.Engine.Scenes;
 using Korvath.Engine.Timing;
 using Korvath.Level;
 using Korvath.Content.Levels;
-using Korvath.Ui;
+using Korvath.Navigation;
 
 namespace Korvath.Tests.Results;
 

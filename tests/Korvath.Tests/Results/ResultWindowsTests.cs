@@ -7,6 +7,7 @@ using Korvath.Engine.Scenes;
 using Korvath.Engine.Storage;
 using Korvath.Engine.Ui;
 using Korvath.Level;
+using Korvath.Display;
 
 namespace Korvath.Tests.Results;
 
@@ -105,7 +106,7 @@ public sealed class ResultWindowsTests : ResultsTest
     [InlineData(2, "Picture 2")]
     public void Every_quick_setting_of_the_pause_window_is_an_icon_with_its_name(int background, string backgroundState)
     {
-        Prefs.SetInt(Korvath.Ui.GameSettings.BackgroundKey, background);
+        Prefs.SetInt(GameSettings.BackgroundKey, background);
         OpenEndless();
         PauseGame.instance!.Pause();
         Host.RunFrames(1);

@@ -1,3 +1,4 @@
+using Korvath.Core;
 using System.Numerics;
 using Korvath.Content.Enemies;
 using Korvath.Enemies;
@@ -13,7 +14,7 @@ public sealed class GiantSpearmanTests : RosterTest
     {
         var target = new SceneObject("target");
         target.Transform.Position = new Vector3(x, GroundY, 0f);
-        EnemyHooks.PlayerObject = () => target;
+        BattleContext.PlayerObject = () => target;
         return target;
     }
 

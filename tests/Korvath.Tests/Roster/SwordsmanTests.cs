@@ -1,3 +1,4 @@
+using Korvath.Core;
 using System.Numerics;
 using Korvath.Content.Enemies;
 using Korvath.Content.Scenarios;
@@ -64,7 +65,7 @@ public sealed class SwordsmanTests : RosterTest
     public void A_shielded_swordsman_at_twenty_walking_at_two_reaches_three_units_from_the_player_after_eight_and_a_half_seconds()
     {
         var player = new Korvath.Engine.Scenes.SceneObject("player");
-        EnemyHooks.PlayerObject = () => player;
+        BattleContext.PlayerObject = () => player;
         var death = EnemyRoster.Template(SwordsmanTemplates.SwordsmanId).Instantiate(new Vector2(20f, 0f)).GetComponent<E_dead>()!;
         var move = death.GetComponent<SwordsmanMove>()!;
         move.walkSpeed = 2f;
@@ -80,7 +81,7 @@ public sealed class SwordsmanTests : RosterTest
     public void The_older_swordsmen_run_to_their_fixed_spot_or_swing_once_and_run_when_the_shield_breaks()
     {
         var player = new Korvath.Engine.Scenes.SceneObject("player");
-        EnemyHooks.PlayerObject = () => player;
+        BattleContext.PlayerObject = () => player;
         var old = new Korvath.Engine.Scenes.SceneObject("old").AddComponent<SwordsmanMove_old>();
         old.Transform.Position = new System.Numerics.Vector3(30f, 0f, 0f);
         old.runSpeed = 9.1f;

@@ -6,6 +6,7 @@ using Korvath.Engine;
 using Korvath.Engine.Diagnostics;
 using Korvath.Level;
 using Korvath.Ui;
+using Korvath.Display;
 
 namespace Korvath.Tests.Scenarios;
 

@@ -4,7 +4,7 @@ using Korvath.Engine.Diagnostics;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Storage;
 using Korvath.Engine.Timing;
-using Korvath.Ui;
+using Korvath.Sounds;
 
 namespace Korvath.Tests.Ui;
 

@@ -1,6 +1,7 @@
 using Korvath.Core;
 using Korvath.Engine.Scenes;
 using Korvath.Ui;
+using Korvath.Navigation;
 
 namespace Korvath.Tests.Ui;
 

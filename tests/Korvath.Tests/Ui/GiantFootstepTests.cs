@@ -3,7 +3,7 @@ using Korvath.Content.Scenarios;
 using Korvath.Enemies;
 using Korvath.Engine.Scenes;
 using Korvath.Tests.Roster;
-using Korvath.Ui;
+using Korvath.Sounds;
 
 namespace Korvath.Tests.Ui;
 

@@ -1,7 +1,7 @@
 using Korvath.Core;
 using Korvath.Engine.Audio;
 using Korvath.Tests.Level;
-using Korvath.Ui;
+using Korvath.Sounds;
 
 namespace Korvath.Tests.Ui;
 

@@ -1,5 +1,5 @@
-using Korvath.Content.Sounds;
 using Korvath.Engine.Audio;
+using Korvath.Sounds;
 
 namespace Korvath.Tests.Ui;
 

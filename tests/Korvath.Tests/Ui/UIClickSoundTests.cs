@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korvath.Core;
 using Korvath.Engine.Ui;
-using Korvath.Ui;
+using Korvath.Sounds;
 
 namespace Korvath.Tests.Ui;
 

@@ -3,7 +3,7 @@ using System.Numerics;
 using Korvath.Core;
 using Korvath.Engine.Input;
 using Korvath.Engine.Ui;
-using Korvath.Ui;
+using Korvath.Display;
 
 namespace Korvath.Content.Battlefield;
 

@@ -4,7 +4,8 @@ using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 using Korvath.Level;
 using Korvath.Modes.Autoplay;
-using Korvath.Ui;
+using Korvath.Display;
+using Korvath.Sounds;
 
 namespace Korvath.Content.Battlefield;
 

@@ -9,7 +9,8 @@ using Korvath.Engine.Scenes;
 using Korvath.Enemies;
 using Korvath.Level;
 using Korvath.Modes.Autoplay;
-using Korvath.Ui;
+using Korvath.Display;
+using Korvath.Sounds;
 
 namespace Korvath.Content.Battlefield;
 
@@ -59,8 +60,8 @@ public static class BattleShell
         // The tutorial has a scene of its own, so in every battle each kill pays; the menus and
         // the tutorial that come after this scene decide again.
         SceneHook.Hold(controllers,
-            static () => EnemyHooks.KillsArePaid = EveryKillPays,
-            static () => { if (EnemyHooks.KillsArePaid == EveryKillPays) EnemyHooks.KillsArePaid = null; });
+            static () => BattleContext.KillsArePaid = EveryKillPays,
+            static () => { if (BattleContext.KillsArePaid == EveryKillPays) BattleContext.KillsArePaid = null; });
         EnemySide.AddToBattle(controllers, Array.Empty<Vector2>());
         mode.Enemies(battle);
 

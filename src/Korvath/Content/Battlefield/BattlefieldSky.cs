@@ -1,7 +1,7 @@
 using Korvath.Content.Backgrounds;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
-using Korvath.Ui;
+using Korvath.Display;
 
 namespace Korvath.Content.Battlefield;
 

@@ -3,6 +3,7 @@ using Korvath.Core;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
+using Korvath.Display;
 
 namespace Korvath.Content.Battlefield;
 
@@ -42,8 +43,8 @@ public static class BattlefieldStage
         var camera = obj.AddComponent<Camera2D>();
         camera.OrthographicSize = CameraSize;
         camera.BackgroundColor = BattlefieldBackdrop.SkyBottom;
-        obj.AddComponent<Ui.CameraAdapter>();
-        obj.AddComponent<Ui.CameraController>();
+        obj.AddComponent<CameraAdapter>();
+        obj.AddComponent<CameraController>();
         obj.AddComponent<Ui.PhysicalDragThreshold>();
         return camera;
     }

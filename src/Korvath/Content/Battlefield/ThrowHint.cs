@@ -3,6 +3,7 @@ using Korvath.Engine.Scenes;
 using Korvath.Engine.Timing;
 using Korvath.Engine.Ui;
 using Korvath.Level;
+using Korvath.Core;
 
 namespace Korvath.Content.Battlefield;
 

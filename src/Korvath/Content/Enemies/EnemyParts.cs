@@ -1,6 +1,5 @@
 using System.Numerics;
 using Korvath.Core;
-using Korvath.Enemies;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;

@@ -13,21 +13,14 @@ namespace Korvath.Content.Enemies;
 public static class EnemyPlatforms
 {
     public const float Width = 4f;
-    public const float Thickness = 0.5f;
+    public const float Thickness = EnemyPlatform.Thickness;
 
     private static readonly Color Plank = Color.FromHex("#9A6A3A");
 
     public static readonly Template Platform = new("EnemyPlatform", Build);
 
     /// <summary>Puts a new platform under an enemy whose feet are at <paramref name="feet"/> and links the two.</summary>
-    public static EnemyPlatform Attach(E_dead enemy, Vector2 feet)
-    {
-        var obj = Platform.Instantiate(feet - new Vector2(0f, Thickness / 2f));
-        var platform = obj.GetComponent<EnemyPlatform>()!;
-        platform.enemy = enemy;
-        enemy.platform = platform;
-        return platform;
-    }
+    public static EnemyPlatform Attach(E_dead enemy, Vector2 feet) => EnemyPlatform.Attach(enemy, feet, Platform)!;
 
     private static void Build(SceneObject root)
     {

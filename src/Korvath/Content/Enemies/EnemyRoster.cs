@@ -75,6 +75,7 @@ public static class EnemyRoster
     public static void RegisterAll(ResourceRegistry resources)
     {
         foreach (var kind in Kinds) resources.Register(EnemyTemplatePath.Of(kind.Id), Template(kind.Id));
+        resources.Register(EnemyPlatform.TemplatePath, EnemyPlatforms.Platform);
     }
 
     /// <summary>Registers the kinds among <paramref name="ids"/> that nothing is registered for yet.</summary>
@@ -82,6 +83,7 @@ public static class EnemyRoster
     {
         foreach (var id in ids)
             if (Resources.Load<Template>(EnemyTemplatePath.Of(id)) == null) Resources.Register(EnemyTemplatePath.Of(id), Template(id));
+        if (Resources.Load<Template>(EnemyPlatform.TemplatePath) == null) Resources.Register(EnemyPlatform.TemplatePath, EnemyPlatforms.Platform);
     }
 
     /// <summary>

@@ -10,6 +10,7 @@ using Korvath.Engine.Scenes;
 using Korvath.Projectiles;
 using static Korvath.Content.Enemies.EnemyParts;
 using static Korvath.Content.Enemies.SwordsmanTemplates;
+using Korvath.Core;
 
 namespace Korvath.Content.Enemies;
 

@@ -5,6 +5,7 @@ using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 using Korvath.Projectiles;
+using Korvath.Core;
 
 namespace Korvath.Content.Hazards;
 

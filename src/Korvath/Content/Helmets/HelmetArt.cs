@@ -2,6 +2,7 @@ using System.Numerics;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
+using Korvath.Core;
 
 namespace Korvath.Content.Helmets;
 

@@ -4,6 +4,8 @@ using Korvath.Content.Player;
 using Korvath.Engine.Content;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Scenes;
+using Korvath.Core;
+using Korvath.Economy;
 
 namespace Korvath.Content.Helmets;
 
@@ -14,7 +16,7 @@ namespace Korvath.Content.Helmets;
 /// </summary>
 public static class HelmetTemplates
 {
-    public const string PathPrefix = "Prefabs/Helmets/Helmet_";
+    public const string PathPrefix = HelmetCatalog.ResourcePrefix;
     public const float Mass = 0.4f;
 
     /// <summary>Where every helmet object sits in the head's frame (the head's centre is the origin).</summary>

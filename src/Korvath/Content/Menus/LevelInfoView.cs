@@ -3,6 +3,7 @@ using Korvath.Engine.Scenes;
 using Korvath.Engine.Ui;
 using Korvath.Level;
 using Korvath.Ui;
+using Korvath.Display;
 
 namespace Korvath.Content.Menus;
 

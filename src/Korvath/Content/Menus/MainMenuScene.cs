@@ -2,6 +2,7 @@ using System.Numerics;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Ui;
 using Korvath.Ui;
+using Korvath.Navigation;
 
 namespace Korvath.Content.Menus;
 

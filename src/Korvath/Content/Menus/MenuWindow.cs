@@ -2,6 +2,7 @@ using System.Numerics;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Ui;
+using Korvath.Display;
 
 namespace Korvath.Content.Menus;
 
@@ -36,7 +37,7 @@ public static class MenuWindow
     {
         var button = UiBuilder.Button("Close", card, label, new Vector2(200f, 60f), new Vector2(0.5f, 0f), new Vector2(0f, 36f),
             () => root.SetActive(false), UiStyle.SecondaryColor);
-        button.SceneObject.AddComponent<Ui.PhysicalBackButton>();
+        button.SceneObject.AddComponent<PhysicalBackButton>();
         return button;
     }
 }

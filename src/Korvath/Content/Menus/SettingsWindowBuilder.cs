@@ -3,6 +3,7 @@ using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Ui;
 using Korvath.Ui;
+using Korvath.Display;
 
 namespace Korvath.Content.Menus;
 

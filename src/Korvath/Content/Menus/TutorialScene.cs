@@ -1,5 +1,5 @@
 using Korvath.Engine.Scenes;
-using Korvath.Ui;
+using Korvath.Navigation;
 
 namespace Korvath.Content.Menus;
 

@@ -86,6 +86,7 @@ public static class PlayerTemplate
         if (AimTips.instance == null) AimTipsTemplate.Create();
         var rig = Create(feet, alignToScreen: true, withHelmet: false);
         var equipment = rig.Root.AddComponent<PlayerEquipment>();
+        equipment.snowTemplate = Hazards.HazardTemplates.Snow;
         equipment.helmetParent = rig.Head.Transform;
         equipment.health = rig.Health;
         return rig;

@@ -3,7 +3,7 @@ using Korvath.Engine.Content;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Ui;
-using Korvath.Level;
+using Korvath.Display;
 
 namespace Korvath.Content.Popups;
 

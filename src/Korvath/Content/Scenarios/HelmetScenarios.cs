@@ -3,6 +3,7 @@ using Korvath.Content.Battlefield;
 using Korvath.Content.Helmets;
 using Korvath.Content.Player;
 using Korvath.Engine;
+using Korvath.Economy;
 
 namespace Korvath.Content.Scenarios;
 

@@ -3,6 +3,7 @@ using Korvath.Content.Enemies;
 using Korvath.Content.Player;
 using Korvath.Engine;
 using Korvath.Engine.Scenes;
+using Korvath.Core;
 
 namespace Korvath.Content.Scenarios;
 

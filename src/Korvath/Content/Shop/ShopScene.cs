@@ -9,6 +9,7 @@ using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Ui;
 using Korvath.Ui;
+using Korvath.Display;
 
 namespace Korvath.Content.Shop;
 
@@ -80,6 +81,8 @@ public static class ShopScene
         stand.figure = rig.Root.Transform;
         stand.ground = ground.Transform;
         var preview = rig.Root.AddComponent<EquipOnPlayer>();
+        preview.buildHelmet = HelmetTemplates.Helmet;
+        preview.dressHeldSpear = PlayerTemplate.DressHeldSpear;
         preview.helmetParent = rig.Head.Transform;
         preview.aiming = rig.Aiming;
         preview.heldSpear = rig.Aiming.heldSpear;

@@ -3,6 +3,7 @@ using Korvath.Engine.Content;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 using Korvath.Projectiles;
+using Korvath.Economy;
 
 namespace Korvath.Content.Spears;
 
@@ -19,13 +20,13 @@ public static class ExplosiveSpearTemplates
 
     public static readonly (SpearDesign Design, Template Explosion)[] Catalogue =
     {
-        (new(BombId, "Bomb spear", DamageType.Explosive, 3f, false, Color.FromHex("#4A3A2A"), Color.FromHex("#3A3A3A"), Color.FromHex("#FFB347"),
+        (new(BombId, SpearCatalog.Names[BombId], DamageType.Explosive, 3f, false, Color.FromHex("#4A3A2A"), Color.FromHex("#3A3A3A"), Color.FromHex("#FFB347"),
             SpearAura.Fuse, HeadShape: SpearHead.Bomb, Band: Color.FromHex("#C0392B")), HazardTemplates.Plain),
-        (new(ThunderId, "Thunder spear", DamageType.Explosive, 3f, false, Color.FromHex("#2F4A6B"), Color.FromHex("#C9F2FF"), Color.FromHex("#9FE3FF"),
+        (new(ThunderId, SpearCatalog.Names[ThunderId], DamageType.Explosive, 3f, false, Color.FromHex("#2F4A6B"), Color.FromHex("#C9F2FF"), Color.FromHex("#9FE3FF"),
             SpearAura.Spark, HeadShape: SpearHead.Bolt, Band: Color.FromHex("#FFE066")), HazardTemplates.Lightning),
-        (new(PlagueId, "Plague bomb", DamageType.Explosive, 3f, false, Color.FromHex("#33472A"), Color.FromHex("#8BE04E"), Color.FromHex("#7BD23A"),
+        (new(PlagueId, SpearCatalog.Names[PlagueId], DamageType.Explosive, 3f, false, Color.FromHex("#33472A"), Color.FromHex("#8BE04E"), Color.FromHex("#7BD23A"),
             SpearAura.Venom, HeadShape: SpearHead.Bomb, Band: Color.FromHex("#2E5A1E")), HazardTemplates.Poison),
-        (new(VoidId, "Void spear", DamageType.Explosive, 3f, false, Color.FromHex("#1E1029"), Color.FromHex("#B06BFF"), Color.FromHex("#6A2BAA"),
+        (new(VoidId, SpearCatalog.Names[VoidId], DamageType.Explosive, 3f, false, Color.FromHex("#1E1029"), Color.FromHex("#B06BFF"), Color.FromHex("#6A2BAA"),
             SpearAura.Void, HeadShape: SpearHead.Orb), HazardTemplates.BlackHole),
     };
 

@@ -4,6 +4,8 @@ using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 using Korvath.Projectiles;
+using Korvath.Core;
+using Korvath.Economy;
 
 namespace Korvath.Content.Spears;
 
@@ -20,7 +22,7 @@ public static class SpearTemplates
     public const float ArrowMass = 3.9f;
     public const float Length = 2.6f;
     public const float ArrowLength = 1.8f;
-    public const string ResourceFolder = "Prefabs/Spears/";
+    public const string ResourceFolder = SpearCatalog.ResourceFolder;
 
     /// <summary>How many player spears there are: ids 0 to 14.</summary>
     public const int Count = Core.InventoryState.SpearCount;
@@ -28,26 +30,26 @@ public static class SpearTemplates
     /// <summary>The spears that stick; the ones that blow up are in <see cref="ExplosiveSpearTemplates"/>.</summary>
     public static readonly SpearDesign[] Catalogue =
     {
-        new(0, "Wooden spear", DamageType.Simple, 2f, false, Color.FromHex("#B07A45"), Color.FromHex("#B8BEC6"), null),
-        new(1, "Iron spear", DamageType.Simple, 3f, false, Color.FromHex("#6E4A2B"), Color.FromHex("#7E8893"), null,
+        new(0, SpearCatalog.Names[0], DamageType.Simple, 2f, false, Color.FromHex("#B07A45"), Color.FromHex("#B8BEC6"), null),
+        new(1, SpearCatalog.Names[1], DamageType.Simple, 3f, false, Color.FromHex("#6E4A2B"), Color.FromHex("#7E8893"), null,
             HeadShape: SpearHead.Leaf, Band: Color.FromHex("#8E2F2F")),
-        new(2, "Steel spear", DamageType.Simple, 4f, false, Color.FromHex("#4E3522"), Color.FromHex("#EEF3F8"), Color.FromHex("#E1E7EE"),
+        new(2, SpearCatalog.Names[2], DamageType.Simple, 4f, false, Color.FromHex("#4E3522"), Color.FromHex("#EEF3F8"), Color.FromHex("#E1E7EE"),
             HeadShape: SpearHead.Needle, Band: Color.FromHex("#2F5D8E")),
-        new(3, "War pike", DamageType.Simple, 4f, true, Color.FromHex("#3E2A1C"), Color.FromHex("#6E7781"), null, Length: 3.1f,
+        new(3, SpearCatalog.Names[3], DamageType.Simple, 4f, true, Color.FromHex("#3E2A1C"), Color.FromHex("#6E7781"), null, Length: 3.1f,
             HeadShape: SpearHead.Broad, Band: Color.FromHex("#1F1F1F")),
-        new(4, "Fire spear", DamageType.Fire, 3f, false, Color.FromHex("#5C2E1A"), Color.FromHex("#FF7A1A"), Color.FromHex("#FFB347"), SpearAura.Flame,
+        new(4, SpearCatalog.Names[4], DamageType.Fire, 3f, false, Color.FromHex("#5C2E1A"), Color.FromHex("#FF7A1A"), Color.FromHex("#FFB347"), SpearAura.Flame,
             Band: Color.FromHex("#FFD23F")),
-        new(5, "Ice spear", DamageType.Ice, 3f, false, Color.FromHex("#6FA8C8"), Color.FromHex("#CFF3FF"), Color.FromHex("#9FE3FF"), SpearAura.Frost,
+        new(5, SpearCatalog.Names[5], DamageType.Ice, 3f, false, Color.FromHex("#6FA8C8"), Color.FromHex("#CFF3FF"), Color.FromHex("#9FE3FF"), SpearAura.Frost,
             HeadShape: SpearHead.Crystal),
-        new(6, "Venom spear", DamageType.Poison, 3f, false, Color.FromHex("#3E5A2A"), Color.FromHex("#8BE04E"), Color.FromHex("#8BE04E"), SpearAura.Venom,
+        new(6, SpearCatalog.Names[6], DamageType.Poison, 3f, false, Color.FromHex("#3E5A2A"), Color.FromHex("#8BE04E"), Color.FromHex("#8BE04E"), SpearAura.Venom,
             HeadShape: SpearHead.Barbed),
-        new(9, "Shadow spear", DamageType.Shadow, 1f, false, Color.FromHex("#1A1420"), Color.FromHex("#5E2A8C"), Color.FromHex("#3B1A5A"), SpearAura.Shadow,
+        new(9, SpearCatalog.Names[9], DamageType.Shadow, 1f, false, Color.FromHex("#1A1420"), Color.FromHex("#5E2A8C"), Color.FromHex("#3B1A5A"), SpearAura.Shadow,
             HeadShape: SpearHead.Needle, Band: Color.FromHex("#B06BFF")),
-        new(10, "Flame lord", DamageType.Fire, 4f, false, Color.FromHex("#7A1E12"), Color.FromHex("#FF5A1A"), Color.FromHex("#FF7A1A"), SpearAura.Flame,
+        new(10, SpearCatalog.Names[10], DamageType.Fire, 4f, false, Color.FromHex("#7A1E12"), Color.FromHex("#FF5A1A"), Color.FromHex("#FF7A1A"), SpearAura.Flame,
             HeadShape: SpearHead.Fork, Band: Color.FromHex("#FFC83D")),
-        new(11, "Frost lord", DamageType.Ice, 4f, false, Color.FromHex("#DDEFF7"), Color.FromHex("#8FDFFF"), Color.FromHex("#BFEFFF"), SpearAura.Frost,
+        new(11, SpearCatalog.Names[11], DamageType.Ice, 4f, false, Color.FromHex("#DDEFF7"), Color.FromHex("#8FDFFF"), Color.FromHex("#BFEFFF"), SpearAura.Frost,
             HeadShape: SpearHead.Fork, Band: Color.FromHex("#3A7FB5")),
-        new(14, "Divine spear", DamageType.Shadow, 1f, true, Color.FromHex("#E8C15A"), Color.FromHex("#FFF6D5"), Color.FromHex("#FFD54A"), SpearAura.Holy,
+        new(14, SpearCatalog.Names[14], DamageType.Shadow, 1f, true, Color.FromHex("#E8C15A"), Color.FromHex("#FFF6D5"), Color.FromHex("#FFD54A"), SpearAura.Holy,
             Length: 2.9f, HeadShape: SpearHead.Broad, Band: Color.FromHex("#FFFFFF")),
     };
 
@@ -63,7 +65,7 @@ public static class SpearTemplates
 
     public static bool Exists(int id) => id is >= 0 and < Count;
 
-    public static string PathOf(int id) => ResourceFolder + "spear_" + id;
+    public static string PathOf(int id) => SpearCatalog.ResourcePath(id);
 
     /// <summary>The template of a player spear, an explosive one included.</summary>
     public static Template Spear(int id) => ExplosiveSpearTemplates.IsExplosive(id) ? ExplosiveSpearTemplates.Spear(id) : Build(Design(id));

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Korvath.Content;
 using Korvath.Core;
 using Korvath.Engine.Animation;
 using Korvath.Engine.Audio;
@@ -7,7 +6,6 @@ using Korvath.Engine.Mathematics;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Timing;
-using Korvath.Level;
 using Korvath.Projectiles;
 
 // Legacy: no builder of the game attaches this component. It stays buildable for scene data
@@ -157,7 +155,7 @@ public sealed class EnemyHPD : Component
         }
         aiming?.KillEnemy();
         platform?.DestroyAfterTime();
-        Level.ScoreController.instance?.AddPoint(1);
+        BattleContext.AddScore(1);
         var p = Transform.Position;
         deathParticle?.Instantiate(new Vector3(p.X, p.Y + 6f, p.Z), Quaternion.Identity);
         if (aiming != null && aiming.headLocked && detachablePart != null) detachablePart.Transform.SetParent(null);

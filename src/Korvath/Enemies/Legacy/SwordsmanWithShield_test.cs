@@ -1,8 +1,8 @@
+using Korvath.Core;
 using Korvath.Engine.Animation;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Tweening;
-using Korvath.Level;
 
 // Legacy: no builder of the game attaches this component. It stays buildable for scene data
 // that still names it (a test attaches it); new content does not use it.
@@ -25,11 +25,11 @@ public sealed class SwordsmanWithShield_test : Component, IShieldOwner
 
     private Tween? move;
 
-    private static bool GameOver => EnemyHooks.PlayerDead;
+    private static bool GameOver => BattleContext.PlayerDead;
 
     protected override void Start()
     {
-        var player = EnemyHooks.FindPlayer();
+        var player = BattleContext.FindPlayer();
         stopX = (player != null ? player.Transform.Position.X : Transform.Position.X - SwordsmanMove.StopDistance) + SwordsmanMove.StopDistance;
         animator ??= GetComponent<E_hp>()?.animator ?? GetComponent<Animator>();
         if (withShield) Approach(SwordsmanMove.WalkTrigger, walkSpeed);

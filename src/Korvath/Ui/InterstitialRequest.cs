@@ -1,9 +1,0 @@
-namespace Korvath.Ui;
-
-/// <summary>What the scene loader asked the ads service for on its last load with ads.</summary>
-public enum InterstitialRequest
-{
-    None,
-    TimePaced,
-    Immediate,
-}
