@@ -119,8 +119,9 @@ public sealed partial class LevelController : Component
             catch (FormatException) { LevelText.Value = "Level " + CurrentLevel.ToString(CultureInfo.InvariantCulture); }
         }
         RunReport.Set("waves", waves.Count);
-        Services.Analytics.AnalyticsEventSender.On(SceneObject).Send("level_start", "level_id",
-            CurrentLevel.ToString(CultureInfo.InvariantCulture));
+        var levelStart = Services.Analytics.AnalyticsEventSender.On(SceneObject);
+        levelStart.EventName = "level_start";
+        levelStart.SendEventFromCampaignLevel(CurrentLevel);
         StartNextWave();
     }
 

@@ -4,6 +4,7 @@ using Korvath.Engine.Ui;
 using Korvath.Services.Cloud;
 using Korvath.Services.Purchases;
 using Korvath.Services.Sharing;
+using Korvath.Display;
 using Korvath.Ui;
 
 namespace Korvath.Content.Menus;

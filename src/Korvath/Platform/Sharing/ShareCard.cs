@@ -46,7 +46,7 @@ public sealed class ShareCard
 
         var ok = UiBuilder.Button("Ok", card.Transform, "OK", new Vector2(200f, 60f), new Vector2(0.5f, 0f), new Vector2(0f, 50f), Close,
             UiStyle.AccentColor);
-        ok.SceneObject.AddComponent<Ui.PhysicalBackButton>();
+        ok.SceneObject.AddComponent<Display.PhysicalBackButton>();
     }
 
     public Text PictureText { get; }

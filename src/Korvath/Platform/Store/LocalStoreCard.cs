@@ -45,7 +45,7 @@ public sealed class LocalStoreCard
         Button("Buy", card.Transform, -200f, UiStyle.SuccessColor, StoreAnswer.Approve);
         var cancel = Button("Cancel", card.Transform, 0f, UiStyle.SecondaryColor, StoreAnswer.Cancel);
         Button("Fail", card.Transform, 200f, UiStyle.DangerColor, StoreAnswer.Fail);
-        cancel.SceneObject.AddComponent<Ui.PhysicalBackButton>();
+        cancel.SceneObject.AddComponent<Display.PhysicalBackButton>();
     }
 
     public StoreProduct Product { get; }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Korvath.Engine.Scenes;
-using Korvath.Level;
 
 namespace Korvath.Services.Analytics;
 
@@ -23,10 +22,11 @@ public sealed class AnalyticsEventSender : Component
 
     public void SendEvent() => Analytics.Send(eventName, parameterName, parameterValue);
 
-    public void SendEventFromCampaignLevel()
+    /// <summary>The event with "level_id" = the campaign level being played (the level hands its number down).</summary>
+    public void SendEventFromCampaignLevel(int currentLevel)
     {
         parameterName = "level_id";
-        parameterValue = LevelController.CurrentLevel.ToString(CultureInfo.InvariantCulture);
+        parameterValue = currentLevel.ToString(CultureInfo.InvariantCulture);
         SendEvent();
     }
 
