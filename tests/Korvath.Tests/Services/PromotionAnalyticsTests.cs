@@ -99,4 +99,25 @@ public sealed class PromotionAnalyticsTests : GameTest
         }
         Assert.Contains("gorvane_2", service.Recent.Single());
     }
+
+    [Fact]
+    public void The_coming_soon_board_opens_a_game_moves_on_to_the_next_and_hides_after_the_last()
+    {
+        var service = StartAnalytics();
+        var board = new SceneObject("ComingSoon").AddComponent<ComingSoonController>();
+        board.Board = new SceneObject("Board");
+        board.Games = [new GameInfo("Miltrec 2", "https://example.org/m2"), new GameInfo("Saldrun", "https://example.org/s")];
+        Host.RunFrames(1);
+
+        board.Clicked();
+        Assert.False(board.Board.ActiveSelf);
+        Host.RunSeconds(0.5f);
+        Assert.True(board.Board.ActiveSelf);
+        board.Clicked();
+        Host.RunSeconds(0.5f);
+
+        Assert.False(board.Board.ActiveSelf);
+        Assert.Equal(2, Preferences.GetInt("PromoGame"));
+        Assert.Equal(["miltrec_2", "saldrun"], service.Recent.Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement.GetProperty("value").GetString()));
+    }
 }

@@ -61,6 +61,7 @@ public static class LevelMapView
         controller.ButtonScrollToCurrent = UiBuilder.Button("ToCurrent", footer.Transform, "Current level", new Vector2(240f, 60f),
             new Vector2(0.5f, 0f), Vector2.Zero, color: UiStyle.SecondaryColor);
 
+        ServicesMenuView.ComingSoonBoard(card.Transform);
         controller.InfoWindow = LevelInfoView.Build(page.Transform);
         return controller;
     }

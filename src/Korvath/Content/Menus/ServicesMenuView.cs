@@ -44,6 +44,26 @@ public static class ServicesMenuView
         PromoBanner(buttons);
     }
 
+    /// <summary>The level map's coming-soon board, in the card's lower right corner.</summary>
+    public static void ComingSoonBoard(Transform card)
+    {
+        var holder = UiBuilder.Rect("ComingSoon", card, new Vector2(1f, 0f), new Vector2(-24f, 18f), new Vector2(300f, 76f));
+        var controller = holder.SceneObject.AddComponent<ComingSoonController>();
+        controller.Games =
+        [
+            new GameInfo("Miltrec 2", Platform.ServiceAddresses.MarketAddress(OtherGames.Miltrec2)),
+            new GameInfo("Saldrun", Platform.ServiceAddresses.MarketAddress(OtherGames.Saldrun)),
+        ];
+        var board = UiBuilder.Image("Board", holder.Transform, new Vector2(300f, 76f), UiStyle.PanelLightColor, cornerRadius: UiStyle.SmallCornerRadius);
+        MenuWindow.Line(board.Transform, "Caption", "Coming soon", new Vector2(0f, 0.5f), new Vector2(14f, 16f), new Vector2(160f, 26f),
+            UiStyle.CaptionSize - 2f, UiStyle.TextMutedColor, Engine.Ui.TextAlignment.MiddleLeft);
+        controller.Header = MenuWindow.Line(board.Transform, "Game", "", new Vector2(0f, 0.5f), new Vector2(14f, -12f), new Vector2(160f, 32f),
+            UiStyle.BodySize - 6f, UiStyle.AccentColor, Engine.Ui.TextAlignment.MiddleLeft);
+        controller.Button = UiBuilder.Button("Look", board.Transform, "Look", new Vector2(100f, 48f), new Vector2(1f, 0.5f), new Vector2(-14f, 0f),
+            static () => { }, UiStyle.SecondaryColor);
+        controller.Board = board.SceneObject;
+    }
+
     /// <summary>The start-up banner for one of the maker's games, at the foot of the menu.</summary>
     private static void PromoBanner(Transform buttons)
     {

@@ -69,6 +69,7 @@ public static class StoredKeys
     public const string PromoAdsCountKey = "Gorvane_2_ADS_count";
     public const string PromoBannersShownKey = "PromoBannersShown";
     public const string PromoHasLaunchedKey = "PromoHasLaunched";
+    public const string PromoGameKey = "PromoGame";
 
     public static readonly StoredSetting<bool> Sound = new(SoundKey, KeyStore.Preferences, true);
     public static readonly StoredSetting<bool> Music = new(MusicKey, KeyStore.Preferences, true);
