@@ -129,6 +129,8 @@ public sealed class CloudBackupTests : GameTest
         Assert.NotEqual(secret, KeychainSecret.Draw());
         Assert.DoesNotContain(LogSink.Lines, l => l.Message.Contains(secret.PassPhrase) || l.Message.Contains(secret.Salt));
         Assert.DoesNotContain(secret.Salt, secret.ToString());
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Path.Combine(folder, KeychainSecret.FileName)));
     }
 
     [Fact]

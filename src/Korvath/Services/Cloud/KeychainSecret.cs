@@ -41,8 +41,7 @@ public sealed record KeychainSecret(string PassPhrase, string Salt)
         var secret = Draw();
         try
         {
-            AtomicFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(new Stored { passPhrase = secret.PassPhrase, salt = secret.Salt }));
-            if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+            WritePrivately(path, JsonSerializer.SerializeToUtf8Bytes(new Stored { passPhrase = secret.PassPhrase, salt = secret.Salt }));
             return secret;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -50,6 +49,21 @@ public sealed record KeychainSecret(string PassPhrase, string Salt)
             Log.Warning($"The key files' secret could not be kept in {folder} ({e.Message}); the key files are not used in this run.");
             return null;
         }
+    }
+
+    /// <summary>Atomically, and readable by the user only from the first byte on.</summary>
+    private static void WritePrivately(string path, byte[] bytes)
+    {
+        string temp = AtomicFile.TempPathFor(path);
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
+        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        File.Delete(temp);
+        using (var file = new FileStream(temp, options))
+        {
+            file.Write(bytes);
+            file.Flush(flushToDisk: true);
+        }
+        File.Move(temp, path, overwrite: false);
     }
 
     private static KeychainSecret? Read(string path, out string problem, out bool unreadable)
