@@ -27,11 +27,11 @@ public sealed class SharedStaticsTests
     [
         typeof(SettingsIcons), typeof(BattleHudIcons), typeof(PlayerSounds),
         typeof(SpearmanTemplates), typeof(GiantTemplates), typeof(ArcherTemplates), typeof(FlyerTemplates), typeof(EnemyRoster), typeof(SceneryPictures),
-        typeof(ShopCatalog),
+        typeof(ShopCatalog), typeof(GroundArt), typeof(HillArt),
     ];
 
     private static readonly Type[] CacheContents = [typeof(Template), typeof(Texture), typeof(AudioClip), typeof(List<AudioClip>), typeof(ConcurrentDictionary<string, Template>),
-        typeof(ShopCatalog), typeof(List<Sprite>), typeof(Dictionary<Sprite, Color>), typeof(Dictionary<Sprite, Action<ShapePainter>>)];
+        typeof(ShopCatalog), typeof(Sprite), typeof(List<Sprite>), typeof(Dictionary<Sprite, Color>), typeof(Dictionary<Sprite, Action<ShapePainter>>)];
 
     // Read-only after start-up although their type could change.
     private static readonly (Type Owner, string Field)[] FixedTables =

@@ -50,11 +50,9 @@ public static class BattlefieldBackdrop
         drift.Add(Cloud(sky, root, new Vector2(21f, 6.5f), 1.15f), 0.45f);
         drift.Add(Cloud(sky, root, new Vector2(-30f, 13f), 0.7f), 0.2f);
 
-        sky.farHills = Sprite(root, "Hills far", new Vector3(0f, GroundLevel(15f), 18f), 4,
-            ProceduralArt.HillsSilhouette("sky_hills_far", 512, 128, Color.White, 0.35f, 0.85f, 5), 512f / 60f);
+        sky.farHills = Sprite(root, "Hills far", new Vector3(0f, GroundLevel(HillArt.FarHeight), 18f), 4, HillArt.Far);
         sky.farHills.Transform.LocalScale = new Vector3(1.4f, 1f, 1f);
-        sky.nearHills = Sprite(root, "Hills near", new Vector3(0f, GroundLevel(10f), 17f), 5,
-            ProceduralArt.HillsSilhouette("sky_hills_near", 512, 96, Color.White, 0.3f, 0.75f, 13), 512f / 60f);
+        sky.nearHills = Sprite(root, "Hills near", new Vector3(0f, GroundLevel(HillArt.NearHeight), 17f), 5, HillArt.Near);
         sky.nearHills.Transform.LocalScale = new Vector3(1.4f, 1f, 1f);
 
         var turn = root.AddComponent<ScreenFlipTransformRotation>();
@@ -65,12 +63,15 @@ public static class BattlefieldBackdrop
     /// <summary>The centre height that puts the bottom of a picture <paramref name="height"/> tall just under the ground's top.</summary>
     private static float GroundLevel(float height) => BattlefieldStage.GroundTop - 0.6f + height / 2f;
 
-    private static SpriteRenderer Sprite(SceneObject parent, string name, Vector3 position, int order, Texture texture, float pixelsPerUnit)
+    private static SpriteRenderer Sprite(SceneObject parent, string name, Vector3 position, int order, Texture texture, float pixelsPerUnit) =>
+        Sprite(parent, name, position, order, Engine.Rendering.Sprite.FromTexture(texture, pixelsPerUnit));
+
+    private static SpriteRenderer Sprite(SceneObject parent, string name, Vector3 position, int order, Sprite sprite)
     {
         var obj = new SceneObject(name, parent.Transform);
         obj.Transform.LocalPosition = position;
         var look = obj.AddComponent<SpriteRenderer>();
-        look.Sprite = Engine.Rendering.Sprite.FromTexture(texture, pixelsPerUnit);
+        look.Sprite = sprite;
         look.SortingLayerName = "Sky";
         look.SortingOrder = order;
         return look;

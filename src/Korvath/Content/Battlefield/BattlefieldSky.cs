@@ -21,6 +21,9 @@ public sealed class BattlefieldSky : Component
     public SpriteRenderer? farHills;
     public SpriteRenderer? nearHills;
     public SceneObject? sun;
+
+    /// <summary>The play plane's ground, lit by the same air as the distance.</summary>
+    public SpriteRenderer? ground;
     public readonly List<SpriteRenderer> clouds = new();
 
     private Camera2D? camera;
@@ -46,6 +49,7 @@ public sealed class BattlefieldSky : Component
         bool shown = now != null;
         var cloud = SceneryPictures.CloudColourFor(now);
         for (int i = 0; i < clouds.Count; i++) clouds[i].Color = cloud;
+        LightGround();
         sun?.SetActive(!shown);
         farHills?.SceneObject.SetActive(!shown);
         nearHills?.SceneObject.SetActive(!shown);
@@ -60,5 +64,18 @@ public sealed class BattlefieldSky : Component
         // Distance takes on the colour of the air in front of it.
         if (farHills != null) farHills.Color = Color.Lerp(FarHillsBase, sky, 0.45f);
         if (nearHills != null) nearHills.Color = Color.Lerp(NearHillsBase, sky, 0.15f);
+        LightGround();
+    }
+
+    /// <summary>
+    /// The ground takes a little of the light of the air: of the sky colour when the painted distance
+    /// shows, of the scenery picture's own light (its cloud colour: dusk, night) when one does.
+    /// </summary>
+    private void LightGround()
+    {
+        if (ground == null) return;
+        ground.Color = picture != null
+            ? Color.Lerp(Color.White, SceneryPictures.CloudColourFor(picture).WithAlpha(1f), 0.5f)
+            : Color.Lerp(Color.White, tintedFor.WithAlpha(1f), tinted ? 0.08f : 0f);
     }
 }

@@ -30,8 +30,9 @@ public static class BattlefieldStage
     public static Camera2D Build()
     {
         var camera = BuildCamera();
-        BattlefieldBackdrop.Build();
-        BuildGround();
+        var backdrop = BattlefieldBackdrop.Build();
+        var ground = BuildGround();
+        if (backdrop.GetComponent<BattlefieldSky>() is { } sky) sky.ground = ground;
         BuildKillZones();
         return camera;
     }
@@ -49,36 +50,17 @@ public static class BattlefieldStage
         return camera;
     }
 
-    private static void BuildGround()
+    private static SpriteRenderer BuildGround()
     {
-        const float width = 130f, depth = 12f, centreX = 10f;
+        const float centreX = 10f;
         var ground = new SceneObject("Ground") { Tag = GameTags.Ground };
-        ground.Transform.Position = new Vector3(centreX, GroundTop - depth / 2f, 0f);
-        ground.AddComponent<BoxCollider2D>().Size = new Vector2(width, depth);
-        var soil = ground.AddComponent<SpriteRenderer>();
-        soil.Style(Color.FromHex("#6E5236"), 0f, 0.02f).Shape = Shape.Box(width, depth);
-        var grass = new SceneObject("Grass", ground.Transform);
-        grass.Transform.LocalPosition = new Vector3(0f, depth / 2f - 0.22f, 0f);
-        grass.AddComponent<SpriteRenderer>().Style(Color.FromHex("#76A94A"), 0f, 0.12f).Shape = Shape.Box(width, 0.45f);
-        var rim = new SceneObject("Grass shade", ground.Transform);
-        rim.Transform.LocalPosition = new Vector3(0f, depth / 2f - 0.5f, 0f);
-        rim.AddComponent<SpriteRenderer>().Style(Color.FromHex("#4F7A34"), 0f, 0f).Shape = Shape.Box(width, 0.12f);
-        BuildPebbles(ground.Transform, depth);
-    }
-
-    /// <summary>A scatter of stones in the soil (fixed places, so every start looks the same).</summary>
-    private static void BuildPebbles(Transform ground, float depth)
-    {
-        var stone = Color.FromHex("#5A4330");
-        for (int i = 0; i < 26; i++)
-        {
-            float x = -36f + i * 2.9f + (i * 7 % 5) * 0.45f;
-            float y = depth / 2f - 1.3f - (i * 11 % 7) * 0.55f;
-            float w = 0.35f + (i * 13 % 4) * 0.12f;
-            var pebble = new SceneObject("Pebble", ground);
-            pebble.Transform.LocalPosition = new Vector3(x, y, 0f);
-            pebble.AddComponent<SpriteRenderer>().Style(stone, 0f, 0.15f).Shape = Shape.Ellipse(w, w * 0.6f, 12);
-        }
+        ground.Transform.Position = new Vector3(centreX, GroundTop - GroundArt.Depth / 2f, 0f);
+        ground.AddComponent<BoxCollider2D>().Size = new Vector2(GroundArt.Width, GroundArt.Depth);
+        var look = new SceneObject("Ground look", ground.Transform);
+        look.Transform.LocalPosition = new Vector3(0f, GroundArt.CentreOffset, 0f);
+        var renderer = look.AddComponent<SpriteRenderer>();
+        renderer.Sprite = GroundArt.Sprite;
+        return renderer;
     }
 
     /// <summary>Triggers that remove whatever leaves the battlefield: below the ground, past both edges and high above.</summary>
