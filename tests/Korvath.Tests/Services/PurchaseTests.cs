@@ -166,4 +166,22 @@ public sealed class PurchaseTests : GameTest
         Assert.True(thanks.SceneObject.ActiveSelf);
         Assert.False(windowRoot.ActiveSelf);
     }
+
+    [Fact]
+    public void The_menu_says_how_a_purchase_or_a_restore_ended_and_the_line_goes_after_a_while()
+    {
+        var service = StartStore(StoreAnswer.Cancel);
+        var messages = new Engine.Scenes.SceneObject("Messages").AddComponent<Korvath.Ui.MenuPurchaseMessages>();
+        messages.line = new Engine.Scenes.SceneObject("Line").AddComponent<Engine.Ui.Text>();
+
+        service.Buy_1000coins();
+        Host.RunSeconds(1f);
+        Assert.Equal("The purchase was cancelled.", messages.line.Value);
+
+        service.RestorePurchases();
+        Host.RunSeconds(1f);
+        Assert.Equal(Korvath.Ui.MenuPurchaseMessages.RestoredText, messages.line.Value);
+        Host.RunSeconds(Korvath.Ui.MenuPurchaseMessages.ShowSeconds + 1f);
+        Assert.False(messages.line.SceneObject.ActiveSelf);
+    }
 }

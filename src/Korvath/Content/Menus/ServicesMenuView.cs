@@ -35,13 +35,19 @@ public static class ServicesMenuView
         shareButton.OnClick.AddListener(share.ShareScreenshotWithText);
 
         var purchases = canvas.SceneObject.AddComponent<PurchaseButtonController>();
-        var noAdsButton = Button(column.Transform, "NoAds", "No ads", 2, () => noAds.SetActive(true));
+        // Last, so the column keeps no gap once ads are removed and the offer goes.
+        var noAdsButton = Button(column.Transform, "NoAds", "No ads", 3, () => noAds.SetActive(true));
         noAdsButton.SceneObject.AddComponent<NoAdsItems>();
         purchases.noAdsButton = noAdsButton.SceneObject;
-        Button(column.Transform, "Restore", "Restore purchases", 3, purchases.Click_Button_RestorePurchases);
+        Button(column.Transform, "Restore", "Restore purchases", 2, purchases.Click_Button_RestorePurchases);
 
         Promotion(buttons);
         PromoBanner(buttons);
+
+        var messages = canvas.SceneObject.AddComponent<MenuPurchaseMessages>();
+        messages.line = MenuWindow.Line(buttons, "StoreMessage", "", new Vector2(0.5f, 1f), new Vector2(0f, -222f), new Vector2(700f, 30f),
+            UiStyle.CaptionSize + 2f, UiStyle.TextDarkColor);
+        messages.line.SceneObject.SetActive(false);
     }
 
     /// <summary>The level map's coming-soon board, in the card's lower right corner.</summary>

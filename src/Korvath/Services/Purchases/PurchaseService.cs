@@ -34,6 +34,9 @@ public sealed class PurchaseService : Component, IStoreListener
     /// <summary>Raised when the store refused or the player cancelled, with the store's reason.</summary>
     public static event Action<ProductKind, string>? PurchaseFailed { add => S.PurchaseFailed += value; remove => S.PurchaseFailed -= value; }
 
+    /// <summary>Raised when a restore has replayed everything the store had.</summary>
+    public static event Action? Restored { add => S.Restored += value; remove => S.Restored -= value; }
+
     public string noAdsKey = StoredKeys.NoAdsKey;
     public bool adsEnabled = true;
     public Action? onNoAdsBought;
@@ -264,8 +267,11 @@ public sealed class PurchaseService : Component, IStoreListener
             return;
         }
         DebugLog.Log("RestorePurchases started ...");
-        Store.RestoreTransactions(static result => DebugLog.Log(
-            $"RestorePurchases continuing: {result}. If no further messages, no purchases available to restore."));
+        Store.RestoreTransactions(static result =>
+        {
+            DebugLog.Log($"RestorePurchases continuing: {result}. If no further messages, no purchases available to restore.");
+            S.Restored?.Invoke();
+        });
     }
 
     /// <summary>This holder's part of the game session.</summary>
@@ -275,5 +281,6 @@ public sealed class PurchaseService : Component, IStoreListener
         public Func<IStore> CreateStore = static () => new LocalStore(PersistentData.Folder);
         public Action<ProductKind>? Purchased;
         public Action<ProductKind, string>? PurchaseFailed;
+        public Action? Restored;
     }
 }
