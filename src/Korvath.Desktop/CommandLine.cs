@@ -17,7 +17,8 @@ public sealed class CommandLine
           --frames N            stop after N frames
           --seconds S           stop after S seconds of game time
           --screenshot FILE     save a PNG of the last frame (needs a window)
-          --autoplay            a bot plays the player's side
+          --autoplay [p1|p2]    a bot plays the player's side; in the duel both players,
+                                or only player 1 or player 2 against a person
           --enemies LIST        enemy kinds for "level0", comma-separated (e.g. archer,swordsman)
           --god-mode            the player takes no damage (for testing and demos)
           --equip LIST          wear these items for this run only, owned or not, nothing saved:
@@ -44,6 +45,7 @@ public sealed class CommandLine
     public float? Seconds { get; private set; }
     public string? Screenshot { get; private set; }
     public bool Autoplay { get; private set; }
+    public Korvath.Core.AutoplaySides AutoplaySides { get; private set; } = Korvath.Core.AutoplaySides.Both;
     public IReadOnlyList<string> Enemies { get; private set; } = Array.Empty<string>();
     public bool GodMode { get; private set; }
     public Equipment Equip { get; private set; } = new();
@@ -97,7 +99,17 @@ public sealed class CommandLine
                 case "--frames": cl.Frames = PositiveInt(arg, Value()); break;
                 case "--seconds": cl.Seconds = PositiveFloat(arg, Value()); break;
                 case "--screenshot": cl.Screenshot = NonEmpty(arg, Value()); break;
-                case "--autoplay": cl.Autoplay = true; break;
+                case "--autoplay":
+                    cl.Autoplay = true;
+                    // The side is optional: a following word that names one is taken, anything else is left alone.
+                    string? side = inline ?? (i + 1 < args.Count ? args[i + 1] : null);
+                    if (AutoplaySide(side) is { } sides)
+                    {
+                        cl.AutoplaySides = sides;
+                        if (inline == null) i++;
+                    }
+                    else if (inline != null) throw new CommandLineException($"option --autoplay expects p1 or p2, not '{inline}'");
+                    break;
                 case "--enemies": cl.Enemies = List(arg, Value()); break;
                 case "--god-mode": cl.GodMode = true; break;
                 case "--equip": cl.Equip = Equipment.Parse(Value()); break;
@@ -117,6 +129,14 @@ public sealed class CommandLine
         if (cl.Headless && cl.Screenshot != null) throw new CommandLineException("--screenshot needs a window; drop --headless");
         return cl;
     }
+
+    private static Korvath.Core.AutoplaySides? AutoplaySide(string? v) => v?.ToLowerInvariant() switch
+    {
+        "p1" => Korvath.Core.AutoplaySides.Player1,
+        "p2" => Korvath.Core.AutoplaySides.Player2,
+        "both" => Korvath.Core.AutoplaySides.Both,
+        _ => null,
+    };
 
     private static string NonEmpty(string opt, string v) =>
         string.IsNullOrWhiteSpace(v) ? throw new CommandLineException($"option {opt} needs a value") : v;

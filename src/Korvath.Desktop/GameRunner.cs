@@ -39,6 +39,7 @@ public sealed class GameRunner
     {
         if (options.Seed is int seed) Rand.Seed(seed);
         LaunchOptions.Autoplay = options.Autoplay;
+        LaunchOptions.AutoplaySides = options.AutoplaySides;
         LaunchOptions.Level = options.Level;
         LaunchOptions.Enemies = options.Enemies;
         if (options.GodMode) GlobalVariables.godMode = true;

@@ -52,6 +52,24 @@ public sealed class RaylibInputSource(ScreenInfo screen, X11ButtonPresses? butto
             if (code < KeyByCode.Length && KeyByCode[code] is Key pressed) frame.SetKeyPressed(pressed);
         for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
             if (c <= char.MaxValue) frame.AddText((char)c);
+        PollGamepads(frame);
+    }
+
+    /// <summary>Raylib's gamepads: the left stick (its y grows downwards), and A or either trigger as the hold control.</summary>
+    private static void PollGamepads(InputFrame frame)
+    {
+        for (int i = 0; i < InputFrame.GamepadCount; i++)
+        {
+            if (!Raylib.IsGamepadAvailable(i)) continue;
+            var stick = new Vector2(Raylib.GetGamepadAxisMovement(i, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(i, GamepadAxis.LeftY));
+            // A trigger axis rests at -1 and reads 1 when fully pressed.
+            bool hold = Raylib.IsGamepadButtonDown(i, GamepadButton.RightFaceDown)
+                        || Raylib.IsGamepadButtonDown(i, GamepadButton.RightTrigger2)
+                        || Raylib.IsGamepadButtonDown(i, GamepadButton.LeftTrigger2)
+                        || Raylib.GetGamepadAxisMovement(i, GamepadAxis.RightTrigger) > 0f
+                        || Raylib.GetGamepadAxisMovement(i, GamepadAxis.LeftTrigger) > 0f;
+            frame.SetGamepad(i, new GamepadState(true, stick, hold));
+        }
     }
 
     private static Key?[] BuildKeyByCode()

@@ -20,6 +20,7 @@ public static class GameInput
     public static bool GetKeyDown(Key key) => State.GetKeyDown(key);
     public static bool GetKey(Key key) => State.GetKey(key);
     public static bool GetKeyUp(Key key) => State.GetKeyUp(key);
+    public static GamepadState GetGamepad(int index) => State.GetGamepad(index);
     public static bool BackPressed => State.BackPressed;
     public static Vector2 ScrollDelta => State.ScrollDelta;
 

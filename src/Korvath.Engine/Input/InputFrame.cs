@@ -9,6 +9,7 @@ namespace Korvath.Engine.Input;
 public sealed class InputFrame
 {
     public const int ButtonCount = 3;
+    public const int GamepadCount = 4;
     public static readonly int KeyCount = Enum.GetValues<Key>().Length;
 
     private readonly bool[] buttons = new bool[ButtonCount];
@@ -17,6 +18,7 @@ public sealed class InputFrame
     private readonly bool[] keysPressed = new bool[KeyCount];
     private readonly List<VirtualFinger> fingers = new();
     private readonly List<char> text = new();
+    private readonly GamepadState[] gamepads = new GamepadState[GamepadCount];
 
     /// <summary>Pointer position in screen pixels, origin bottom-left, y up.</summary>
     public Vector2 PointerPosition { get; set; }
@@ -49,6 +51,14 @@ public sealed class InputFrame
     /// <summary>Marks a key pressed this frame even if it was released again before the poll.</summary>
     public void SetKeyPressed(Key key) => keysPressed[(int)key] = true;
 
+    /// <summary>Gamepad <paramref name="index"/> (0 to 3); an absent one reads as not connected.</summary>
+    public GamepadState GetGamepad(int index) => (uint)index < GamepadCount ? gamepads[index] : default;
+
+    public void SetGamepad(int index, GamepadState state)
+    {
+        if ((uint)index < GamepadCount) gamepads[index] = state;
+    }
+
     public void AddVirtualFinger(int id, Vector2 position) => fingers.Add(new VirtualFinger(id, position));
     public void AddText(char c) => text.Add(c);
 
@@ -58,6 +68,7 @@ public sealed class InputFrame
         Array.Clear(buttonsPressed);
         Array.Clear(keysHeld);
         Array.Clear(keysPressed);
+        Array.Clear(gamepads);
         fingers.Clear();
         text.Clear();
         Wheel = Vector2.Zero;

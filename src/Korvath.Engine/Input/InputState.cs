@@ -74,6 +74,9 @@ public sealed class InputState
     public bool GetMouseButton(int button) => (uint)button < buttons.Length && buttons[button];
     public bool GetMouseButtonUp(int button) => (uint)button < buttons.Length && !buttons[button] && previousButtons[button];
 
+    /// <summary>Gamepad <paramref name="index"/> as the frame's source reported it.</summary>
+    public GamepadState GetGamepad(int index) => frame.GetGamepad(index);
+
     public bool GetKeyDown(Key key) => keysDown[(int)key];
     public bool GetKey(Key key) => keys[(int)key];
     public bool GetKeyUp(Key key) => !keys[(int)key] && previousKeys[(int)key];

@@ -15,6 +15,13 @@ public sealed class Camera2D : Component
     /// <summary>Half the view's height in world units.</summary>
     public float OrthographicSize { get; set; } = 5f;
 
+    /// <summary>
+    /// A nudge of the picture only, in world units: what is drawn moves, while the points the game
+    /// and the input compute with (<see cref="WorldToScreenPoint"/>, <see cref="ScreenToWorldPoint"/>)
+    /// stay where the camera stands, so a shake never bends an aim or a click.
+    /// </summary>
+    public Vector2 ViewNudge { get; set; }
+
     public Color BackgroundColor { get; set; } = Color.FromBytes(104, 156, 206);
 
     private RenderSystem Rendering => SceneObject.Host.Rendering;
@@ -49,7 +56,7 @@ public sealed class Camera2D : Component
             float halfW = halfH * screen.Aspect;
             var toPixels = Matrix4x4.CreateScale(screen.Width / (2f * halfW), -screen.Height / (2f * halfH), 1f)
                            * Matrix4x4.CreateTranslation(screen.Width / 2f, screen.Height / 2f, 0f);
-            return WorldToCamera * toPixels;
+            return WorldToCamera * Matrix4x4.CreateTranslation(-ViewNudge.X, -ViewNudge.Y, 0f) * toPixels;
         }
     }
 

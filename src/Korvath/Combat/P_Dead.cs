@@ -42,13 +42,13 @@ public sealed class P_Dead : Component
             (health.weaponController ?? GetComponent<PlayerWeaponController>())?.KillPlayer();
             BattleContext.PlayerDied();
         }
-        else GetComponent<PlayerWeaponController>()?.KillPlayer();
+        else health.weaponControllerTwoPlayers?.KillPlayer();
 
         var helmet = health.helmet ?? GetComponentInChildren<HelmetController>();
         helmet?.ReleseHelmet();
 
         if (!health.isTwoPlayers) return;
-        S.OnPlayerDead?.Invoke(health.playerNumber);
+        S.OnPlayerDead?.Invoke(health.weaponControllerTwoPlayers?.PlayerNumber ?? health.playerNumber);
         if (removeAfterDeath != null) EngineObject.Destroy(removeAfterDeath, 2f);
         DestroyAfterTime();
     }

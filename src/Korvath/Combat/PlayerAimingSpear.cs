@@ -15,9 +15,10 @@ namespace Korvath.Combat;
 /// <summary>
 /// Turns the drag into an aim angle like a slingshot, poses the arm, draws the preview, starts the
 /// throw animation on release and, at the clip's release frame, launches the spear with one fixed
-/// force. Every spear leaves the hand equally fast, so only the angle sets the range.
+/// force. Every spear leaves the hand equally fast, so only the angle sets the range. The duel's
+/// aimer changes the few steps that differ (mirroring, no preview, no statistics).
 /// </summary>
-public sealed class PlayerAimingSpear : Component
+public class PlayerAimingSpear : Component
 {
     public const float MaxDrag = 6f;
     public const float PowerScale = 142f;
@@ -93,20 +94,48 @@ public sealed class PlayerAimingSpear : Component
     public void RotateAimingBlog(Vector2 start, Vector2 current)
     {
         if (!canThrow) return;
-        var drag = start - current;
+        var drag = DirectionDrag(start, current);
         if (MathUtil.Approximately(drag, previousDrag)) return;
         previousDrag = drag;
         dragDirection = MathUtil.SafeNormalize(drag);
-        clampedDrag = MathUtil.ClampMagnitude(drag, MaxDrag);
+        // The power comes from the pull's length, the same for either direction of the drag.
+        clampedDrag = MathUtil.ClampMagnitude(start - current, MaxDrag);
         power = clampedDrag.Length() * PowerScale;
         if (power < MinPower) return;
 
-        aimAngle = Math.Clamp(MathF.Atan2(dragDirection.Y, dragDirection.X) * MathUtil.Rad2Deg, MinAngle, MaxAngle);
-        if (armPivot != null) armPivot.Transform.LocalAngle2D = ArmAngle(aimAngle);
-        if (aimPivot != null) aimPivot.Transform.Angle2D = aimAngle;
-        launchDirection = MathUtil.Direction(aimAngle);
+        aimAngle = AimAngleOf(dragDirection);
+        Pose(aimAngle);
+        ShowPreview(current);
+    }
+
+    /// <summary>The drag whose direction sets the aim.</summary>
+    protected virtual Vector2 DirectionDrag(Vector2 start, Vector2 current) => start - current;
+
+    protected virtual float AimAngleOf(Vector2 direction) =>
+        Math.Clamp(MathF.Atan2(direction.Y, direction.X) * MathUtil.Rad2Deg, MinAngle, MaxAngle);
+
+    /// <summary>Turns the arm and the spear to the angle and sets the launch direction.</summary>
+    protected virtual void Pose(float angle)
+    {
+        if (armPivot != null) armPivot.Transform.LocalAngle2D = ArmAngle(angle);
+        if (aimPivot != null) aimPivot.Transform.Angle2D = angle;
+        launchDirection = MathUtil.Direction(angle);
+    }
+
+    protected virtual void ShowPreview(Vector2 current)
+    {
         if (launchPoint != null) AimTips.instance?.ShowAimingTip(current, MaxDrag, launchDirection, launchPoint.Transform.Position);
     }
+
+    /// <summary>What follows every launch, normal or charged: the single game counts the shot.</summary>
+    protected virtual void OnSpearLaunched(SceneObject? spear) => Player_statistics.gameShots += 1;
+
+    /// <summary>The rotation a normal spear leaves with.</summary>
+    protected virtual Quaternion NormalLaunchRotation(Transform hand) => hand.Rotation;
+
+    protected virtual bool HandFrozen => weaponController is { isFrozen: true };
+
+    protected virtual void PlayLaunchSound() => weaponController?.PlayLaunchingArrowSound();
 
     /// <summary>The arm follows a level aim and holds a fixed pose for steep ones; the spear alone shows the steep angle.</summary>
     public static float ArmAngle(float angle)
@@ -143,11 +172,11 @@ public sealed class PlayerAimingSpear : Component
             ScheduleRearm();
             return;
         }
-        launchedSpear = CloneAtHand(spearTemplate);
+        launchedSpear = CloneAtHand(spearTemplate, normal: true);
         launchedSpear.GetComponentInChildren<ArrowControllerD>()?.CollideWithEnemyImmediately();
         Push(launchedSpear);
-        weaponController?.PlayLaunchingArrowSound();
-        Player_statistics.gameShots += 1;
+        PlayLaunchSound();
+        OnSpearLaunched(launchedSpear);
         ScheduleRearm();
         ResetPowerCharge();
     }
@@ -157,20 +186,20 @@ public sealed class PlayerAimingSpear : Component
         var template = powerSpearTemplate ?? spearTemplate;
         if (template != null)
         {
-            launchedSpear = CloneAtHand(template);
+            launchedSpear = CloneAtHand(template, normal: false);
             Push(launchedSpear);
         }
         if (GlobalVariables.soundOn && powerSound != null) Audio.PlayClipAtPoint(powerSound, Vector3.Zero);
-        Player_statistics.gameShots += 1;
+        OnSpearLaunched(template != null ? launchedSpear : null);
         ResetPowerCharge();
         ScheduleRearm();
     }
 
-    private SceneObject CloneAtHand(Template template)
+    private SceneObject CloneAtHand(Template template, bool normal)
     {
         if (heldSpear != null) heldSpear.SetActive(false);
         var pose = (heldSpear ?? launchPoint ?? SceneObject).Transform;
-        return template.Instantiate(pose.Position, pose.Rotation);
+        return template.Instantiate(pose.Position, normal ? NormalLaunchRotation(pose) : pose.Rotation);
     }
 
     private void Push(SceneObject spear)
@@ -196,7 +225,7 @@ public sealed class PlayerAimingSpear : Component
     {
         if (isDead) return;
         canThrow = true;
-        if (weaponController != null && weaponController.isFrozen) showPendingAfterFreeze = true;
+        if (HandFrozen) showPendingAfterFreeze = true;
         else heldSpear?.SetActive(true);
     }
 

@@ -48,6 +48,9 @@ public sealed class PlayerHPD : Component
     public PlayerWeaponController? weaponController;
     public bool isTwoPlayers;
 
+    /// <summary>The duel's weapon controller of this character (two-player mode only).</summary>
+    public IDuelWeaponController? weaponControllerTwoPlayers;
+
     /// <summary>Which side of the duel this character is (1 left, 2 right).</summary>
     public int playerNumber = 1;
 
@@ -226,7 +229,8 @@ public sealed class PlayerHPD : Component
             normalColors.Add(r != null ? r.Color : Color.White);
             if (r != null) r.Color = FrozenTint;
         }
-        weaponController?.Freeze();
+        if (isTwoPlayers) weaponControllerTwoPlayers?.Freeze();
+        else weaponController?.Freeze();
         SoundEffects.PlayFreezeSound();
     }
 
@@ -242,7 +246,8 @@ public sealed class PlayerHPD : Component
                 for (int i = 0; i < bodyRenderers.Count && i < normalColors.Count; i++)
                     if (bodyRenderers[i] != null) bodyRenderers[i].Color = normalColors[i];
                 status = PlayerStatus.normal;
-                weaponController?.UnFreeze();
+                if (isTwoPlayers) weaponControllerTwoPlayers?.UnFreeze();
+                else weaponController?.UnFreeze();
                 break;
             case PlayerStatus.poisoned:
                 DestroyEffect(ref poisonEffectInstance);

@@ -8,6 +8,9 @@ public static class LaunchOptions
     /// <summary>A bot plays the player's side through the ordinary input pipeline.</summary>
     public static bool Autoplay { get => S.Autoplay; set => S.Autoplay = value; }
 
+    /// <summary>Which duel players the bot plays when <see cref="Autoplay"/> is set.</summary>
+    public static AutoplaySides AutoplaySides { get => S.AutoplaySides; set => S.AutoplaySides = value; }
+
     /// <summary>Campaign level to open directly, if one was given.</summary>
     public static int? Level { get => S.Level; set => S.Level = value; }
 
@@ -18,7 +21,16 @@ public static class LaunchOptions
     private sealed class SessionState
     {
         public bool Autoplay;
+        public AutoplaySides AutoplaySides = AutoplaySides.Both;
         public int? Level;
         public IReadOnlyList<string> Enemies = Array.Empty<string>();
     }
+}
+
+/// <summary>The duel players the bot plays: both, or one of them against a person.</summary>
+public enum AutoplaySides
+{
+    Both,
+    Player1,
+    Player2,
 }

@@ -21,6 +21,9 @@ public static class Wallet
     /// <summary>Redraws the wallet counter (set by the level's wallet panel).</summary>
     public static Action? ShowBalance { get => S.ShowBalance; set => S.ShowBalance = value; }
 
+    /// <summary>Shows coins travelling from a place in the world to the wallet (set by the battle's interface).</summary>
+    public static Action<System.Numerics.Vector3, int>? ShowFlight { get => S.ShowFlight; set => S.ShowFlight = value; }
+
     public static void AddCoins(int amount, bool showText)
     {
         if (showText) ShowGain?.Invoke("+" + amount.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -52,5 +55,6 @@ public static class Wallet
         public int levelCoins;
         public Action<string>? ShowGain;
         public Action? ShowBalance;
+        public Action<System.Numerics.Vector3, int>? ShowFlight;
     }
 }

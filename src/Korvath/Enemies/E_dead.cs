@@ -1,3 +1,4 @@
+using Korvath.Display;
 using System.Numerics;
 using Korvath.Combat;
 using Korvath.Core;
@@ -82,6 +83,7 @@ public sealed class E_dead : Component
         else SoundEffects.PlayDeadSounds();
 
         StopBehaviour();
+        CameraKick.Kick(headshot ? CameraKick.HeadshotStrength : CameraKick.KillStrength);
 
         if (BattleContext.PayKills())
         {
@@ -123,6 +125,7 @@ public sealed class E_dead : Component
             ? bonus + 2 * coinReward * (streak + 1)
             : bonus + coinReward;
         Wallet.AddCoins(coins, true);
+        Wallet.ShowFlight?.Invoke(Transform.Position, coins);
     }
 
     public void DeadFromExplosion() => Dead();

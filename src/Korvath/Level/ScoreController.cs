@@ -1,3 +1,4 @@
+using Korvath.Display;
 using System.Globalization;
 using System.Numerics;
 using Korvath.Core;
@@ -60,6 +61,9 @@ public sealed class ScoreController : Component
 
     /// <summary>The score on the game's HUD (plain decimal digits).</summary>
     public Text? scoreText;
+
+    /// <summary>Swells the score when a point is added.</summary>
+    public UiPunch? scorePunch;
 
     public Text? finalScoreText, bestText, headshotsText, applesText, shotsText, accuracyText;
     public Text? coinsText, doubledCoinsText;
@@ -134,6 +138,7 @@ public sealed class ScoreController : Component
     {
         scorePartA += n;
         RefreshScoreText();
+        scorePunch?.Punch();
     }
 
     /// <summary>The defeat: the continue offer when it may be made, else the final panel.</summary>

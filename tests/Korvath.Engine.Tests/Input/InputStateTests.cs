@@ -121,6 +121,38 @@ public sealed class InputStateTests : EngineTest
     }
 
     [Fact]
+    public void A_gamepad_finger_goes_down_while_the_pad_holds_and_the_stick_pulls_it_from_its_start()
+    {
+        var pads = new PadScript();
+        Host.Input.Source = pads;
+        var finger = new GamepadFinger(7, () => new Vector2(500, 300)) { GamepadIndex = 1, Reach = 100f };
+        Host.Input.AddOverlay(finger);
+        pads.State = new GamepadState(true, new Vector2(0.5f, 0f), false);
+        Host.Tick(1f / 60f);
+        Assert.False(GameInput.TryGetTouch(7, out _));
+
+        pads.State = new GamepadState(true, new Vector2(0.05f, 0f), true);
+        Host.Tick(1f / 60f);
+        Assert.True(GameInput.TryGetTouch(7, out var t));
+        Assert.Equal((TouchPhase.Began, new Vector2(500, 300)), (t.Phase, t.Position));
+        pads.State = new GamepadState(true, new Vector2(-0.5f, 0.25f), true);
+        Host.Tick(1f / 60f);
+        Assert.True(GameInput.TryGetTouch(7, out t));
+        Assert.Equal(new Vector2(450, 325), t.Position);
+        pads.State = new GamepadState(false, Vector2.Zero, true);
+        Host.Tick(1f / 60f);
+        Assert.True(GameInput.TryGetTouch(7, out t) && t.Phase == TouchPhase.Ended, "unplugged, the finger lifts");
+    }
+
+    /// <summary>A window that reports one gamepad, number 1.</summary>
+    private sealed class PadScript : IInputSource
+    {
+        public GamepadState State;
+
+        public void Poll(InputFrame frame) => frame.SetGamepad(1, State);
+    }
+
+    [Fact]
     public void A_click_released_before_the_poll_still_begins_then_ends()
     {
         var at = new Vector2(40, 30);

@@ -44,7 +44,6 @@ public sealed class UnattachedComponentsTests : GameTest
         ["PlayerWeapons"] = o => o.AddComponent<Korvath.Combat.PlayerWeapons>(),
         ["SwitchWeapon"] = o => o.AddComponent<Korvath.Combat.SwitchWeapon>(),
         ["PlayerParts"] = o => o.AddComponent<Korvath.Combat.PlayerParts>(),
-        ["LinkingScriptForWeapons"] = o => o.AddComponent<Korvath.Combat.LinkingScriptForWeapons>(),
     };
 
     public static TheoryData<string> Names() => new(Unattached.Keys);

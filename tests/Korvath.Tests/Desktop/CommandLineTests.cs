@@ -1,3 +1,4 @@
+using Korvath.Core;
 using Korvath.Desktop;
 
 namespace Korvath.Tests.Desktop;
@@ -24,6 +25,22 @@ public sealed class CommandLineTests
         Assert.Equal(Engine.Diagnostics.LogLevel.Warning, cl.LogLevel);
         Assert.True(cl.Fullscreen);
     }
+
+    [Theory]
+    [InlineData(AutoplaySides.Both, "--autoplay")]
+    [InlineData(AutoplaySides.Player2, "--autoplay", "p2")]
+    [InlineData(AutoplaySides.Player1, "--autoplay=p1")]
+    [InlineData(AutoplaySides.Both, "--autoplay", "--seed", "3")]
+    public void The_bot_plays_both_duel_players_unless_a_side_follows_the_option(AutoplaySides expected, params string[] args)
+    {
+        var cl = CommandLine.Parse(args);
+        Assert.True(cl.Autoplay);
+        Assert.Equal(expected, cl.AutoplaySides);
+    }
+
+    [Fact]
+    public void An_autoplay_side_given_inline_must_name_a_player() =>
+        Assert.Contains("p1 or p2", Assert.Throws<CommandLineException>(() => CommandLine.Parse(new[] { "--autoplay=p3" })).Message);
 
     [Theory]
     [InlineData(null, new string[0])]

@@ -1,3 +1,4 @@
+using Korvath.Display;
 using System.Numerics;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Ui;
@@ -15,7 +16,7 @@ public static class BattleHud
     public static readonly Color CoinColor = Color.FromHex("#FFC93C");
     public static readonly Color CoinRimColor = Color.FromHex("#B8860B");
 
-    public sealed record Parts(Canvas Canvas, Text Score, UiRect Wallet, Text Coins, PlayerHealthDisplay Health);
+    public sealed record Parts(Canvas Canvas, Text Score, UiRect Wallet, Text Coins, PlayerHealthDisplay Health, UiPunch ScorePunch);
 
     public static Parts Build()
     {
@@ -31,6 +32,7 @@ public static class BattleHud
         var score = UiBuilder.Label(scoreCard.Transform, "0", UiStyle.HeadingSize, TextAlignment.LowerCenter, UiStyle.TextColor, "Value");
         score.Rect.Stretch(6f);
         score.RaycastTarget = false;
+        var scorePunch = score.SceneObject.AddComponent<UiPunch>();
 
         var wallet = UiBuilder.Panel("Wallet", canvas.Transform, new Vector2(190f, 64f), new Vector2(1f, 1f), new Vector2(-18f, -18f));
         wallet.Color = CardColor;
@@ -43,10 +45,15 @@ public static class BattleHud
         var coinsArea = UiBuilder.Rect("Coins", wallet.Transform, new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(120f, 50f));
         var coins = UiBuilder.Label(coinsArea.Transform, "0", UiStyle.HeadingSize * 0.85f, TextAlignment.MiddleRight, UiStyle.TextColor, "Value");
         coins.RaycastTarget = false;
+        var flight = canvas.SceneObject.AddComponent<CoinFlight>();
+        flight.canvas = canvas;
+        flight.target = coin.Rect;
+        flight.landing = coin.SceneObject.AddComponent<UiPunch>();
+        flight.Build(canvas.Transform);
 
         var health = PlayerHealthDisplay.Create(canvas, hurtFlash);
         AimingAidHotkey.Create(canvas);
         ThrowHint.Create(canvas);
-        return new Parts(canvas, score, wallet.Rect, coins, health);
+        return new Parts(canvas, score, wallet.Rect, coins, health, scorePunch);
     }
 }

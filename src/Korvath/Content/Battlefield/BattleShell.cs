@@ -35,6 +35,7 @@ public static class BattleShell
         var controllers = new SceneObject(mode.ControllersName);
         var score = controllers.AddComponent<ScoreController>();
         score.scoreText = hud.Score;
+        score.scorePunch = hud.ScorePunch;
         var game = controllers.AddComponent<SingleGameController_1>();
         var popups = controllers.AddComponent<FloatingTextController>();
         popups.canvas = hud.Canvas;

@@ -55,6 +55,7 @@ public static class BattlefieldBackdrop
         sky.nearHills = Sprite(root, "Hills near", new Vector3(0f, GroundLevel(HillArt.NearHeight), 17f), 5, HillArt.Near);
         sky.nearHills.Transform.LocalScale = new Vector3(1.4f, 1f, 1f);
 
+        root.AddComponent<ParallaxLayer>().follow = 0.6f;
         var turn = root.AddComponent<ScreenFlipTransformRotation>();
         turn.Rotation = new Vector3(0f, 180f, 0f);
         return root;

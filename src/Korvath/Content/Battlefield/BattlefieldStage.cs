@@ -46,6 +46,7 @@ public static class BattlefieldStage
         camera.BackgroundColor = BattlefieldBackdrop.SkyBottom;
         obj.AddComponent<CameraAdapter>();
         obj.AddComponent<CameraController>();
+        obj.AddComponent<CameraKick>();
         obj.AddComponent<Ui.PhysicalDragThreshold>();
         return camera;
     }

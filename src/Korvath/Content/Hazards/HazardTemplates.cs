@@ -52,7 +52,13 @@ public static class HazardTemplates
     /// <summary>A cluster that bursts into three poisoned shells.</summary>
     public static readonly Template PoisonCluster = new("poison_cluster", root => root.AddComponent<PoisonBullets>().shellTemplate = PoisonShell);
 
-    public static readonly Template PoisonShell = new("poisoned_shell", BuildShell);
+    public static readonly Template PoisonShell = new("poisoned_shell", root => BuildShell(root, forDuel: false));
+
+    /// <summary>The duel's cluster: its shells poison players as well as enemies.</summary>
+    public static readonly Template PoisonClusterTwoPlayers = new("poison_cluster_two_players",
+        root => root.AddComponent<PoisonBullets>().shellTemplate = PoisonShellTwoPlayers);
+
+    public static readonly Template PoisonShellTwoPlayers = new("poisoned_shell_two_players", root => BuildShell(root, forDuel: true));
 
     /// <summary>The ball that blocks enemy projectiles (reflects them with the reflecting skill).</summary>
     public static readonly Template EnergyBall = new("energy_ball", BuildEnergyBall);
@@ -129,7 +135,7 @@ public static class HazardTemplates
         flash.spin = spin;
     }
 
-    private static void BuildShell(SceneObject root)
+    private static void BuildShell(SceneObject root, bool forDuel)
     {
         root.Layer = GameLayers.Arrow;
         var body = root.AddComponent<RigidBody2D>();
@@ -139,8 +145,10 @@ public static class HazardTemplates
         var look = root.AddComponent<SpriteRenderer>();
         look.Style(Venom, 0.03f).Shape = Shape.Circle(0.2f);
         look.SortingOrder = 5;
-        root.AddComponent<PoisonedShell>().poisonEffect = EffectsLibrary.Burst("shell_splash", Venom, 14, new RandomRange(1f, 3f),
+        var splash = EffectsLibrary.Burst("shell_splash", Venom, 14, new RandomRange(1f, 3f),
             new RandomRange(0.3f, 0.6f), new RandomRange(0.1f, 0.2f), 0.5f, ParticleLook.Circle, Venom.Shade(-0.4f));
+        if (forDuel) root.AddComponent<Modes.Duel.PoisonedShell_Two_Players>().splashTemplate = splash;
+        else root.AddComponent<PoisonedShell>().poisonEffect = splash;
     }
 
     private static void BuildEnergyBall(SceneObject root)

@@ -35,6 +35,7 @@ public static class MainMenuScene
             UiStyle.SuccessColor);
         MenuButton(buttons.Transform, "Statistics", "Statistics", new Vector2(0f, -194f), () => statistics.SetActive(true),
             UiStyle.PanelLightColor, UiStyle.TextColor);
+        BuildDuelButton(buttons.Transform);
 
         var corner = UiBuilder.Rect("BottomButtons", buttons.Transform, new Vector2(1f, 0f), new Vector2(-150f, 60f), new Vector2(280f, 70f));
         var settingsButton = UiBuilder.Button("Settings", corner.Transform, "Settings", new Vector2(200f, 56f), new Vector2(0.5f, 0.5f),
@@ -48,6 +49,11 @@ public static class MainMenuScene
         ServicesMenuView.Build(canvas.Transform, buttons.Transform);
         BuildExitPrompt(canvas.Transform, buttons.SceneObject, map.Content);
     }
+
+    /// <summary>The two-player duel, beside Endless so the column keeps its height.</summary>
+    private static void BuildDuelButton(Transform buttons) =>
+        UiBuilder.Button("Duel", buttons, "Duel", new Vector2(180f, 68f), new Vector2(0.5f, 0.5f), new Vector2(250f, -18f),
+            static () => SceneNavigator.Open(Duel.DuelScene.Name), UiStyle.DangerColor);
 
     private static void MenuButton(Transform parent, string name, string label, Vector2 position, Action onClick, Engine.Rendering.Color color,
         Engine.Rendering.Color? labelColor = null)

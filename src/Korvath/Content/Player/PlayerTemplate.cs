@@ -121,19 +121,45 @@ public static class PlayerTemplate
         };
     }
 
+    /// <summary>The parts of a built figure that its weapon and health components are wired to.</summary>
+    public sealed record Figure(
+        JointedFigure Parts, SceneObject Body, SceneObject ArmPivot, SceneObject AimPivot, SceneObject HeldSpear,
+        SceneObject LaunchPoint, SceneObject EffectAnchor, Animator Animator, AnimationClip ThrowClip);
+
     private static void BuildInto(SceneObject root)
     {
+        var figure = BuildFigure(root, Layout, facesLeft: false);
+
+        var weapon = root.AddComponent<PlayerWeaponController>();
+        weapon.animator = figure.Animator;
+        weapon.launchSounds = PlayerSounds.Launch;
+
+        var aiming = root.AddComponent<PlayerAimingSpear>();
+        aiming.weaponController = weapon;
+        WireAiming(aiming, figure);
+        AddHealth(root, figure);
+    }
+
+    /// <summary>
+    /// The jointed figure with its hit zones, the arm on its pivot, the spear in the hand and the
+    /// throw animation. A figure facing left is the mirror image of <paramref name="layout"/>.
+    /// </summary>
+    public static Figure BuildFigure(SceneObject root, IReadOnlyList<FigurePart> layout, bool facesLeft)
+    {
         root.Layer = GameLayers.Character;
-        var figure = JointedFigure.Build(root, Layout);
-        var body = figure.Part("body");
-        SetZones(figure);
+        float side = facesLeft ? -1f : 1f;
+        var parts = JointedFigure.Build(root, facesLeft ? Mirrored(layout) : layout);
+        var body = parts.Part("body");
+        SetZones(parts);
 
         // The throwing arm hangs from a pivot at the shoulder that the aim turns; the hand carries the spear.
+        var shoulder = new Vector2(Shoulder.X * side, Shoulder.Y);
         var armPivot = new SceneObject("armPivot", body.Transform) { Layer = GameLayers.Character };
-        armPivot.Transform.LocalPosition = new Vector3(Shoulder - new Vector2(0f, 2.3f), 0f);
-        figure.Part("arm_upper").Transform.SetParent(armPivot.Transform);
+        armPivot.Transform.LocalPosition = new Vector3(shoulder - new Vector2(0f, 2.3f), 0f);
+        parts.Part("arm_upper").Transform.SetParent(armPivot.Transform);
         var aimPivot = new SceneObject("aimPivot", armPivot.Transform) { Layer = GameLayers.Character };
-        aimPivot.Transform.LocalPosition = new Vector3(Hand - Shoulder, 0f);
+        aimPivot.Transform.LocalPosition = new Vector3((Hand.X - Shoulder.X) * side, 0f, 0f);
+        if (facesLeft) aimPivot.Transform.LocalAngle2D = 180f;
         var held = BuildHeldSpear(aimPivot);
         var launchPoint = new SceneObject("launchPoint", aimPivot.Transform) { Layer = GameLayers.Character };
 
@@ -141,34 +167,54 @@ public static class PlayerTemplate
         effectAnchor.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
 
         var animator = root.AddComponent<Animator>();
-        animator.Controller = CreateController(out var throwClip);
+        animator.Controller = CreateController(out var throwClip, side);
+        return new Figure(parts, body, armPivot, aimPivot, held, launchPoint, effectAnchor, animator, throwClip);
+    }
 
-        var weapon = root.AddComponent<PlayerWeaponController>();
-        weapon.animator = animator;
-        weapon.launchSounds = PlayerSounds.Launch;
+    /// <summary>The layout seen in a mirror: every part and joint on the other side, the joint limits turned round.</summary>
+    public static IReadOnlyList<FigurePart> Mirrored(IReadOnlyList<FigurePart> layout)
+    {
+        var mirrored = new FigurePart[layout.Count];
+        for (int i = 0; i < layout.Count; i++)
+        {
+            var p = layout[i];
+            mirrored[i] = p with
+            {
+                Center = new Vector2(-p.Center.X, p.Center.Y),
+                Joint = new Vector2(-p.Joint.X, p.Joint.Y),
+                LowerAngle = -p.UpperAngle,
+                UpperAngle = -p.LowerAngle,
+            };
+        }
+        return mirrored;
+    }
 
-        var aiming = root.AddComponent<PlayerAimingSpear>();
-        aiming.weaponController = weapon;
-        aiming.bodyTransform = body;
-        aiming.armPivot = armPivot;
-        aiming.aimPivot = aimPivot;
-        aiming.launchPoint = launchPoint;
-        aiming.heldSpear = held;
-        aiming.throwAnimator = animator;
-        aiming.throwClip = throwClip;
+    public static void WireAiming(PlayerAimingSpear aiming, Figure figure)
+    {
+        aiming.bodyTransform = figure.Body;
+        aiming.armPivot = figure.ArmPivot;
+        aiming.aimPivot = figure.AimPivot;
+        aiming.launchPoint = figure.LaunchPoint;
+        aiming.heldSpear = figure.HeldSpear;
+        aiming.throwAnimator = figure.Animator;
+        aiming.throwClip = figure.ThrowClip;
+    }
 
+    public static PlayerHPD AddHealth(SceneObject root, Figure figure)
+    {
         var health = root.AddComponent<PlayerHPD>();
         health.hp = StartingHp;
-        health.animator = animator;
-        health.effectAnchor = effectAnchor;
-        health.bodyRenderers = new List<SpriteRenderer>(figure.Renderers);
+        health.animator = figure.Animator;
+        health.effectAnchor = figure.EffectAnchor;
+        health.bodyRenderers = new List<SpriteRenderer>(figure.Parts.Renderers);
         health.healSound = PlayerSounds.Heal;
         health.healEffect = PlayerEffects.HealEffect();
 
         var death = root.AddComponent<P_Dead>();
-        death.bodyParts = new List<RigidBody2D>(figure.Bodies);
-        death.joints = new List<HingeJoint2D>(figure.Joints);
+        death.bodyParts = new List<RigidBody2D>(figure.Parts.Bodies);
+        death.joints = new List<HingeJoint2D>(figure.Parts.Joints);
         death.health = health;
+        return health;
     }
 
     private static void SetZones(JointedFigure figure)
@@ -213,7 +259,7 @@ public static class PlayerTemplate
     /// thrust; the release frame launches it. The pose is back at rest a little before the release,
     /// so the spear leaves from the point the preview starts at. The clip's length sets the re-arm.
     /// </summary>
-    public static AnimatorController CreateController(out AnimationClip throwClip)
+    public static AnimatorController CreateController(out AnimationClip throwClip, float side = 1f)
     {
         const string arm = "body/armPivot/arm_upper";
         const string spear = "body/armPivot/aimPivot/heldSpear";
@@ -222,7 +268,8 @@ public static class PlayerTemplate
             .AddCurve(spear, AnimatedProperty.LocalPositionX, AnimationCurve.Linear(new Keyframe(0f, 0f), new Keyframe(1f, 0f)));
         throwClip = new AnimationClip("throw_spear", ThrowClipLength)
             .AddCurve(arm, AnimatedProperty.LocalAngle, AnimationCurve.Linear(
-                new Keyframe(0f, 0f), new Keyframe(0.11f, 45f), new Keyframe(0.17f, 0f), new Keyframe(0.3f, -35f), new Keyframe(ThrowClipLength, 0f)))
+                new Keyframe(0f, 0f), new Keyframe(0.11f, 45f * side), new Keyframe(0.17f, 0f), new Keyframe(0.3f, -35f * side),
+                new Keyframe(ThrowClipLength, 0f)))
             .AddCurve(spear, AnimatedProperty.LocalPositionX, AnimationCurve.Linear(
                 new Keyframe(0f, 0f), new Keyframe(0.11f, -0.45f), new Keyframe(0.17f, 0f), new Keyframe(ThrowClipLength, 0f)))
             .AddEvent(ReleaseTime, PlayerAimingSpear.ReleaseEvent);

@@ -18,6 +18,7 @@ public static class ScenarioCatalog
             list.AddRange(FighterScenarios.All());
             list.AddRange(HelmetScenarios.All());
             list.AddRange(SpearScenarios.All());
+            list.AddRange(DuelScenarios.All());
             return list;
         }
     }

@@ -41,7 +41,7 @@ public static class SpearLook
     }
 
     /// <summary>The head's outline with x = 0 at the end of the shaft.</summary>
-    private static Shape HeadOutline(SpearHead kind, float s) => kind switch
+    public static Shape HeadOutline(SpearHead kind, float s) => kind switch
     {
         SpearHead.Leaf => Shape.Diamond(0.64f * s, 0.28f * s).Offset(new Vector2(0.2f * s, 0f)),
         SpearHead.Needle => Shape.Wedge(0.74f * s, 0.15f * s).Offset(new Vector2(0.27f * s, 0f)),
