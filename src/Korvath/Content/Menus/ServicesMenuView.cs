@@ -116,7 +116,7 @@ public static class ServicesMenuView
     /// <summary>One button per promoted game, all in the same place: the promotion shows the first not yet used.</summary>
     private static void Promotion(Transform buttons)
     {
-        var corner = UiBuilder.Rect("Promotion", buttons, new Vector2(1f, 1f), new Vector2(-30f, -370f), new Vector2(320f, 60f));
+        var corner = UiBuilder.Rect("Promotion", buttons, new Vector2(1f, 1f), new Vector2(-30f, -462f), new Vector2(320f, 60f));
         var social = corner.SceneObject.AddComponent<SocialButtons>();
         string[] names = ["Gorvane 2", "Miltrec 2", "Gorvane", "Saldrun"];
         Action[] opens = [social.OpenApp1, social.OpenApp2, social.OpenApp3, social.OpenApp4];
