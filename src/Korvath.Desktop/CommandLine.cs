@@ -24,6 +24,8 @@ public sealed class CommandLine
           --equip LIST          wear these items for this run only, owned or not, nothing saved:
                                 spear=0..14, helmet=0..35, skill=0..5 (e.g. spear=4,helmet=17)
           --report FILE         write a JSON summary at exit
+          --clock MOMENT        start the game's clock at this local time, e.g. 2027-01-05T10:00:00
+                                (it runs on normally; KORVATH_CLOCK does the same)
           --fullscreen          start in full screen (F11 toggles)
           --window WxH          window size in pixels (default 1280x720)
           --fps N               frames per second of the window, 0 for uncapped (default: the display's rate with vsync)
@@ -50,6 +52,9 @@ public sealed class CommandLine
     public bool GodMode { get; private set; }
     public Equipment Equip { get; private set; } = new();
     public string? Report { get; private set; }
+
+    /// <summary>The moment the game's clock starts at, when one was given.</summary>
+    public DateTime? Clock { get; private set; }
     public bool Fullscreen { get; private set; }
     public int WindowWidth { get; private set; } = 1280;
     public int WindowHeight { get; private set; } = 720;
@@ -114,6 +119,7 @@ public sealed class CommandLine
                 case "--god-mode": cl.GodMode = true; break;
                 case "--equip": cl.Equip = Equipment.Parse(Value()); break;
                 case "--report": cl.Report = NonEmpty(arg, Value()); break;
+                case "--clock": cl.Clock = Moment(arg, Value()); break;
                 case "--fullscreen": cl.Fullscreen = true; break;
                 case "--window": (cl.WindowWidth, cl.WindowHeight) = WindowSize(Value()); break;
                 case "--fps": cl.Fps = FrameRate(Value()); break;
@@ -146,6 +152,11 @@ public sealed class CommandLine
         var items = v.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         return items.Length > 0 ? items : throw new CommandLineException($"option {opt} needs at least one name");
     }
+
+    private static DateTime Moment(string opt, string v) =>
+        Korvath.Core.GameClock.TryParse(v, out var moment)
+            ? moment
+            : throw new CommandLineException($"option {opt} expects a local time like 2027-01-05T10:00:00, not '{v}'");
 
     private static int Int(string opt, string v) =>
         int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n)

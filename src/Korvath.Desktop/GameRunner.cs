@@ -44,6 +44,7 @@ public sealed class GameRunner
         LaunchOptions.Enemies = options.Enemies;
         if (options.GodMode) GlobalVariables.godMode = true;
         options.Equip.Apply();
+        StartClock(options.Clock, Environment.GetEnvironmentVariable(GameClock.EnvironmentVariable));
         GameScenes.RegisterAll(Host);
         foreach (var id in options.Enemies)
         {
@@ -59,6 +60,25 @@ public sealed class GameRunner
             return false;
         }
         return true;
+    }
+
+    /// <summary>The game's clock starts at the moment of the command line, else at that of the environment, else it is the system's.</summary>
+    public static void StartClock(DateTime? option, string? environment)
+    {
+        if (option is DateTime moment)
+        {
+            GameClock.StartAt(moment);
+        }
+        else if (!string.IsNullOrWhiteSpace(environment))
+        {
+            if (GameClock.TryParse(environment, out var fromEnvironment)) GameClock.StartAt(fromEnvironment);
+            else Log.Warning($"{GameClock.EnvironmentVariable} is not a local time like 2027-01-05T10:00:00 (\"{environment}\"); the system clock is used.");
+        }
+        else
+        {
+            return;
+        }
+        Log.Info($"The game's clock starts at {GameClock.Now:yyyy-MM-dd HH:mm:ss}.");
     }
 
     /// <summary>

@@ -83,6 +83,7 @@ public static class WindowRunner
         host.Audio.Backend = audio;
         UrlOpener.Current = new DesktopUrlOpener();
         UrlOpener.Clipboard = new DesktopClipboard();
+        LocalNotifier.Current = new DesktopNotifier();
         // The first scene already sees the window's real size (the squarish rules depend on it).
         SyncScreen(host, 0);
         runner.OpenFirstScene();

@@ -43,6 +43,7 @@ public static class GameScenes
         Services.AdService.EnsureExists();
         Services.CheckValue.EnsureExists();
         Services.GameManagers.EnsureExists();
+        Services.Notifications.NotificationsController.EnsureExists();
         Display.Background.EnsureExists(Backgrounds.SceneryPictures.All, Backgrounds.SceneryPictures.EnsurePainted);
         Aspect43Canvas.AddToScreenCanvases();
         Ui.UIClickSound.AttachToScene();

@@ -157,7 +157,13 @@ public static class InventoryState
     }
 
     /// <summary>Equips a helmet, or an owned spear; always re-stores the second-weapon flag and flushes the preferences.</summary>
-    public static void EquipItem(string id)
+    public static void EquipItem(string id) => EquipItem(id, flush: true);
+
+    /// <summary>
+    /// As above; without <paramref name="flush"/> the change waits for the caller's own flush, so a
+    /// reward that also moves other stored values reaches the disk with them in one write.
+    /// </summary>
+    public static void EquipItem(string id, bool flush)
     {
         int n = GameUtils.ParseDigits(id);
         if (id.Contains("helmet", StringComparison.Ordinal))
@@ -172,7 +178,7 @@ public static class InventoryState
             secondWeapon = 1;
         }
         Prefs.SetInt(SecondWeaponKey, secondWeapon);
-        Prefs.Flush();
+        if (flush) Prefs.Flush();
     }
 
     /// <summary>This holder's part of the game session.</summary>

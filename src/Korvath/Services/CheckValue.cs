@@ -79,7 +79,7 @@ public sealed class CheckValue : Component
         instance = this;
         SceneObject.DontDestroyOnLoad(SceneObject);
         nextDownload = ReadNextDownload();
-        timeUntilDownload = nextDownload == DateTime.MinValue ? TimeSpan.Zero : nextDownload - DateTime.Now;
+        timeUntilDownload = nextDownload == DateTime.MinValue ? TimeSpan.Zero : nextDownload - GameClock.Now;
     }
 
     protected override void Start()
@@ -191,8 +191,8 @@ public sealed class CheckValue : Component
         }
         Save(bytes);
         LoadLocal();
-        nextDownload = DateTime.Now.AddDays(1);
-        timeUntilDownload = nextDownload - DateTime.Now;
+        nextDownload = GameClock.Now.AddDays(1);
+        timeUntilDownload = nextDownload - GameClock.Now;
         Prefs.SetString(DateKey, nextDownload.ToBinary().ToString(CultureInfo.InvariantCulture));
     }
 

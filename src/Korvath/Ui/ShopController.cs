@@ -1,5 +1,6 @@
 using System.Globalization;
 using Korvath.Core;
+using Korvath.Sounds;
 using Korvath.Economy;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Ui;
@@ -50,6 +51,11 @@ public sealed class ShopController : Component
         {
             case ShopResult.NotEnoughCoins:
                 Say(NotEnoughCoinsText, offerCoins: true);
+                SoundEvents.OnNoCoins?.Invoke();
+                break;
+            case ShopResult.Bought:
+                Say("");
+                SoundEvents.OnCoins?.Invoke();
                 break;
             case ShopResult.Locked:
                 Say(ShopPurchases.LockText(slot.item!));

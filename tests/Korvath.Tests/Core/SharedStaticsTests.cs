@@ -28,6 +28,7 @@ public sealed class SharedStaticsTests
         typeof(SettingsIcons), typeof(BattleHudIcons), typeof(PlayerSounds),
         typeof(SpearmanTemplates), typeof(GiantTemplates), typeof(ArcherTemplates), typeof(FlyerTemplates), typeof(EnemyRoster), typeof(SceneryPictures),
         typeof(ShopCatalog), typeof(GroundArt), typeof(HillArt),
+        typeof(GiftIcons),
     ];
 
     private static readonly Type[] CacheContents = [typeof(Template), typeof(Texture), typeof(AudioClip), typeof(List<AudioClip>), typeof(ConcurrentDictionary<string, Template>),

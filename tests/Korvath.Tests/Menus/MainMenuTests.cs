@@ -38,9 +38,9 @@ public sealed class MainMenuTests : GameTest
         Host.RunFrames(2);
 
         // Two capitalised words in a row, or a shouted word; the game's name and licence acronyms are not,
-        // nor the two labels that keep their long-standing wording (the endless best and "no picture").
+        // nor the labels that keep their long-standing wording (the endless best, "no picture" and the free gift button).
         var titleCase = canvases.SelectMany(c => c.SceneObject.GetComponentsInChildren<Korvath.Engine.Ui.Text>(includeInactive: true)).Select(t => t.Value)
-            .Where(v => !v.StartsWith("Endless Best Score: ", StringComparison.Ordinal) && v != "OFF")
+            .Where(v => !v.StartsWith("Endless Best Score: ", StringComparison.Ordinal) && v != "OFF" && v != Korvath.Ui.Gifts.GiftsController.FreeGiftText)
             .Where(v => System.Text.RegularExpressions.Regex.IsMatch(v, @"\b[A-Z][a-z]+ (?!Korvath\b)[A-Z][a-z]+\b|\b(?!MIT\b|NET\b)[A-Z]{3,}\b")).Distinct().ToList();
 
         Assert.Empty(titleCase);

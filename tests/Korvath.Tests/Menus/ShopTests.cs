@@ -58,6 +58,19 @@ public sealed class ShopTests : GameTest
         Assert.Equal(150, RunReport.GetInt("coinsSpent"));
     }
 
+    [Theory]
+    [InlineData(500, 1, 0)]
+    [InlineData(100, 0, 1)]
+    public void A_purchase_sounds_of_coins_and_a_refused_one_of_too_few(int coins, int coinSounds, int refusedSounds)
+    {
+        var shop = OpenShop(coins);
+        int heardCoins = 0, heardRefused = 0;
+        Sounds.SoundEvents.OnCoins += () => heardCoins++;
+        Sounds.SoundEvents.OnNoCoins += () => heardRefused++;
+        Click(Slot(shop, ShopItemKind.Spear, 1).action!);
+        Assert.Equal((coinSounds, refusedSounds), (heardCoins, heardRefused));
+    }
+
     [Fact]
     public void Too_few_coins_changes_nothing_and_offers_the_coin_page()
     {

@@ -47,6 +47,7 @@ public static class MainMenuScene
 
         RateUsPanelView.Build(canvas.Transform);
         ServicesMenuView.Build(canvas.Transform, buttons.Transform);
+        GiftsView.Build(canvas.Transform, buttons.Transform);
         BuildExitPrompt(canvas.Transform, buttons.SceneObject, map.Content);
     }
 

@@ -59,18 +59,20 @@ public static class SettingsWindowBuilder
         settings.handIconB = Icon(hand.Transform, 38f, 60f);
         settings.handLabel = Value(hand.Transform);
 
-        var background = Tile(card, "ChangeBackground", "Background", Column(0, 3), row2, settings.ChangeBackground);
+        var background = Tile(card, "ChangeBackground", "Background", Column(0, 4), row2, settings.ChangeBackground);
         Icon(background.Transform, 0f).Texture = SettingsIcons.Picture;
         settings.backgroundLabel = Value(background.Transform);
 
-        var colour = Tile(card, "ChangeColor", "Sky colour", Column(1, 3), row2, settings.ChangeColor);
+        var colour = Tile(card, "ChangeColor", "Sky colour", Column(1, 4), row2, settings.ChangeColor);
         Icon(colour.Transform, 0f).Texture = SettingsIcons.Palette;
         settings.colorLabel = Value(colour.Transform);
 
-        var invitation = Tile(card, "Button_Invitation", "", Column(2, 3), row2, settings.Button_Invitation);
+        var invitation = Tile(card, "Button_Invitation", "", Column(2, 4), row2, settings.Button_Invitation);
         settings.invitationLabel = Caption(invitation.Transform, "Invitation");
         settings.invitationIcon = Icon(invitation.Transform, 0f);
         settings.invitationValue = Value(invitation.Transform);
+
+        NotificationsTile(canvas, root, card, Column(3, 4), row2);
 
         if (developer) DeveloperStrip(card, row2 - TileHeight - 16f);
 
@@ -83,6 +85,28 @@ public static class SettingsWindowBuilder
 
         root.SetActive(false);
         return root;
+    }
+
+    /// <summary>The reminders switch, and the window that asks before it switches them off.</summary>
+    private static void NotificationsTile(Transform canvas, SceneObject settingsRoot, Transform card, float x, float y)
+    {
+        var tile = Tile(card, "Notifications", "Reminders", x, y, static () => { });
+        Icon(tile.Transform, 0f);
+        var settings = settingsRoot.AddComponent<Services.Notifications.NotificationsSettings>();
+        settings.ButtonToggle = tile;
+        settings.EnabledSprite = GiftIcons.BellOn;
+        settings.DisabledSprite = GiftIcons.BellOff;
+        settings.stateText = Value(tile.Transform);
+
+        var confirmCard = MenuWindow.Create("ConfirmNotificationsOff", canvas, new Vector2(560f, 300f), "Switch reminders off?", out var confirm);
+        MenuWindow.Line(confirmCard, "Question", "No more reminders of gifts and daily rewards.", new Vector2(0.5f, 0.5f), new Vector2(0f, 10f),
+            new Vector2(500f, 40f), UiStyle.BodySize, UiStyle.TextMutedColor);
+        UiBuilder.Button("Keep", confirmCard, "Keep on", new Vector2(200f, 60f), new Vector2(0.5f, 0f), new Vector2(-115f, 52f),
+            () => confirm.SetActive(false), UiStyle.SecondaryColor).SceneObject.AddComponent<PhysicalBackButton>();
+        settings.ButtonConfirm = UiBuilder.Button("SwitchOff", confirmCard, "Switch off", new Vector2(200f, 60f), new Vector2(0.5f, 0f),
+            new Vector2(115f, 52f), color: UiStyle.DangerColor);
+        settings.ConfirmWindow = confirm.Transform;
+        confirm.SetActive(false);
     }
 
     /// <summary>The centre of column <paramref name="index"/> in a row of <paramref name="count"/> tiles centred on the card.</summary>

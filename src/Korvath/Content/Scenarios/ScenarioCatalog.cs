@@ -15,6 +15,7 @@ public static class ScenarioCatalog
             list.AddRange(BattleScenarios.All());
             list.AddRange(WindowScenarios.All());
             list.AddRange(ServiceScenarios.All());
+            list.AddRange(GiftScenarios.All());
             list.AddRange(FighterScenarios.All());
             list.AddRange(HelmetScenarios.All());
             list.AddRange(SpearScenarios.All());

@@ -71,6 +71,14 @@ public static class StoredKeys
     public const string PromoHasLaunchedKey = "PromoHasLaunched";
     public const string PromoGameKey = "PromoGame";
 
+    // ---- daily reward and free gifts -----------------------------------------------------------
+    public const string RewardingDayKey = "rd";
+    public const string NextLoopKey = "drnxtlp";
+    public const string ItemDayPrefix = "itemDay_";
+    public const string DailyGiftDateKey = "dgdt";
+    public const string FreeGiftDateKey = "fgdt";
+    public const string NextFreeGiftIndexKey = "nfgidx";
+
     public static readonly StoredSetting<bool> Sound = new(SoundKey, KeyStore.Preferences, true);
     public static readonly StoredSetting<bool> Music = new(MusicKey, KeyStore.Preferences, true);
     /// <summary>0 off, 1 dots, 2 drag line.</summary>
@@ -119,6 +127,16 @@ public static class StoredKeys
     public static readonly StoredSetting<int> Rated = new(RatedKey, KeyStore.Preferences, 0);
     public static readonly StoredSetting<string> DateCheck = new(DateCheckKey, KeyStore.Preferences, "");
 
+    /// <summary>The day cell that can be claimed next, from 1.</summary>
+    public static readonly StoredSetting<int> RewardingDay = new(RewardingDayKey, KeyStore.Record, 0);
+    /// <summary>1 once the calendar has wrapped: later rounds give coins only.</summary>
+    public static readonly StoredSetting<int> NextLoop = new(NextLoopKey, KeyStore.Record, 0);
+    /// <summary>When the next daily reward falls due, as the binary form of a local date-time.</summary>
+    public static readonly StoredSetting<string> DailyGiftDate = new(DailyGiftDateKey, KeyStore.Record, "");
+    /// <summary>When the next free gift falls due, in the same form.</summary>
+    public static readonly StoredSetting<string> FreeGiftDate = new(FreeGiftDateKey, KeyStore.Record, "");
+    public static readonly StoredSetting<int> NextFreeGiftIndex = new(NextFreeGiftIndexKey, KeyStore.Record, 0);
+
     /// <summary>Every single-key entry, in the order above.</summary>
     public static readonly IReadOnlyList<StoredSetting> All = new StoredSetting[]
     {
@@ -127,8 +145,9 @@ public static class StoredKeys
         CurrentSpear, SecondWeapon, TotalHeadshots, TotalHeadshotCombo, TotalApples, TotalShots, TotalHits,
         TotalAccuracy, TotalKills, TotalDeaths, TotalMoney, BestScore, BestScoreExtra, OldBestScore, Record,
         Sessions, ConsentAnswered, NoAds, Rated, DateCheck,
+        RewardingDay, NextLoop, DailyGiftDate, FreeGiftDate, NextFreeGiftIndex,
     };
 
     /// <summary>The families of keys that end in an id.</summary>
-    public static readonly IReadOnlyList<string> Prefixes = new[] { SpearPrefix, HelmetPrefix, SkillPrefix, ConsentTogglePrefix };
+    public static readonly IReadOnlyList<string> Prefixes = new[] { SpearPrefix, HelmetPrefix, SkillPrefix, ConsentTogglePrefix, ItemDayPrefix };
 }
