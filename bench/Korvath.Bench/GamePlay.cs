@@ -32,6 +32,19 @@ public sealed class GamePlay
     public int Objects => runner.Host.Objects.Count;
     public int Bodies => runner.Host.Objects.FindAllOfType<RigidBody2D>().Count;
 
+    /// <summary>Everything stored for the player (preferences and the statistics kept for the session), as one text to compare.</summary>
+    public string PlayerRecord()
+    {
+        runner.Host.Preferences.Flush();
+        var file = Directory.EnumerateFiles(dataDir, "prefs*.json").FirstOrDefault();
+        string stored = file != null ? File.ReadAllText(file) : "";
+        return stored + $"|{Player_statistics.totalShots},{Player_statistics.totalKills},{Player_statistics.totalHits},{Player_statistics.totalDeaths}," +
+               $"{Player_statistics.totalMoneyEarned},{Player_statistics.gameShots},{Player_statistics.gameKills},{InventoryState.coins}";
+    }
+
+    /// <summary>How many archers have walked in behind the menu so far.</summary>
+    public int MenuArchersSent => Korvath.Modes.MenuBattle.ME_Spawner.instance?.Sent ?? 0;
+
     public void Run(int frames)
     {
         for (int i = 0; i < frames && !runner.Host.QuitRequested; i++) runner.Frame(GameRunner.HeadlessFrameTime);

@@ -34,6 +34,10 @@ public sealed class CommandLine
           --store ANSWER        the test store answers every purchase: approve, cancel or fail
                                 (default: its card asks)
           --services STATE      game services (sign-in, cloud save, leaderboard): online or offline
+          --level-file FILE     play this level file in "[4]LevelScene" (a level of your own)
+          --check-level FILE    check a level file, print every problem with its place, exit 0 if it is valid, 2 if not
+          --version             print the game's version
+          --write-icon FILE     write the game's icon (.png or .icns) and exit (for packaging)
           --help                show this text
         """;
 
@@ -69,6 +73,10 @@ public sealed class CommandLine
 
     /// <summary>False when the game services are to fail their sign-in.</summary>
     public bool ServicesOnline { get; private set; } = true;
+    public string? LevelFile { get; private set; }
+    public string? CheckLevel { get; private set; }
+    public bool Version { get; private set; }
+    public string? WriteIcon { get; private set; }
 
     /// <summary>Parses the arguments; throws <see cref="CommandLineException"/> with a message for the user.</summary>
     public static CommandLine Parse(IReadOnlyList<string> args)
@@ -126,12 +134,18 @@ public sealed class CommandLine
                 case "--log-level": cl.LogLevel = Level_(Value()); break;
                 case "--store": cl.StoreAnswer = Store(Value()); break;
                 case "--services": cl.ServicesOnline = Services(Value()); break;
+                case "--level-file": cl.LevelFile = NonEmpty(arg, Value()); break;
+                case "--check-level": cl.CheckLevel = NonEmpty(arg, Value()); break;
+                case "--version": cl.Version = true; break;
+                case "--write-icon": cl.WriteIcon = NonEmpty(arg, Value()); break;
                 default:
                     throw new CommandLineException(arg.StartsWith('-') ? $"unknown option {arg}" : $"unexpected argument '{arg}'");
             }
         }
         if (cl.Frames != null && cl.Seconds != null) throw new CommandLineException("give --frames or --seconds, not both");
         if (cl.Scene != null && cl.Scenario != null) throw new CommandLineException("give --scene or --scenario, not both");
+        if (cl.Level != null && cl.LevelFile != null) throw new CommandLineException("give --level or --level-file, not both");
+        if (cl.LevelFile != null && cl.Scenario != null) throw new CommandLineException("give --level-file or --scenario, not both");
         if (cl.Headless && cl.Screenshot != null) throw new CommandLineException("--screenshot needs a window; drop --headless");
         return cl;
     }

@@ -53,7 +53,8 @@ public sealed class GameRunner
             return false;
         }
         if (options.Scenario != null) return ScenarioOption.Exists(options.Scenario, Console.Error);
-        string scene = options.Scene ?? GameScenes.FirstScene;
+        if (options.LevelFile != null && !ChooseLevelFile(options.LevelFile)) return false;
+        string scene = FirstScene;
         if (!Host.Scenes.Exists(scene))
         {
             Console.Error.WriteLine($"korvath: there is no scene '{scene}'. Scenes: {string.Join(", ", Host.Scenes.Names.Order(StringComparer.Ordinal))}");
@@ -92,9 +93,25 @@ public sealed class GameRunner
             Content.Scenarios.ScenarioCatalog.Open(Host, options.Scenario);
             return;
         }
-        string scene = options.Scene ?? GameScenes.FirstScene;
+        string scene = FirstScene;
         Log.Info($"Opening scene {scene}");
         Host.Scenes.LoadNow(scene);
+    }
+
+    /// <summary>The scene asked for; a level file alone opens the level scene.</summary>
+    private string FirstScene => options.Scene ?? (options.LevelFile != null ? Content.Levels.CampaignLevelScene.Name : GameScenes.FirstScene);
+
+    /// <summary>A level file to play must be one: its problems are printed and the run stops.</summary>
+    private static bool ChooseLevelFile(string path)
+    {
+        var level = Modes.CustomLevels.CustomLevelFolder.Load(path);
+        if (!level.Playable)
+        {
+            foreach (var problem in level.Problems) Console.Error.WriteLine($"korvath: {path}: {problem}");
+            return false;
+        }
+        Level.Custom.CustomLevelPlay.Selected = level;
+        return true;
     }
 
     /// <summary>Whether the frame limit of the options has been reached.</summary>

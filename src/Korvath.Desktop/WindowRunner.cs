@@ -66,6 +66,7 @@ public static class WindowRunner
             Console.Error.WriteLine("korvath: the window could not be opened (no usable display or graphics driver). Use --headless to run without one.");
             return 1;
         }
+        WindowIcon.Apply();
         Raylib.SetExitKey(KeyboardKey.Null);
         // Pacing is ours, so that the time spent presenting can be told apart from waiting.
         Raylib.SetTargetFPS(0);

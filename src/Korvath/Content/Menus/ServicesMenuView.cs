@@ -16,7 +16,7 @@ namespace Korvath.Content.Menus;
 public static class ServicesMenuView
 {
     private static readonly Vector2 ButtonSize = new(220f, 52f);
-    public const string PromoLabel = "Free coins: visit {0}";
+    public const string PromoLabel = "+{1} coins: visit {0}";
 
     public static void Build(Transform canvas, Transform buttons)
     {
@@ -50,10 +50,10 @@ public static class ServicesMenuView
         messages.line.SceneObject.SetActive(false);
     }
 
-    /// <summary>The level map's coming-soon board, in the card's lower right corner.</summary>
+    /// <summary>The level map's coming-soon board, in the card's upper right corner, clear of the footer's buttons.</summary>
     public static void ComingSoonBoard(Transform card)
     {
-        var holder = UiBuilder.Rect("ComingSoon", card, new Vector2(1f, 0f), new Vector2(-24f, 18f), new Vector2(300f, 76f));
+        var holder = UiBuilder.Rect("ComingSoon", card, new Vector2(1f, 1f), new Vector2(-24f, -14f), new Vector2(300f, 76f));
         var controller = holder.SceneObject.AddComponent<ComingSoonController>();
         controller.Games =
         [
@@ -116,7 +116,7 @@ public static class ServicesMenuView
     /// <summary>One button per promoted game, all in the same place: the promotion shows the first not yet used.</summary>
     private static void Promotion(Transform buttons)
     {
-        var corner = UiBuilder.Rect("Promotion", buttons, new Vector2(1f, 1f), new Vector2(-30f, -462f), new Vector2(320f, 60f));
+        var corner = UiBuilder.Rect("Promotion", buttons, new Vector2(1f, 1f), new Vector2(-16f, -150f), new Vector2(290f, 56f));
         var social = corner.SceneObject.AddComponent<SocialButtons>();
         string[] names = ["Gorvane 2", "Miltrec 2", "Gorvane", "Saldrun"];
         Action[] opens = [social.OpenApp1, social.OpenApp2, social.OpenApp3, social.OpenApp4];
@@ -124,9 +124,9 @@ public static class ServicesMenuView
         for (int i = 0; i < 4; i++)
         {
             var button = UiBuilder.Button("PromoApp" + (i + 1), corner.Transform, string.Format(System.Globalization.CultureInfo.InvariantCulture,
-                PromoLabel, names[i]) + " +" + SocialButtons.Games[i].Coins, new Vector2(320f, 56f), new Vector2(0.5f, 0.5f), Vector2.Zero,
+                PromoLabel, names[i], SocialButtons.Games[i].Coins), new Vector2(290f, 56f), new Vector2(0.5f, 0.5f), Vector2.Zero,
                 opens[i], UiStyle.SuccessColor);
-            if (button.SceneObject.GetComponentInChildren<Text>() is { } text) text.FontSize = UiStyle.CaptionSize;
+            if (button.SceneObject.GetComponentInChildren<Text>() is { } text) text.FontSize = UiStyle.CaptionSize - 1f;
             objects[i] = button.SceneObject;
             button.SceneObject.SetActive(false);
         }

@@ -19,6 +19,8 @@ public static class ScenarioCatalog
             list.AddRange(FighterScenarios.All());
             list.AddRange(HelmetScenarios.All());
             list.AddRange(SpearScenarios.All());
+            list.AddRange(TutorialScenarios.All());
+            list.AddRange(SkillScenarios.All());
             list.AddRange(DuelScenarios.All());
             return list;
         }

@@ -35,6 +35,9 @@ public static class StoredKeys
     public const string CurrentSkillKey = "current_protective_skill";
     public const string BonusKey = "bonus";
 
+    // ---- players' own levels -------------------------------------------------------------------
+    public const string CustomLevelResultsKey = "custom_level_results";
+
     // ---- statistics ----------------------------------------------------------------------------
     public const string TotalHeadshotsKey = "total_headshots_count";
     public const string TotalHeadshotComboKey = "total_headshots_combo";
@@ -101,6 +104,8 @@ public static class StoredKeys
     public static readonly StoredSetting<string> LevelStars = new(LevelStarsKey, KeyStore.Preferences, "");
     /// <summary>Every level's best result as one encoded map.</summary>
     public static readonly StoredSetting<string> LevelResults = new(LevelResultsKey, KeyStore.Preferences, "");
+    /// <summary>The best results of the players' own levels, by file name, as JSON.</summary>
+    public static readonly StoredSetting<string> CustomLevelResults = new(CustomLevelResultsKey, KeyStore.Preferences, "");
     public static readonly StoredSetting<int> Money = new(MoneyKey, KeyStore.Preferences, 0);
     public static readonly StoredSetting<int> CurrentHelmet = new(CurrentHelmetKey, KeyStore.Preferences, 0);
     public static readonly StoredSetting<int> CurrentSpear = new(CurrentSpearKey, KeyStore.Preferences, 0);
@@ -145,6 +150,7 @@ public static class StoredKeys
         CurrentSpear, SecondWeapon, TotalHeadshots, TotalHeadshotCombo, TotalApples, TotalShots, TotalHits,
         TotalAccuracy, TotalKills, TotalDeaths, TotalMoney, BestScore, BestScoreExtra, OldBestScore, Record,
         Sessions, ConsentAnswered, NoAds, Rated, DateCheck,
+        CustomLevelResults,
         RewardingDay, NextLoop, DailyGiftDate, FreeGiftDate, NextFreeGiftIndex,
     };
 
