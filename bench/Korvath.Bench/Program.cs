@@ -72,6 +72,22 @@ foreach (var (label, options) in new (string, string[])[]
     play.Finish();
 }
 
+// Recording: what writing the battle's replay costs a frame, and how large a minute of it is.
+Console.WriteLine();
+{
+    string[] endless = ["--scene", "level1", "--autoplay", "--god-mode"];
+    var recorded = new GamePlay(endless);
+    recorded.Run(steady);
+    var unrecorded = new GamePlay(static p => p.SetInt(Korvath.Core.Settings.StoredKeys.ReplaysKeptKey, 0), endless);
+    unrecorded.Run(steady);
+    double perMinute = recorded.ReplayBytes / (steady / (double)FramesPerSecond / 60.0);
+    Console.WriteLine($"recording (endless)       mean {recorded.Statistics.Summary().Mean,7:F3} ms vs {unrecorded.Statistics.Summary().Mean:F3} ms unrecorded, " +
+                      $"bytes/frame {recorded.Statistics.AllocBytesPerFrame:F1} vs {unrecorded.Statistics.AllocBytesPerFrame:F1}, " +
+                      $"{perMinute / 1024:F1} KB per minute so far (goal a few KB)");
+    recorded.Finish();
+    unrecorded.Finish();
+}
+
 Console.WriteLine();
 var archers = new Dictionary<int, (double Mean, double Alloc)>();
 foreach (int count in new[] { 1, 40 })

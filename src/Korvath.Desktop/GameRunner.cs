@@ -46,6 +46,7 @@ public sealed class GameRunner
         options.Equip.Apply();
         StartClock(options.Clock, Environment.GetEnvironmentVariable(GameClock.EnvironmentVariable));
         GameScenes.RegisterAll(Host);
+        AnnounceCrashReports();
         foreach (var id in options.Enemies)
         {
             if (Content.Enemies.EnemyRoster.Exists(id)) continue;
@@ -80,6 +81,18 @@ public sealed class GameRunner
             return;
         }
         Log.Info($"The game's clock starts at {GameClock.Now:yyyy-MM-dd HH:mm:ss}.");
+    }
+
+    /// <summary>
+    /// Reports the first exception the engine catches from now on, and tells of a report the last run
+    /// left (on the console, and on screen in a window: a card over a headless bot's battle would change it).
+    /// </summary>
+    private void AnnounceCrashReports()
+    {
+        Modes.Replays.CrashReports.Attach(Host, onScreen: !options.Headless);
+        if (Modes.Replays.CrashReports.Untold() is not { } report) return;
+        Console.Error.WriteLine($"korvath: the game ran into an error last time; its crash report is {report}");
+        if (!options.Headless) Host.Post(() => Modes.Replays.CrashNotice.Show(report, Modes.Replays.CrashReports.LastTimeAdvice));
     }
 
     /// <summary>

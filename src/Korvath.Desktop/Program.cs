@@ -45,6 +45,8 @@ if (options.Scenario != null)
     if (ScenarioOption.ExitEarly(options.Scenario, Console.Out, Console.Error) is int scenarioExit) return scenarioExit;
 }
 
+if (options.Replay != null) return ReplayCommand.Run(options);
+
 if (!options.Headless && !WindowRunner.DisplayAvailable())
 {
     Console.Error.WriteLine("korvath: no display found (DISPLAY is not set). "
@@ -96,8 +98,16 @@ if (!runner.Register()) return 2;
 
 if (options.Headless)
 {
-    runner.OpenFirstScene();
-    runner.RunHeadless();
+    try
+    {
+        runner.OpenFirstScene();
+        runner.RunHeadless();
+    }
+    catch (Exception e)
+    {
+        TopLevelCrash.Report(e);
+        return TopLevelCrash.ExitCode;
+    }
     runner.Finish();
     return 0;
 }

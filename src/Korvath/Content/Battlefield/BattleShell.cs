@@ -10,6 +10,7 @@ using Korvath.Engine.Scenes;
 using Korvath.Enemies;
 using Korvath.Level;
 using Korvath.Modes.Autoplay;
+using Korvath.Modes.Replays;
 using Korvath.Display;
 using Korvath.Sounds;
 
@@ -28,6 +29,10 @@ public static class BattleShell
 
     public static Battle Build(BattleMode mode)
     {
+        // Before anything draws a random number: the recording starts from the state as it is now.
+        var recordingOwner = new SceneObject("Replay");
+        BattleRecording.BattleStarting(recordingOwner);
+
         GameLayers.Setup();
         PopupTemplates.Register();
         Hazards.ArrowBoxTemplate.Register();

@@ -53,6 +53,11 @@ public static class MainMenuScene
             () => about.SetActive(true), UiStyle.PanelLightColor);
         LightLabel(aboutButton);
 
+        var replays = Replays.ReplayListWindow.Build(canvas.Transform);
+        var replaysButton = UiBuilder.Button("Replays", buttons.Transform, Replays.ReplayListWindow.Title, new Vector2(180f, 56f), new Vector2(0f, 0f),
+            new Vector2(200f, 60f), () => replays.SetActive(true), UiStyle.PanelLightColor);
+        LightLabel(replaysButton);
+
         RateUsPanelView.Build(canvas.Transform);
         ServicesMenuView.Build(canvas.Transform, buttons.Transform);
         GiftsView.Build(canvas.Transform, buttons.Transform);

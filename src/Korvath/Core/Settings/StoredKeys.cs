@@ -21,6 +21,9 @@ public static class StoredKeys
     public const string NotificationsDisabledKey = "notifications_disabled";
     public const string StuckProjectileLimitKey = "max_stuck_projectiles";
 
+    // ---- replays -------------------------------------------------------------------------------
+    public const string ReplaysKeptKey = "replays_kept";
+
     // ---- progress and wallet -------------------------------------------------------------------
     public const string ReachedLevelKey = "curlev";
     public const string LevelStarsKey = "lvlstrs";
@@ -73,6 +76,9 @@ public static class StoredKeys
     public const string PromoBannersShownKey = "PromoBannersShown";
     public const string PromoHasLaunchedKey = "PromoHasLaunched";
     public const string PromoGameKey = "PromoGame";
+
+    /// <summary>How many battle replays the replay folder keeps, newest first; 0 records none.</summary>
+    public static readonly StoredSetting<int> ReplaysKept = new(ReplaysKeptKey, KeyStore.Preferences, 20);
 
     // ---- daily reward and free gifts -----------------------------------------------------------
     public const string RewardingDayKey = "rd";

@@ -74,7 +74,9 @@ public sealed class AutoplayBot : Component
 
     protected override void OnEnable()
     {
-        // An overlay joins whatever the window feeds, so the bot works with or without one.
+        // An overlay joins whatever the window feeds, so the bot works with or without one; between
+        // its throws it leaves the pointer to the window, so the result windows can be clicked.
+        finger.PointerOnlyWhileTouching = true;
         SceneObject.Host.Input.AddOverlay(finger);
         nextActionTime = GameTime.Time + MinWaitSeconds;
     }
