@@ -73,7 +73,7 @@ public static class ServicesMenuView
     /// <summary>The start-up banner for one of the maker's games, at the foot of the menu.</summary>
     private static void PromoBanner(Transform buttons)
     {
-        var holder = UiBuilder.Rect("PromoBanner", buttons, new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(540f, 72f));
+        var holder = UiBuilder.Rect("PromoBanner", buttons, new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(500f, 72f));
         var controller = holder.SceneObject.AddComponent<PromoBannerController>();
         controller.promotionalBanners =
         [
@@ -81,12 +81,12 @@ public static class ServicesMenuView
             new PromotionalBanner(1, "Miltrec 2", Platform.ServiceAddresses.MarketAddress(OtherGames.Miltrec2)),
             new PromotionalBanner(2, "Saldrun", Platform.ServiceAddresses.MarketAddress(OtherGames.Saldrun)),
         ];
-        var card = UiBuilder.Image("Container", holder.Transform, new Vector2(540f, 72f), UiStyle.PanelColor, cornerRadius: UiStyle.SmallCornerRadius);
+        var card = UiBuilder.Image("Container", holder.Transform, new Vector2(500f, 72f), UiStyle.PanelColor, cornerRadius: UiStyle.SmallCornerRadius);
         card.OutlineWidth = UiStyle.OutlineWidth;
         card.OutlineColor = UiStyle.AccentColor;
-        MenuWindow.Line(card.Transform, "Caption", "New from the makers of Korvath", new Vector2(0f, 0.5f), new Vector2(20f, 15f), new Vector2(300f, 26f),
+        MenuWindow.Line(card.Transform, "Caption", "New from the makers of Korvath", new Vector2(0f, 0.5f), new Vector2(18f, 15f), new Vector2(270f, 26f),
             UiStyle.CaptionSize - 2f, UiStyle.TextMutedColor, Engine.Ui.TextAlignment.MiddleLeft);
-        controller.mainImage = MenuWindow.Line(card.Transform, "Game", "", new Vector2(0f, 0.5f), new Vector2(20f, -12f), new Vector2(300f, 34f),
+        controller.mainImage = MenuWindow.Line(card.Transform, "Game", "", new Vector2(0f, 0.5f), new Vector2(18f, -12f), new Vector2(270f, 34f),
             UiStyle.BodySize - 2f, UiStyle.AccentColor, Engine.Ui.TextAlignment.MiddleLeft);
         var install = UiBuilder.Button("Install", card.Transform, "Have a look", new Vector2(150f, 48f), new Vector2(1f, 0.5f), new Vector2(-70f, 0f),
             static () => { }, UiStyle.SuccessColor);
