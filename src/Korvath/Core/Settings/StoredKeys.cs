@@ -80,8 +80,22 @@ public static class StoredKeys
     public const string RatedKey = "rateUsRated";
     public const string DateCheckKey = "DateCheckValue";
 
+    // ---- purchases, cloud backup, analytics and promotion --------------------------------------
+    public const string BoughtCoinsTotalKey = "local_savedCoins";
+    public const string BoughtCoinsPendingKey = "bufLocal_savedCoins";
+    public const string AnalyticsRecordKey = "andat";
+    public const string PromoGorvane2Key = "Gorvane_2";
+    public const string PromoMiltrec2Key = "Miltrec2";
+    public const string PromoGorvaneKey = "Gorvane_1";
+    public const string PromoSaldrunKey = "Saldrun";
+    public const string PromoAdsCountKey = "Gorvane_2_ADS_count";
+    public const string PromoBannersShownKey = "PromoBannersShown";
+    public const string PromoHasLaunchedKey = "PromoHasLaunched";
+    public const string PromoGameKey = "PromoGame";
+
     /// <summary>How many battle replays the replay folder keeps, newest first; 0 records none.</summary>
     public static readonly StoredSetting<int> ReplaysKept = new(ReplaysKeptKey, KeyStore.Preferences, 20);
+
     // ---- daily reward and free gifts -----------------------------------------------------------
     public const string RewardingDayKey = "rd";
     public const string NextLoopKey = "drnxtlp";
