@@ -29,11 +29,15 @@ public sealed class CommandLine
           --clip FILE           with --replay: save the 6 s before the battle's last kill as an animated GIF
           --clock MOMENT        start the game's clock at this local time, e.g. 2027-01-05T10:00:00
                                 (it runs on normally; KORVATH_CLOCK does the same)
-          --fullscreen          start in full screen (F11 toggles)
-          --window WxH          window size in pixels (default 1280x720)
-          --fps N               frames per second of the window, 0 for uncapped (default: the display's rate with vsync)
+          --fullscreen          start in full screen (F11 toggles), whatever the settings say
+          --window WxH          a window of this size in pixels (default 1280x720), whatever the settings say
+          --fps N               frames per second of the window, 0 for uncapped, whatever the settings say
+                                (default: the settings' cap, or the display's rate with vsync)
           --log-level LEVEL     what the console shows: debug, info, warning, error or none
                                 (default warning; the log file keeps every line)
+          --store ANSWER        the test store answers every purchase: approve, cancel or fail
+                                (default: its card asks)
+          --services STATE      game services (sign-in, cloud save, leaderboard): online or offline
           --level-file FILE     play this level file in "[4]LevelScene" (a level of your own)
           --check-level FILE    check a level file, print every problem with its place, exit 0 if it is valid, 2 if not
           --version             print the game's version
@@ -65,11 +69,19 @@ public sealed class CommandLine
     public int WindowWidth { get; private set; } = 1280;
     public int WindowHeight { get; private set; } = 720;
 
+    /// <summary>Whether --window was given (it then holds over a stored full screen for this run).</summary>
+    public bool WindowGiven { get; private set; }
+
     /// <summary>Frame-rate cap of the window: null follows the display with vsync, 0 is uncapped.</summary>
     public int? Fps { get; private set; }
     public Engine.Diagnostics.LogLevel LogLevel { get; private set; } = Engine.Diagnostics.LogLevel.Warning;
     public bool Help { get; private set; }
 
+    /// <summary>How the test store answers purchases; null lets its card ask the player.</summary>
+    public Korvath.Platform.Store.StoreAnswer? StoreAnswer { get; private set; }
+
+    /// <summary>False when the game services are to fail their sign-in.</summary>
+    public bool ServicesOnline { get; private set; } = true;
     public string? LevelFile { get; private set; }
     public string? CheckLevel { get; private set; }
     public bool Version { get; private set; }
@@ -128,9 +140,14 @@ public sealed class CommandLine
                 case "--clip": cl.Clip = NonEmpty(arg, Value()); break;
                 case "--clock": cl.Clock = Moment(arg, Value()); break;
                 case "--fullscreen": cl.Fullscreen = true; break;
-                case "--window": (cl.WindowWidth, cl.WindowHeight) = WindowSize(Value()); break;
+                case "--window":
+                    (cl.WindowWidth, cl.WindowHeight) = WindowSize(Value());
+                    cl.WindowGiven = true;
+                    break;
                 case "--fps": cl.Fps = FrameRate(Value()); break;
                 case "--log-level": cl.LogLevel = Level_(Value()); break;
+                case "--store": cl.StoreAnswer = Store(Value()); break;
+                case "--services": cl.ServicesOnline = Services(Value()); break;
                 case "--level-file": cl.LevelFile = NonEmpty(arg, Value()); break;
                 case "--check-level": cl.CheckLevel = NonEmpty(arg, Value()); break;
                 case "--version": cl.Version = true; break;
@@ -209,6 +226,21 @@ public sealed class CommandLine
             return (w, h);
         throw new CommandLineException($"option --window expects WIDTHxHEIGHT (at least 320x240), not '{v}'");
     }
+
+    private static Korvath.Platform.Store.StoreAnswer Store(string v) => v.ToLowerInvariant() switch
+    {
+        "approve" => Korvath.Platform.Store.StoreAnswer.Approve,
+        "cancel" => Korvath.Platform.Store.StoreAnswer.Cancel,
+        "fail" => Korvath.Platform.Store.StoreAnswer.Fail,
+        _ => throw new CommandLineException($"option --store expects approve, cancel or fail, not '{v}'"),
+    };
+
+    private static bool Services(string v) => v.ToLowerInvariant() switch
+    {
+        "online" => true,
+        "offline" => false,
+        _ => throw new CommandLineException($"option --services expects online or offline, not '{v}'"),
+    };
 
     private static Engine.Diagnostics.LogLevel Level_(string v) => v.ToLowerInvariant() switch
     {
