@@ -17,7 +17,8 @@ public enum PartShape
 /// A part is a child of its parent part, so posing a parent carries its children.
 /// <paramref name="Drawn"/>, when given, is what the part looks like (in its own frame) in place
 /// of <paramref name="Shape"/>; the collider keeps <paramref name="Shape"/> and <paramref name="Size"/>.
-/// <paramref name="Outline"/>, when given, replaces the figure's outline width for this part.
+/// <paramref name="Outline"/>, when given, replaces the figure's outline width for this part, and
+/// <paramref name="Highlight"/> the highlight's lift (0 for none: small pieces draw in one or two polygons).
 /// </summary>
 public sealed record FigurePart(
     string Name,
@@ -33,4 +34,5 @@ public sealed record FigurePart(
     string Tag = GameTags.Untagged,
     bool Collider = true,
     Korvath.Engine.Rendering.Shape? Drawn = null,
-    float? Outline = null);
+    float? Outline = null,
+    float? Highlight = null);

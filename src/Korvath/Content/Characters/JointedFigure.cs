@@ -52,7 +52,7 @@ public sealed class JointedFigure
             parentOf[part.Name] = part.Parent;
 
             var look = obj.AddComponent<SpriteRenderer>();
-            look.Style(part.Color, part.Outline ?? outline).Shape = ShapeOf(part);
+            look.Style(part.Color, part.Outline ?? outline, part.Highlight ?? 0.28f).Shape = ShapeOf(part);
             look.SortingOrder = part.SortingOrder;
             figure.Renderers.Add(look);
 

@@ -51,7 +51,7 @@ public static class ArcherVariantTemplates
             EnemyParts.Decor(helmet, "rim", new Vector2(0f, -0.2f), Shape.RoundedBox(1.04f, 0.12f, 0.05f, 2), DarkIron, 7);
             return;
         }
-        EnemyParts.Decor(helmet, "crest", new Vector2(0.12f, 0.46f), Shape.Ellipse(0.56f, 0.26f, 16), Color.FromHex("#B3202E"), 5);
+        EnemyParts.Decor(helmet, "crest", new Vector2(0.12f, 0.46f), Shape.Ellipse(0.56f, 0.26f, 12), Color.FromHex("#B3202E"), 5);
         var visor = new SceneObject("visor", helmet.Transform) { Layer = root.Layer };
         visor.Transform.LocalPosition = new Vector3(-0.3f, -0.12f, 0f);
         var slit = visor.AddComponent<SpriteRenderer>();

@@ -38,8 +38,8 @@ public static class AxeThrowerTemplates
         var aiming = root.GetComponent<EnemyAimingD>()!;
         if (aiming.head == null) return;
         var head = aiming.head;
-        EnemyParts.Decor(head, "beard", new Vector2(-0.12f, -0.28f), Shape.Ellipse(0.62f, 0.5f, 18), Color.FromHex("#8A4B22"), 5);
-        EnemyParts.Decor(head.Transform.Parent!.SceneObject, "fur_collar", new Vector2(0f, 0.55f), Shape.Ellipse(1.05f, 0.36f, 18), Color.FromHex("#B89A72"), 3);
+        EnemyParts.Decor(head, "beard", new Vector2(-0.12f, -0.28f), Shape.Ellipse(0.62f, 0.5f, 12), Color.FromHex("#8A4B22"), 5);
+        EnemyParts.Decor(head.Transform.Parent!.SceneObject, "fur_collar", new Vector2(0f, 0.55f), Shape.Ellipse(1.05f, 0.36f, 12), Color.FromHex("#B89A72"), 3);
     }
 
     private static void Arm(SceneObject root)

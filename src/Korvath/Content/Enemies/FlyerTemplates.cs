@@ -54,7 +54,7 @@ public static class FlyerTemplates
             new("horn_back", "head", new(-0.05f, 1.1f), new(0.1f, 0.25f), PartShape.Box, Color.FromHex("#E8DCC0"), SortingOrder: 3, Collider: false),
             new("tail", "body", new(0.55f, -0.45f), new(0.6f, 0.1f), PartShape.Box, Hide.Shade(-0.2f), SortingOrder: 1, Collider: false),
             FigureDress.Drawn("tail_tip", "body", new(0.9f, -0.45f), Shape.Diamond(0.26f, 0.22f), Hide.Shade(-0.2f), 1, 0.03f),
-            FigureDress.Drawn("belly", "body", new(-0.12f, -0.08f), Shape.Ellipse(0.42f, 0.58f, 16), Hide.Shade(0.35f), 3, 0.02f),
+            FigureDress.Drawn("belly", "body", new(-0.12f, -0.08f), Shape.Ellipse(0.42f, 0.58f, 12), Hide.Shade(0.35f), 3, 0.02f),
             FigureDress.Drawn("claw_front", "body", new(-0.2f, -0.52f), Shape.Polygon(new(-0.1f, 0.08f), new(0.08f, 0.08f), new(-0.06f, -0.12f)), Color.FromHex("#E8DCC0"), 1, 0.02f),
             FigureDress.Drawn("claw_back", "body", new(0.14f, -0.52f), Shape.Polygon(new(-0.1f, 0.08f), new(0.08f, 0.08f), new(-0.06f, -0.12f)), Color.FromHex("#E8DCC0"), 1, 0.02f),
             FigureDress.Drawn("fang", "head", new(-0.4f, 0.56f), Shape.Polygon(new(-0.05f, 0.05f), new(0.05f, 0.05f), new(0f, -0.08f)), Color.FromHex("#FFFFFF"), 5, 0.015f),

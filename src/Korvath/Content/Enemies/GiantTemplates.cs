@@ -65,7 +65,7 @@ public static class GiantTemplates
         layout.Add(new("horn", "head", new(0.4f, 3.9f), new(0.14f, 0.45f), PartShape.RoundedBox, Color.FromHex("#EDE3C8"), SortingOrder: 4, Collider: false));
         layout.Add(new("pauldron", "body", new(0.05f, 2.75f), new(1.05f, 0.3f), PartShape.RoundedBox, Color.FromHex("#3F3F46"), SortingOrder: 7, Collider: false));
         layout.Add(FigureDress.Drawn("horn_front", "head", new(-0.36f, 3.86f), Shape.Polygon(new(0.08f, -0.18f), new(-0.06f, -0.2f), new(-0.1f, 0.04f), new(-0.02f, 0.24f)), Color.FromHex("#EDE3C8"), 6));
-        layout.Add(FigureDress.Drawn("fur", "body", new(0.08f, 2.58f), Shape.Ellipse(1.2f, 0.5f, 18), Color.FromHex("#7A5A3A"), 3));
+        layout.Add(FigureDress.Drawn("fur", "body", new(0.08f, 2.58f), Shape.Ellipse(1.2f, 0.5f, 12), Color.FromHex("#7A5A3A"), 3));
         layout.Add(FigureDress.Strap("baldric", "body", new(0f, 2.1f), 0.16f, 1.0f, 0.28f, Color.FromHex("#3A2A1A"), 3));
         var figure = JointedFigure.Build(root, layout);
         var body = figure.Part("body");

@@ -84,11 +84,11 @@ public static partial class MageTemplates
             yield return FigureDress.Drawn("emblem_low", "body", at - new Vector2(0f, 0.17f), Shape.Diamond(0.24f, 0.32f), v.Trim, 3);
         }
         else if (v.Teleport) yield return FigureDress.Drawn("emblem", "body", at, Shape.Diamond(0.3f, 0.46f), v.Trim, 3);
-        else if (v.Reflect) yield return FigureDress.Drawn("emblem", "body", at, Shape.Circle(0.2f, 18), v.Orb, 3);
+        else if (v.Reflect) yield return FigureDress.Drawn("emblem", "body", at, Shape.Circle(0.2f, 12), v.Orb, 3);
         else if (v.Double)
         {
-            yield return FigureDress.Drawn("emblem", "body", at + new Vector2(-0.12f, 0f), Shape.Circle(0.12f, 14), v.Orb, 3);
-            yield return FigureDress.Drawn("emblem_twin", "body", at + new Vector2(0.12f, 0f), Shape.Circle(0.12f, 14), v.Orb, 3);
+            yield return FigureDress.Drawn("emblem", "body", at + new Vector2(-0.12f, 0f), Shape.Circle(0.12f, 12), v.Orb, 3);
+            yield return FigureDress.Drawn("emblem_twin", "body", at + new Vector2(0.12f, 0f), Shape.Circle(0.12f, 12), v.Orb, 3);
         }
         else if (v.Shield) yield return FigureDress.Drawn("emblem", "body", at, Shape.RegularPolygon(6, 0.2f), v.Trim, 3);
     }
@@ -110,7 +110,7 @@ public static partial class MageTemplates
             new("sash", "body", new(0f, 1.75f), new(0.92f, 0.16f), PartShape.Box, v.Trim, SortingOrder: 3, Collider: false),
             new("collar", "body", new(0f, 2.85f), new(0.7f, 0.14f), PartShape.Box, v.Trim, SortingOrder: 3, Collider: false),
             FigureDress.Fold("robe_fold", "body", new(0.16f, 2.3f), 0.05f, 0.8f, v.Robe.Shade(-0.35f), 2, 0.03f),
-            FigureDress.Drawn("moustache", "head", new(-0.2f, 3.14f), Shape.Ellipse(0.4f, 0.14f, 14), Beard.Shade(-0.08f), 6, 0.02f),
+            FigureDress.Drawn("moustache", "head", new(-0.2f, 3.14f), Shape.Ellipse(0.4f, 0.14f, 12), Beard.Shade(-0.08f), 6, 0.02f),
         };
         layout.AddRange(Emblem(v));
         var figure = JointedFigure.Build(root, layout);

@@ -55,7 +55,7 @@ public static class PlayerTemplate
         new("headband_tail", "head", new(-0.44f, 3.46f), new(0.34f, 0.1f), PartShape.RoundedBox, PlayerPalette.Headband.Shade(-0.15f), SortingOrder: 3, Collider: false),
         new("eye", "head", new(0.29f, 3.42f), new(0.09f, 0.09f), PartShape.Circle, PlayerPalette.Eye, SortingOrder: 5, Collider: false),
         // Dress: drawn only, so the hit zones above are the whole of the figure's physics.
-        FigureDress.Drawn("hair", "head", new(-0.06f, 3.62f), Shape.Ellipse(0.84f, 0.62f, 20), PlayerPalette.Hair, 3),
+        FigureDress.Drawn("hair", "head", new(-0.06f, 3.62f), Shape.Ellipse(0.84f, 0.62f, 12), PlayerPalette.Hair, 3),
         FigureDress.Hand("hand", "arm_lower", Hand, 0.13f, PlayerPalette.Skin, 8),
         FigureDress.Hand("hand_back", "arm_back_lower", new(-0.3f, 1.68f), 0.12f, PlayerPalette.Skin.Shade(-0.15f), 1),
         FigureDress.Boot("boot_back", "leg_back_lower", new(-0.17f, 0f), PlayerPalette.Boots.Shade(-0.3f), 1f, 0, 0.28f),
