@@ -78,6 +78,13 @@ Storage.Init();
 var runner = new GameRunner(options, host);
 if (!runner.Register()) return 2;
 
+if (options.Headless && options.NetDuel)
+{
+    int netExit = NetDuelRunner.RunHeadless(runner, options);
+    runner.Finish();
+    return netExit;
+}
+
 if (options.Headless)
 {
     runner.OpenFirstScene();

@@ -6,9 +6,22 @@ namespace Korvath.Engine.Mathematics;
 /// </summary>
 public static class Rand
 {
-    private static Random source => EngineHost.Current.Random;
+    private static Random source
+    {
+        get
+        {
+            var host = EngineHost.Current;
+            host.RandomDraws++;
+            return host.Random;
+        }
+    }
 
-    public static void Seed(int seed) => EngineHost.Current.Random = new Random(seed);
+    public static void Seed(int seed)
+    {
+        var host = EngineHost.Current;
+        host.Random = new Random(seed);
+        host.RandomDraws = 0;
+    }
 
     /// <summary>A uniform value in [0, 1], both ends included.</summary>
     public static float Value => (float)(source.Next(0, int.MaxValue) / (double)(int.MaxValue - 1));

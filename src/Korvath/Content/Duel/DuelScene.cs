@@ -9,6 +9,7 @@ using Korvath.Economy;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 using Korvath.Modes.Duel;
+using Korvath.Modes.NetDuel;
 using Korvath.Sounds;
 
 namespace Korvath.Content.Duel;
@@ -111,6 +112,11 @@ public static class DuelScene
 
     private static void AddBots(PlayerSpawner_TwoPlayers spawner, BonusSpawner_TwoPlayers bonus)
     {
+        if (NetDuelRole.Networked)
+        {
+            AddNetworkBots(spawner, bonus);
+            return;
+        }
         if (!LaunchOptions.Autoplay) return;
         var sides = LaunchOptions.AutoplaySides;
         for (int player = 1; player <= 2; player++)
@@ -120,6 +126,29 @@ public static class DuelScene
             bot.playerNumber = player;
             bot.spawner = spawner;
             bot.bonusSpawner = bonus;
+        }
+    }
+
+    /// <summary>
+    /// A network match builds both bots on both machines so that the two scenes hold the same
+    /// objects; only this machine's, when it plays, is on. It draws from its own random source
+    /// and its finger goes out as this machine's input rather than into the simulation.
+    /// </summary>
+    private static void AddNetworkBots(PlayerSpawner_TwoPlayers spawner, BonusSpawner_TwoPlayers bonus)
+    {
+        for (int player = 1; player <= 2; player++)
+        {
+            int number = player;
+            // Built as a template so the bot wakes with its own source already in place.
+            new Template("Autoplay " + number, root =>
+            {
+                var bot = root.AddComponent<DuelBot>();
+                bot.playerNumber = number;
+                bot.spawner = spawner;
+                bot.bonusSpawner = bonus;
+                bot.ownRandom = new Random(NetDuelRole.Seed * 31 + number);
+                bot.Enabled = NetDuelRole.LocalBot && number == NetDuelRole.LocalPlayer;
+            }).Instantiate();
         }
     }
 

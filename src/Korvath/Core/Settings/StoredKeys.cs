@@ -21,6 +21,11 @@ public static class StoredKeys
     public const string NotificationsDisabledKey = "notifications_disabled";
     public const string StuckProjectileLimitKey = "max_stuck_projectiles";
 
+    // ---- network duel --------------------------------------------------------------------------
+    public const string NetPortKey = "net_port";
+    public const string NetAddressKey = "net_address";
+    public const string NetConnectionKeyKey = "net_connection_key";
+
     // ---- progress and wallet -------------------------------------------------------------------
     public const string ReachedLevelKey = "curlev";
     public const string LevelStarsKey = "lvlstrs";
@@ -82,6 +87,13 @@ public static class StoredKeys
     public static readonly StoredSetting<int> NotificationsDisabled = new(NotificationsDisabledKey, KeyStore.Preferences, 0);
     /// <summary>How many spent spears and axes may stay on the battlefield.</summary>
     public static readonly StoredSetting<int> StuckProjectileLimit = new(StuckProjectileLimitKey, KeyStore.Preferences, 150);
+
+    /// <summary>The port a network duel is hosted on and joined at.</summary>
+    public static readonly StoredSetting<int> NetPort = new(NetPortKey, KeyStore.Preferences, 27461);
+    /// <summary>The address last joined.</summary>
+    public static readonly StoredSetting<string> NetAddress = new(NetAddressKey, KeyStore.Preferences, "127.0.0.1");
+    /// <summary>The key both players of a network duel present; players who want a private match agree on their own.</summary>
+    public static readonly StoredSetting<string> NetConnectionKey = new(NetConnectionKeyKey, KeyStore.Preferences, "korvath-duel");
 
     public static readonly StoredSetting<int> ReachedLevel = new(ReachedLevelKey, KeyStore.Record, 0);
     /// <summary>Every level's best stars as one encoded map.</summary>
