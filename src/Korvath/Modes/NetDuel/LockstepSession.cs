@@ -26,6 +26,9 @@ public sealed class LockstepSession
 
     public const int FrameMs = 1000 / 60;
 
+    /// <summary>While nothing new is sent, the last fingers go out again this often, so a lost message never stalls both sides.</summary>
+    public const int ResendMs = 40;
+
     private readonly INetLink link;
     private readonly Func<long> clock;
     private readonly NetReceive onMessage;
@@ -38,7 +41,9 @@ public sealed class LockstepSession
     private readonly int[] localHashFrames = new int[HashSlots];
     private readonly ulong[] remoteHashes = new ulong[HashSlots];
     private readonly int[] remoteHashFrames = new int[HashSlots];
+    private readonly FingerInput[] batch = new FingerInput[InputBatch.MaxFrames];
     private readonly long startedAt;
+    private long lastInputSentAt;
     private long lastRemoteInputAt;
     private long finishingSince;
     private int nextLocalFrame;
@@ -136,6 +141,7 @@ public sealed class LockstepSession
                 if (now - finishingSince > FinishTimeoutMs) End("The match ended; the other player did not confirm the result.");
                 break;
         }
+        if (Phase is LockstepPhase.Playing or LockstepPhase.Finishing && now - lastInputSentAt >= ResendMs) SendInputs();
     }
 
     /// <summary>Whether this side's finger for frame <see cref="Frame"/> + delay is still to be given.</summary>
@@ -148,7 +154,20 @@ public sealed class LockstepSession
         int f = nextLocalFrame++;
         local[f % InputWindow] = finger;
         localFrames[f % InputWindow] = f;
-        Send(new NetMessage(NetMessageKind.Input, Frame: f, Finger: finger));
+        SendInputs();
+    }
+
+    /// <summary>Sends the last few fingers given, newest last.</summary>
+    private void SendInputs()
+    {
+        int newest = nextLocalFrame - 1;
+        if (newest < Delay) return;
+        int first = Math.Max(Delay, newest - InputBatch.MaxFrames + 1);
+        int count = newest - first + 1;
+        for (int i = 0; i < count; i++) batch[i] = local[(first + i) % InputWindow];
+        int length = InputBatch.Write(sendBuffer, newest, batch.AsSpan(0, count));
+        link.Send(sendBuffer.AsSpan(0, length), reliable: false);
+        lastInputSentAt = clock();
     }
 
     /// <summary>Both fingers of the current frame, when both are in.</summary>
@@ -196,7 +215,34 @@ public sealed class LockstepSession
 
     private void Receive(ReadOnlySpan<byte> data)
     {
+        if (data.Length > 0 && data[0] == (byte)NetMessageKind.Input)
+        {
+            if (!AcceptInputs(data)) Dropped++;
+            return;
+        }
         if (!NetMessage.TryRead(data, out var m) || !Accept(m)) Dropped++;
+    }
+
+    /// <summary>Takes the frames of a batch that are still to run; the frames already run or already in are repeats.</summary>
+    private bool AcceptInputs(ReadOnlySpan<byte> data)
+    {
+        Span<FingerInput> fingers = stackalloc FingerInput[InputBatch.MaxFrames];
+        if (Phase is not (LockstepPhase.Playing or LockstepPhase.Finishing)) return false;
+        if (!InputBatch.TryRead(data, fingers, out int newest, out int count)) return false;
+        // Nothing beyond the window: the other side can be ahead by the input delay only.
+        if (newest >= Frame + InputWindow) return false;
+        int first = newest - count + 1;
+        for (int i = 0; i < count; i++)
+        {
+            int f = first + i;
+            if (f < Math.Max(Frame, Delay)) continue;
+            int slot = f % InputWindow;
+            if (remoteFrames[slot] == f) continue;
+            remote[slot] = fingers[i];
+            remoteFrames[slot] = f;
+            lastRemoteInputAt = clock();
+        }
+        return true;
     }
 
     private bool Accept(in NetMessage m)
@@ -234,17 +280,6 @@ public sealed class LockstepSession
                 Delay = m.Delay;
                 Start();
                 return true;
-            case NetMessageKind.Input when Phase is LockstepPhase.Playing or LockstepPhase.Finishing:
-            {
-                // Only frames the simulation has yet to run and within the window; each frame once.
-                if (m.Frame < Math.Max(Frame, Delay) || m.Frame >= Frame + InputWindow) return false;
-                int slot = m.Frame % InputWindow;
-                if (remoteFrames[slot] == m.Frame) return false;
-                remote[slot] = m.Finger;
-                remoteFrames[slot] = m.Frame;
-                lastRemoteInputAt = clock();
-                return true;
-            }
             case NetMessageKind.Hash when Phase is LockstepPhase.Playing or LockstepPhase.Finishing:
             {
                 if (m.Frame % HashInterval != 0 || Math.Abs(m.Frame - Frame) > HashInterval * (HashSlots / 2)) return false;

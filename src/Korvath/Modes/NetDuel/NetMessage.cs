@@ -14,7 +14,7 @@ public enum NetMessageKind : byte
 }
 
 /// <summary>
-/// A decoded message of the match protocol. Every message has one fixed length per kind and
+/// A decoded control message of the match protocol (the fingers travel in <see cref="InputBatch"/>). Every message has one fixed length per kind and
 /// every field a bounded range; anything else is refused by <see cref="TryRead"/> before a
 /// single field is used.
 /// </summary>
@@ -26,14 +26,13 @@ public readonly record struct NetMessage(
     int Spear = 0,
     int Helmet = 0,
     int Delay = 0,
-    FingerInput Finger = default,
     ulong Hash = 0,
     int Winner = 0,
     int Protocol = 0)
 {
     public const uint Magic = 0x444E564B; // "KVND"
     public const int ProtocolVersion = 1;
-    public const int MaxBytes = 32;
+    public const int MaxBytes = InputBatch.MaxBytes;
 
     /// <summary>An hour of play: no match runs longer, so a larger frame number is a forged one.</summary>
     public const int MaxFrame = 60 * 60 * 60;
@@ -49,7 +48,6 @@ public readonly record struct NetMessage(
         NetMessageKind.Hello => 1 + 4 + 2,
         NetMessageKind.Welcome => 1 + 4 + 2 + 4 + 4 + 1 + 1,
         NetMessageKind.Ready => 1 + 4 + 1,
-        NetMessageKind.Input => 1 + 4 + 1 + 4 + 4,
         NetMessageKind.Hash => 1 + 4 + 8,
         NetMessageKind.Finished => 1 + 4 + 8 + 1,
         NetMessageKind.Desync => 1 + 4,
@@ -79,12 +77,6 @@ public readonly record struct NetMessage(
             case NetMessageKind.Ready:
                 BinaryPrimitives.WriteUInt32LittleEndian(body, Token);
                 body[4] = (byte)Delay;
-                break;
-            case NetMessageKind.Input:
-                BinaryPrimitives.WriteInt32LittleEndian(body, Frame);
-                body[4] = Finger.Down ? (byte)1 : (byte)0;
-                BinaryPrimitives.WriteSingleLittleEndian(body[5..], Finger.X);
-                BinaryPrimitives.WriteSingleLittleEndian(body[9..], Finger.Y);
                 break;
             case NetMessageKind.Hash:
                 BinaryPrimitives.WriteInt32LittleEndian(body, Frame);
@@ -133,16 +125,6 @@ public readonly record struct NetMessage(
                 message = new NetMessage(kind, Token: BinaryPrimitives.ReadUInt32LittleEndian(body), Delay: delay);
                 return true;
             }
-            case NetMessageKind.Input:
-            {
-                int frame = BinaryPrimitives.ReadInt32LittleEndian(body);
-                byte flags = body[4];
-                float x = BinaryPrimitives.ReadSingleLittleEndian(body[5..]);
-                float y = BinaryPrimitives.ReadSingleLittleEndian(body[9..]);
-                if (!ValidFrame(frame) || flags > 1 || !ValidCoordinate(x) || !ValidCoordinate(y)) return false;
-                message = new NetMessage(kind, Frame: frame, Finger: new FingerInput(flags == 1, x, y));
-                return true;
-            }
             case NetMessageKind.Hash:
             {
                 int frame = BinaryPrimitives.ReadInt32LittleEndian(body);
@@ -170,7 +152,7 @@ public readonly record struct NetMessage(
         }
     }
 
-    private static bool ValidFrame(int frame) => frame is >= 0 and <= MaxFrame;
+    internal static bool ValidFrame(int frame) => frame is >= 0 and <= MaxFrame;
 
-    private static bool ValidCoordinate(float v) => float.IsFinite(v) && MathF.Abs(v) <= MaxCoordinate;
+    internal static bool ValidCoordinate(float v) => float.IsFinite(v) && MathF.Abs(v) <= MaxCoordinate;
 }

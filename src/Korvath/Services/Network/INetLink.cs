@@ -18,8 +18,11 @@ public interface INetLink : IDisposable
     /// <summary>Delivers what arrived since the last call to <paramref name="receive"/>, one message at a time.</summary>
     void Poll(NetReceive receive);
 
-    /// <summary>Queues one message for the other player; ignored when nobody is connected.</summary>
-    void Send(ReadOnlySpan<byte> message);
+    /// <summary>
+    /// Queues one message for the other player; ignored when nobody is connected. An unreliable
+    /// message may be lost, repeated or overtaken; a reliable one arrives once, in order.
+    /// </summary>
+    void Send(ReadOnlySpan<byte> message, bool reliable = true);
 
     /// <summary>Says goodbye to the other player and closes the socket.</summary>
     void Close();

@@ -21,13 +21,13 @@ public sealed class LiteNetLink : INetLink
     private bool peerSeen;
     private NetReceive? receiving;
 
-    private LiteNetLink(bool hosting, string key)
+    private LiteNetLink(bool hosting, string key, int silenceTimeoutMs)
     {
         this.hosting = hosting;
         this.key = key;
         manager = new NetManager(listener)
         {
-            DisconnectTimeout = SilenceTimeoutMs,
+            DisconnectTimeout = silenceTimeoutMs,
             UnconnectedMessagesEnabled = false,
             AutoRecycle = true,
             UpdateTime = 5,
@@ -41,17 +41,17 @@ public sealed class LiteNetLink : INetLink
     }
 
     /// <summary>Listens on <paramref name="port"/>; a port that is taken ends the link at once with a message.</summary>
-    public static LiteNetLink Host(int port, string key)
+    public static LiteNetLink Host(int port, string key, int silenceTimeoutMs = SilenceTimeoutMs)
     {
-        var link = new LiteNetLink(hosting: true, key);
+        var link = new LiteNetLink(hosting: true, key, silenceTimeoutMs);
         if (!link.manager.Start(port)) link.ClosedReason = $"The port {port} is in use or cannot be opened.";
         return link;
     }
 
     /// <summary>Connects to a host; an address that does not resolve ends the link at once with a message.</summary>
-    public static LiteNetLink Join(string address, int port, string key)
+    public static LiteNetLink Join(string address, int port, string key, int silenceTimeoutMs = SilenceTimeoutMs)
     {
-        var link = new LiteNetLink(hosting: false, key);
+        var link = new LiteNetLink(hosting: false, key, silenceTimeoutMs);
         if (!link.manager.Start())
         {
             link.ClosedReason = "No local port could be opened.";
@@ -79,10 +79,10 @@ public sealed class LiteNetLink : INetLink
         finally { receiving = null; }
     }
 
-    public void Send(ReadOnlySpan<byte> message)
+    public void Send(ReadOnlySpan<byte> message, bool reliable = true)
     {
         if (!Connected || message.Length > MaxMessageBytes) return;
-        peer!.Send(message, DeliveryMethod.ReliableOrdered);
+        peer!.Send(message, reliable ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Unreliable);
     }
 
     public void Close()
