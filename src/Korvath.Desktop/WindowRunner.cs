@@ -5,6 +5,7 @@ using Korvath.Desktop.Rendering;
 using Korvath.Engine;
 using Korvath.Engine.Diagnostics;
 using Korvath.Engine.Input;
+using Korvath.Modes.NetDuel;
 using Korvath.Platform;
 using Korvath.Ui;
 using System.Diagnostics;
@@ -52,6 +53,32 @@ public static class WindowRunner
         return hz is > 0 and <= 1000 ? hz : 60;
     }
 
+    /// <summary>
+    /// A frame of a running network duel: the lockstep frames due (a fixed step each, never the
+    /// window's own frame time), or the scene drawn again while the other player is awaited.
+    /// False when no network duel runs and the window ticks as usual.
+    /// </summary>
+    private static bool NetDuelFrame(EngineHost host, LockstepPacer lockstep, float delta)
+    {
+        var match = NetDuelMatches.Current;
+        if (match == null) return false;
+        if (!match.Started && !match.Over) match.TryStep();
+        bool stepping = match.Started && !match.Over;
+        if (stepping)
+        {
+            int ran = lockstep.Run(match, delta);
+            match.RefreshStatus();
+            if (ran == 0) host.Redraw();
+        }
+        if (match.Over)
+        {
+            NetDuelRunner.Report(match);
+            match.Dispose();
+            NetDuelMatches.Current = null;
+        }
+        return stepping;
+    }
+
     public static int Run(GameRunner runner, CommandLine options)
     {
         Raylib.SetTraceLogLevel(NativeLogRouting.Install() ? TraceLogLevel.Info : TraceLogLevel.Warning);
@@ -87,6 +114,8 @@ public static class WindowRunner
         // The first scene already sees the window's real size (the squarish rules depend on it).
         SyncScreen(host, 0);
         runner.OpenFirstScene();
+        if (options.NetDuel) NetDuelMatches.Current = NetDuelRunner.Open(options, host);
+        var lockstep = new LockstepPacer();
 
         int frames = 0;
         bool focused = true;
@@ -101,9 +130,12 @@ public static class WindowRunner
                 host.SendFocus(focused);
             }
             host.SendPause(Raylib.IsWindowMinimized());
-            SyncScreen(host, frames);
-
-            runner.Frame(frames == 0 ? 1f / 60f : Raylib.GetFrameTime());
+            float delta = frames == 0 ? 1f / 60f : Raylib.GetFrameTime();
+            if (!NetDuelFrame(host, lockstep, delta))
+            {
+                SyncScreen(host, frames);
+                runner.Frame(delta);
+            }
             // Read from the frame's input, so a short tap between two frames toggles too.
             if (host.Input.GetKeyDown(Key.F11)) FullScreen.Toggle();
             frames++;

@@ -8,6 +8,7 @@ using Korvath.Core;
 using Korvath.Economy;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
+using Korvath.Engine.Ui;
 using Korvath.Modes.Duel;
 using Korvath.Modes.NetDuel;
 using Korvath.Sounds;
@@ -96,6 +97,18 @@ public static class DuelScene
         }).Instantiate();
 
         AddBots(spawner, bonus);
+        if (NetDuelRole.Networked) AddNetworkStatus(hud.Canvas);
+    }
+
+    /// <summary>The line under the hearts that shows the input delay, a wait for the other player, or the end.</summary>
+    private static void AddNetworkStatus(Canvas canvas)
+    {
+        var strip = UiBuilder.Panel("Network status", canvas.Transform, new Vector2(620f, 44f), new Vector2(0.5f, 1f), new Vector2(0f, -50f));
+        strip.Color = BattleHud.CardColor;
+        strip.RaycastTarget = false;
+        var label = UiBuilder.Label(strip.Transform, "", UiStyle.CaptionSize, TextAlignment.MiddleCenter, UiStyle.TextColor, "Status");
+        label.RaycastTarget = false;
+        strip.SceneObject.AddComponent<NetDuelStatus>().label = label;
     }
 
     /// <summary>The weapon link table and the two players' weapon records it hands out.</summary>

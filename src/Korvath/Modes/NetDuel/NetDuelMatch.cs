@@ -39,6 +39,7 @@ public sealed class NetDuelMatch : IDisposable
     private LocalFingerSampler? sampler;
     private PlayerSpawner_TwoPlayers? spawner;
     private DuelBot? bot;
+    private NetDuelStatus? status;
     private long endedAt = -1;
 
     public NetDuelMatch(EngineHost host, INetLink link, bool hosting, string sceneName, bool localBot, int seed = 0, int spear = 0, int helmet = 0)
@@ -122,9 +123,13 @@ public sealed class NetDuelMatch : IDisposable
         Log.Info($"Network duel: player {Session.LocalPlayer}, seed {Session.Seed}, input delay {Session.Delay} frames");
         host.Scenes.LoadNow(sceneName);
         spawner = SceneObject.FindObjectOfType<PlayerSpawner_TwoPlayers>();
+        status = SceneObject.FindObjectOfType<NetDuelStatus>();
         foreach (var b in SceneObject.FindObjectsOfType<DuelBot>())
             if (b.playerNumber == Session.LocalPlayer) bot = b;
     }
+
+    /// <summary>Puts <see cref="StatusText"/> on the screen (it changes nothing the simulation reads).</summary>
+    public void RefreshStatus() => status?.Show(StatusText);
 
     private bool Linger()
     {
