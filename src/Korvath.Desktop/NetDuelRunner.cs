@@ -1,7 +1,4 @@
 using System.Diagnostics;
-using System.Net;
-using System.Net.NetworkInformation;
-using System.Net.Sockets;
 using Korvath.Core;
 using Korvath.Core.Settings;
 using Korvath.Engine;
@@ -32,7 +29,7 @@ public static class NetDuelRunner
             int port = options.HostPort is > 0 ? options.HostPort.Value : settingPort;
             var l = LiteNetLink.Host(port, key);
             link = l;
-            Console.WriteLine($"network duel: hosting on {string.Join(", ", LocalAddresses())} port {port}");
+            Console.WriteLine($"network duel: hosting on {string.Join(", ", NetSettings.LocalAddresses())} port {port}");
         }
         else
         {
@@ -44,24 +41,6 @@ public static class NetDuelRunner
         InventoryState.LoadInventory();
         return new NetDuelMatch(host, link, hosting, SceneName, options.Autoplay, seed,
             InventoryState.currentSpearId, InventoryState.currentHelmetId);
-    }
-
-    /// <summary>This machine's IPv4 addresses, the loopback last, for the host to read out.</summary>
-    public static List<string> LocalAddresses()
-    {
-        var found = new List<string>();
-        try
-        {
-            foreach (var nic in NetworkInterface.GetAllNetworkInterfaces())
-            {
-                if (nic.OperationalStatus != OperationalStatus.Up) continue;
-                foreach (var a in nic.GetIPProperties().UnicastAddresses)
-                    if (a.Address.AddressFamily == AddressFamily.InterNetwork && !IPAddress.IsLoopback(a.Address)) found.Add(a.Address.ToString());
-            }
-        }
-        catch (NetworkInformationException) { }
-        found.Add("127.0.0.1");
-        return found;
     }
 
     /// <summary>The headless match: steps as fast as the inputs come, then prints the result.</summary>

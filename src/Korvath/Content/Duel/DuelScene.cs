@@ -103,7 +103,7 @@ public static class DuelScene
     /// <summary>The line under the hearts that shows the input delay, a wait for the other player, or the end.</summary>
     private static void AddNetworkStatus(Canvas canvas)
     {
-        var strip = UiBuilder.Panel("Network status", canvas.Transform, new Vector2(620f, 44f), new Vector2(0.5f, 1f), new Vector2(0f, -50f));
+        var strip = UiBuilder.Panel("Network status", canvas.Transform, new Vector2(540f, 40f), new Vector2(0.5f, 1f), new Vector2(0f, -130f));
         strip.Color = BattleHud.CardColor;
         strip.RaycastTarget = false;
         var label = UiBuilder.Label(strip.Transform, "", UiStyle.CaptionSize, TextAlignment.MiddleCenter, UiStyle.TextColor, "Status");

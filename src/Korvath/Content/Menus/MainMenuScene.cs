@@ -36,6 +36,7 @@ public static class MainMenuScene
         MenuButton(buttons.Transform, "Statistics", "Statistics", new Vector2(0f, -194f), () => statistics.SetActive(true),
             UiStyle.PanelLightColor, UiStyle.TextColor);
         BuildDuelButton(buttons.Transform);
+        BuildNetworkDuelButton(canvas.Transform, buttons.Transform);
 
         var corner = UiBuilder.Rect("BottomButtons", buttons.Transform, new Vector2(1f, 0f), new Vector2(-150f, 60f), new Vector2(280f, 70f));
         var settingsButton = UiBuilder.Button("Settings", corner.Transform, "Settings", new Vector2(200f, 56f), new Vector2(0.5f, 0.5f),
@@ -54,6 +55,14 @@ public static class MainMenuScene
     private static void BuildDuelButton(Transform buttons) =>
         UiBuilder.Button("Duel", buttons, "Duel", new Vector2(180f, 68f), new Vector2(0.5f, 0.5f), new Vector2(250f, -18f),
             static () => SceneNavigator.Open(Duel.DuelScene.Name), UiStyle.DangerColor);
+
+    /// <summary>The duel over the network, under the duel's button, and its window.</summary>
+    private static void BuildNetworkDuelButton(Transform canvas, Transform buttons)
+    {
+        var window = NetDuelWindowBuilder.Build(canvas);
+        UiBuilder.Button("NetworkDuel", buttons, "Network duel", new Vector2(220f, 68f), new Vector2(0.5f, 0.5f), new Vector2(270f, -106f),
+            () => window.SetActive(true), UiStyle.DangerColor);
+    }
 
     private static void MenuButton(Transform parent, string name, string label, Vector2 position, Action onClick, Engine.Rendering.Color color,
         Engine.Rendering.Color? labelColor = null)

@@ -39,6 +39,25 @@ public sealed record NetSettings(string Address, int Port, string ConnectionKey)
         return address.Length > 0 && (System.Net.IPAddress.TryParse(address, out _) || IsHostName(address));
     }
 
+    /// <summary>This machine's IPv4 addresses, the loopback last, for a host to read out to the other player.</summary>
+    public static List<string> LocalAddresses()
+    {
+        var found = new List<string>();
+        try
+        {
+            foreach (var nic in System.Net.NetworkInformation.NetworkInterface.GetAllNetworkInterfaces())
+            {
+                if (nic.OperationalStatus != System.Net.NetworkInformation.OperationalStatus.Up) continue;
+                foreach (var a in nic.GetIPProperties().UnicastAddresses)
+                    if (a.Address.AddressFamily == System.Net.Sockets.AddressFamily.InterNetwork && !System.Net.IPAddress.IsLoopback(a.Address))
+                        found.Add(a.Address.ToString());
+            }
+        }
+        catch (System.Net.NetworkInformation.NetworkInformationException) { }
+        found.Add("127.0.0.1");
+        return found;
+    }
+
     public static bool TryParsePort(string text, out int port) =>
         int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out port)
         && port is >= MinPort and <= MaxPort;
