@@ -6,9 +6,16 @@ using Korvath.Engine.Diagnostics;
 using Korvath.Engine.Rendering;
 
 // Benchmarks print figures; they never fail on time.
-// usage: Korvath.Bench [--quick] [--ragdolls N] [--spears N]
+// usage: Korvath.Bench [--quick] [--ragdolls N] [--spears N] [--net-duel]
 //   --quick    shorter runs (a smoke check of the benchmark itself; the figures are rougher)
+//   --net-duel only the duel with lockstep on against off
 bool quick = args.Contains("--quick");
+if (args.Contains("--net-duel"))
+{
+    Log.MinimumLevel = LogLevel.Error;
+    NetDuelBench.Run(5);
+    return;
+}
 int baseRagdolls = Arg("--ragdolls", 12);
 int baseSpears = Arg("--spears", 150);
 Log.MinimumLevel = LogLevel.Error;
@@ -76,6 +83,10 @@ foreach (int count in new[] { 1, 40 })
     play.Finish();
 }
 Console.WriteLine($"40 archers cost {archers[40].Mean / Math.Max(1e-9, archers[1].Mean):F1}x what 1 costs (goal <= 40x, 0 B/frame)");
+
+// The duel with and without lockstep over the loopback.
+Console.WriteLine();
+NetDuelBench.Run(5);
 
 // Long play: the practice field with twenty enemy kinds for half an hour of game time.
 Console.WriteLine();

@@ -53,6 +53,9 @@ public sealed class NetDuelMatch : IDisposable
 
     public LockstepSession Session { get; }
 
+    /// <summary>Told each frame's two fingers before the frame runs (a recorder of the match).</summary>
+    public Action<int, FingerInput, FingerInput>? FrameInputs { get; set; }
+
     /// <summary>Whether the duel scene has been built.</summary>
     public bool Started { get; private set; }
 
@@ -96,6 +99,7 @@ public sealed class NetDuelMatch : IDisposable
         }
         if (!Session.TryGetFrameInputs(out var player1, out var player2)) return false;
         fingers.Set(player1, player2);
+        FrameInputs?.Invoke(Session.Frame, player1, player2);
         host.Tick(FrameSeconds);
         ulong hash = StateHash();
         Session.Advance(hash);
@@ -149,6 +153,8 @@ public sealed class NetDuelMatch : IDisposable
         }
         link.Close();
         Over = true;
+        // What follows (a rematch from the result) is a duel on this desktop.
+        NetDuelRole.LocalPlayer = 0;
         return false;
     }
 
