@@ -6,14 +6,21 @@ using Korvath.Engine.Diagnostics;
 using Korvath.Engine.Rendering;
 
 // Benchmarks print figures; they never fail on time.
-// usage: Korvath.Bench [--quick] [--ragdolls N] [--spears N] [--net-duel]
+// usage: Korvath.Bench [--quick] [--ragdolls N] [--spears N] [--menu-hour] [--net-duel]
 //   --quick    shorter runs (a smoke check of the benchmark itself; the figures are rougher)
+//   --menu-hour  only the hour in the main menu
 //   --net-duel only the duel with lockstep on against off
 bool quick = args.Contains("--quick");
 if (args.Contains("--net-duel"))
 {
     Log.MinimumLevel = LogLevel.Error;
     NetDuelBench.Run(5);
+    return;
+}
+if (args.Contains("--menu-hour"))
+{
+    Log.MinimumLevel = LogLevel.Error;
+    MenuHour();
     return;
 }
 int baseRagdolls = Arg("--ragdolls", 12);
@@ -72,6 +79,22 @@ foreach (var (label, options) in new (string, string[])[]
     play.Finish();
 }
 
+// Recording: what writing the battle's replay costs a frame, and how large a minute of it is.
+Console.WriteLine();
+{
+    string[] endless = ["--scene", "level1", "--autoplay", "--god-mode"];
+    var recorded = new GamePlay(endless);
+    recorded.Run(steady);
+    var unrecorded = new GamePlay(static p => p.SetInt(Korvath.Core.Settings.StoredKeys.ReplaysKeptKey, 0), endless);
+    unrecorded.Run(steady);
+    double perMinute = recorded.ReplayBytes / (steady / (double)FramesPerSecond / 60.0);
+    Console.WriteLine($"recording (endless)       mean {recorded.Statistics.Summary().Mean,7:F3} ms vs {unrecorded.Statistics.Summary().Mean:F3} ms unrecorded, " +
+                      $"bytes/frame {recorded.Statistics.AllocBytesPerFrame:F1} vs {unrecorded.Statistics.AllocBytesPerFrame:F1}, " +
+                      $"{perMinute / 1024:F1} KB per minute so far (goal a few KB)");
+    recorded.Finish();
+    unrecorded.Finish();
+}
+
 Console.WriteLine();
 var archers = new Dictionary<int, (double Mean, double Alloc)>();
 foreach (int count in new[] { 1, 40 })
@@ -110,6 +133,8 @@ Console.WriteLine($"  objects {objectsEarly} -> {objectsLate}, bodies {bodiesEar
                   $"bytes/frame {practice.Statistics.AllocBytesPerFrame:F1}");
 practice.Finish();
 
+MenuHour();
+
 int Arg(string name, int fallback)
 {
     int i = Array.IndexOf(args, name);
@@ -132,4 +157,32 @@ static FrameFigures Measure<T>(Func<T> build, Action<T> frame)
     }
     long alloc = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
     return FrameFigures.From(times, alloc / (double)times.Length, setupMs);
+}
+
+// An hour in the main menu: the battle behind it runs on, and nothing of it may grow or reach the player's records.
+void MenuHour()
+{
+    const int FramesPerSecond = 60;
+    int window = (quick ? 30 : 300) * FramesPerSecond;
+    Console.WriteLine();
+    int menuTotal = (quick ? 120 : 3600) * FramesPerSecond;
+    var menu = new GamePlay("--scene", "MainMenu");
+    menu.Run(FramesPerSecond);
+    var recordBefore = menu.PlayerRecord();
+    int menuErrorsBefore = Log.ErrorCount;
+    menu.Run(window - FramesPerSecond);
+    int menuObjectsEarly = menu.Objects, menuBodiesEarly = menu.Bodies;
+    long menuMemoryEarly = GC.GetTotalMemory(true);
+    menu.Run(menuTotal - window);
+    int menuObjectsLate = menu.Objects, menuBodiesLate = menu.Bodies;
+    long menuMemoryLate = GC.GetTotalMemory(true);
+    int menuFrames = menu.Statistics.Frames;
+    double menuFirst = menu.Statistics.MeanMs(0, window), menuLast = menu.Statistics.MeanMs(menuFrames - window, window);
+    Console.WriteLine($"menu for {menuTotal / FramesPerSecond} s: first {window / FramesPerSecond} s mean {menuFirst:F3} ms, last {window / FramesPerSecond} s " +
+                      $"mean {menuLast:F3} ms, last/first {menuLast / Math.Max(1e-9, menuFirst):F2} (goal <= 1.2)");
+    Console.WriteLine($"  objects {menuObjectsEarly} -> {menuObjectsLate}, bodies {menuBodiesEarly} -> {menuBodiesLate}, managed memory " +
+                      $"{menuMemoryEarly / 1e6:F1} -> {menuMemoryLate / 1e6:F1} MB, bytes/frame {menu.Statistics.AllocBytesPerFrame:F1}, " +
+                      $"archers sent in {menu.MenuArchersSent}, errors {Log.ErrorCount - menuErrorsBefore}, " +
+                      $"player's records {(menu.PlayerRecord() == recordBefore ? "unchanged" : "CHANGED")}");
+    menu.Finish();
 }

@@ -24,6 +24,9 @@ public sealed class CommandLine
           --equip LIST          wear these items for this run only, owned or not, nothing saved:
                                 spear=0..14, helmet=0..35, skill=0..5 (e.g. spear=4,helmet=17)
           --report FILE         write a JSON summary at exit
+          --replay FILE         play a recorded battle (from the replays folder) again; with
+                                --headless and --report it writes the report of the original run
+          --clip FILE           with --replay: save the 6 s before the battle's last kill as an animated GIF
           --clock MOMENT        start the game's clock at this local time, e.g. 2027-01-05T10:00:00
                                 (it runs on normally; KORVATH_CLOCK does the same)
           --fullscreen          start in full screen (F11 toggles)
@@ -34,6 +37,10 @@ public sealed class CommandLine
           --host [PORT]         host a network duel (default port: the setting, 27461 at first)
           --join ADDR[:PORT]    join the network duel hosted at ADDR
           --net-key KEY         the connection key both players of a network duel give
+          --level-file FILE     play this level file in "[4]LevelScene" (a level of your own)
+          --check-level FILE    check a level file, print every problem with its place, exit 0 if it is valid, 2 if not
+          --version             print the game's version
+          --write-icon FILE     write the game's icon (.png or .icns) and exit (for packaging)
           --help                show this text
         """;
 
@@ -52,6 +59,8 @@ public sealed class CommandLine
     public bool GodMode { get; private set; }
     public Equipment Equip { get; private set; } = new();
     public string? Report { get; private set; }
+    public string? Replay { get; private set; }
+    public string? Clip { get; private set; }
 
     /// <summary>The moment the game's clock starts at, when one was given.</summary>
     public DateTime? Clock { get; private set; }
@@ -72,6 +81,10 @@ public sealed class CommandLine
     public int JoinPort { get; private set; }
     public string? NetKey { get; private set; }
     public bool NetDuel => HostPort != null || JoinAddress != null;
+    public string? LevelFile { get; private set; }
+    public string? CheckLevel { get; private set; }
+    public bool Version { get; private set; }
+    public string? WriteIcon { get; private set; }
 
     /// <summary>Parses the arguments; throws <see cref="CommandLineException"/> with a message for the user.</summary>
     public static CommandLine Parse(IReadOnlyList<string> args)
@@ -122,6 +135,8 @@ public sealed class CommandLine
                 case "--god-mode": cl.GodMode = true; break;
                 case "--equip": cl.Equip = Equipment.Parse(Value()); break;
                 case "--report": cl.Report = NonEmpty(arg, Value()); break;
+                case "--replay": cl.Replay = NonEmpty(arg, Value()); break;
+                case "--clip": cl.Clip = NonEmpty(arg, Value()); break;
                 case "--clock": cl.Clock = Moment(arg, Value()); break;
                 case "--fullscreen": cl.Fullscreen = true; break;
                 case "--window": (cl.WindowWidth, cl.WindowHeight) = WindowSize(Value()); break;
@@ -151,6 +166,10 @@ public sealed class CommandLine
                         ? key
                         : throw new CommandLineException($"option --net-key takes at most {Korvath.Services.Network.NetSettings.MaxKeyLength} characters");
                     break;
+                case "--level-file": cl.LevelFile = NonEmpty(arg, Value()); break;
+                case "--check-level": cl.CheckLevel = NonEmpty(arg, Value()); break;
+                case "--version": cl.Version = true; break;
+                case "--write-icon": cl.WriteIcon = NonEmpty(arg, Value()); break;
                 default:
                     throw new CommandLineException(arg.StartsWith('-') ? $"unknown option {arg}" : $"unexpected argument '{arg}'");
             }
@@ -158,6 +177,11 @@ public sealed class CommandLine
         if (cl.Frames != null && cl.Seconds != null) throw new CommandLineException("give --frames or --seconds, not both");
         if (cl.Scene != null && cl.Scenario != null) throw new CommandLineException("give --scene or --scenario, not both");
         if (cl.HostPort != null && cl.JoinAddress != null) throw new CommandLineException("give --host or --join, not both");
+        if (cl.Replay != null && (cl.Scene != null || cl.Scenario != null || cl.Autoplay || cl.Seed != null))
+            throw new CommandLineException("--replay plays the recorded battle as it was; drop --scene, --scenario, --seed and --autoplay");
+        if (cl.Clip != null && cl.Replay == null) throw new CommandLineException("--clip is cut from a replay; give --replay FILE too");
+        if (cl.Level != null && cl.LevelFile != null) throw new CommandLineException("give --level or --level-file, not both");
+        if (cl.LevelFile != null && cl.Scenario != null) throw new CommandLineException("give --level-file or --scenario, not both");
         if (cl.Headless && cl.Screenshot != null) throw new CommandLineException("--screenshot needs a window; drop --headless");
         return cl;
     }

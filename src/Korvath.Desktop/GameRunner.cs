@@ -46,6 +46,7 @@ public sealed class GameRunner
         options.Equip.Apply();
         StartClock(options.Clock, Environment.GetEnvironmentVariable(GameClock.EnvironmentVariable));
         GameScenes.RegisterAll(Host);
+        AnnounceCrashReports();
         foreach (var id in options.Enemies)
         {
             if (Content.Enemies.EnemyRoster.Exists(id)) continue;
@@ -53,7 +54,8 @@ public sealed class GameRunner
             return false;
         }
         if (options.Scenario != null) return ScenarioOption.Exists(options.Scenario, Console.Error);
-        string scene = options.Scene ?? GameScenes.FirstScene;
+        if (options.LevelFile != null && !ChooseLevelFile(options.LevelFile)) return false;
+        string scene = FirstScene;
         if (!Host.Scenes.Exists(scene))
         {
             Console.Error.WriteLine($"korvath: there is no scene '{scene}'. Scenes: {string.Join(", ", Host.Scenes.Names.Order(StringComparer.Ordinal))}");
@@ -82,6 +84,18 @@ public sealed class GameRunner
     }
 
     /// <summary>
+    /// Reports the first exception the engine catches from now on, and tells of a report the last run
+    /// left (on the console, and on screen in a window: a card over a headless bot's battle would change it).
+    /// </summary>
+    private void AnnounceCrashReports()
+    {
+        Modes.Replays.CrashReports.Attach(Host, onScreen: !options.Headless);
+        if (Modes.Replays.CrashReports.Untold() is not { } report) return;
+        Console.Error.WriteLine($"korvath: the game ran into an error last time; its crash report is {report}");
+        if (!options.Headless) Host.Post(() => Modes.Replays.CrashNotice.Show(report, Modes.Replays.CrashReports.LastTimeAdvice));
+    }
+
+    /// <summary>
     /// Opens the first scene, or sets up the scenario asked for. The window runner calls it once the window's renderer, input and
     /// sound device are in place, so the first scene starts its music on the real device.
     /// </summary>
@@ -92,9 +106,25 @@ public sealed class GameRunner
             Content.Scenarios.ScenarioCatalog.Open(Host, options.Scenario);
             return;
         }
-        string scene = options.Scene ?? GameScenes.FirstScene;
+        string scene = FirstScene;
         Log.Info($"Opening scene {scene}");
         Host.Scenes.LoadNow(scene);
+    }
+
+    /// <summary>The scene asked for; a level file alone opens the level scene.</summary>
+    private string FirstScene => options.Scene ?? (options.LevelFile != null ? Content.Levels.CampaignLevelScene.Name : GameScenes.FirstScene);
+
+    /// <summary>A level file to play must be one: its problems are printed and the run stops.</summary>
+    private static bool ChooseLevelFile(string path)
+    {
+        var level = Modes.CustomLevels.CustomLevelFolder.Load(path);
+        if (!level.Playable)
+        {
+            foreach (var problem in level.Problems) Console.Error.WriteLine($"korvath: {path}: {problem}");
+            return false;
+        }
+        Level.Custom.CustomLevelPlay.Selected = level;
+        return true;
     }
 
     /// <summary>Whether the frame limit of the options has been reached.</summary>

@@ -23,12 +23,29 @@ if (options.Help)
     return 0;
 }
 
+if (options.Version)
+{
+    Console.WriteLine("korvath " + GameVersion.Text);
+    return 0;
+}
+
+if (options.CheckLevel != null) return LevelFileCheck.Run(options.CheckLevel, Console.Out);
+
+if (options.WriteIcon != null)
+{
+    if (WindowIcon.Write(options.WriteIcon, out string iconProblem)) return 0;
+    Console.Error.WriteLine($"korvath: cannot write the icon {options.WriteIcon}: {iconProblem}");
+    return 1;
+}
+
 if (options.Scenario != null)
 {
     // The list names the practice scenarios by enemy kind, so the game's content is registered first.
     Korvath.Content.GameScenes.RegisterAll(new EngineHost());
     if (ScenarioOption.ExitEarly(options.Scenario, Console.Out, Console.Error) is int scenarioExit) return scenarioExit;
 }
+
+if (options.Replay != null) return ReplayCommand.Run(options);
 
 if (!options.Headless && !WindowRunner.DisplayAvailable())
 {
@@ -67,7 +84,7 @@ var host = new EngineHost();
 using var sink = new ConsoleLogSink(Path.Combine(dataDir, "korvath.log"), options.LogLevel);
 Log.Sink = sink;
 Log.MinimumLevel = LogLevel.Debug;
-Log.Info($"Korvath {typeof(GameRunner).Assembly.GetName().Version} — data folder {dataDir}");
+Log.Info($"Korvath {GameVersion.Text} — data folder {dataDir}");
 
 // Preferences live in the data folder; an unreadable file is moved aside and the game starts fresh.
 // A scenario plays on a fresh profile held in memory, so watching one never changes the player's saves.
@@ -87,8 +104,16 @@ if (options.Headless && options.NetDuel)
 
 if (options.Headless)
 {
-    runner.OpenFirstScene();
-    runner.RunHeadless();
+    try
+    {
+        runner.OpenFirstScene();
+        runner.RunHeadless();
+    }
+    catch (Exception e)
+    {
+        TopLevelCrash.Report(e);
+        return TopLevelCrash.ExitCode;
+    }
     runner.Finish();
     return 0;
 }

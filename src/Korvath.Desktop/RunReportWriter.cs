@@ -15,6 +15,7 @@ public static class RunReportWriter
         var render = stats.RenderSummary();
         var report = new Dictionary<string, object?>
         {
+            ["version"] = GameVersion.Text,
             ["scene"] = host.Scenes.ActiveSceneName,
             ["frames"] = stats.Frames,
             ["gameSeconds"] = Math.Round(host.Time.Time, 3),

@@ -5,6 +5,7 @@ using Korvath.Desktop.Rendering;
 using Korvath.Engine;
 using Korvath.Engine.Diagnostics;
 using Korvath.Engine.Input;
+using Korvath.Engine.Replay;
 using Korvath.Modes.NetDuel;
 using Korvath.Platform;
 using Korvath.Ui;
@@ -39,7 +40,7 @@ public static class WindowRunner
     // millisecond): once a second is soon enough to follow a window dragged to another monitor.
     private const int DpiCheckFrames = 60;
 
-    private static void SyncScreen(EngineHost host, int frame)
+    internal static void SyncScreen(EngineHost host, int frame)
     {
         var screen = host.Rendering.Screen;
         screen.SetWindowSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -79,7 +80,8 @@ public static class WindowRunner
         return stepping;
     }
 
-    public static int Run(GameRunner runner, CommandLine options)
+    /// <summary>Opens the game's window as the options ask; null (with a message) when there is none to be had.</summary>
+    internal static FramePacer? OpenWindow(CommandLine options)
     {
         Raylib.SetTraceLogLevel(NativeLogRouting.Install() ? TraceLogLevel.Info : TraceLogLevel.Warning);
         // No multisampling: on a software GL it costs half the frame rate, and the renderer
@@ -91,14 +93,35 @@ public static class WindowRunner
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("korvath: the window could not be opened (no usable display or graphics driver). Use --headless to run without one.");
-            return 1;
+            return null;
         }
+        WindowIcon.Apply();
         Raylib.SetExitKey(KeyboardKey.Null);
         // Pacing is ours, so that the time spent presenting can be told apart from waiting.
         Raylib.SetTargetFPS(0);
         var pacer = new FramePacer(options.Fps ?? DisplayRate());
         Raylib.SetWindowMinSize(320, 240);
         if (options.Fullscreen) FullScreen.Toggle();
+        return pacer;
+    }
+
+    /// <summary>`--replay FILE` in a window: the replay plays once, then Escape or closing the window ends the program.</summary>
+    public static int RunReplay(Content.Replays.ReplayTheatre theatre, CommandLine options)
+    {
+        if (OpenWindow(options) is not { } pacer) return 1;
+        using var renderer = new RaylibRenderer();
+        using var audio = RaylibAudioBackend.TryCreate();
+        using var presses = X11ButtonPresses.TryOpen();
+        var window = new ReplayWindow(theatre, renderer, audio, presses) { Caption = "Replay" };
+        window.Run(pacer, options.Screenshot, options.Frames);
+        theatre.Host.Quit();
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    public static int Run(GameRunner runner, CommandLine options)
+    {
+        if (OpenWindow(options) is not { } pacer) return 1;
 
         var host = runner.Host;
         using var renderer = new RaylibRenderer();
@@ -115,10 +138,34 @@ public static class WindowRunner
         SyncScreen(host, 0);
         runner.OpenFirstScene();
         if (options.NetDuel) NetDuelMatches.Current = NetDuelRunner.Open(options, host);
-        var lockstep = new LockstepPacer();
 
+        int frames;
+        try
+        {
+            frames = Loop(runner, options, pacer, renderer, new ReplayWatcher(renderer, audio, pacer, buttonPresses));
+        }
+        catch (Exception e)
+        {
+            // The top of the loop: the game cannot go on, but the player learns where its report is.
+            CrashScreen.Show(renderer, TopLevelCrash.Report(e));
+            host.Renderer = null;
+            Raylib.CloseWindow();
+            return TopLevelCrash.ExitCode;
+        }
+        if (options.Screenshot != null && !runner.LimitReached(frames))
+            Log.Warning("The window closed before the last frame; no screenshot was saved.");
+        runner.Finish();
+        host.Renderer = null;
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    private static int Loop(GameRunner runner, CommandLine options, FramePacer pacer, RaylibRenderer renderer, ReplayWatcher watcher)
+    {
+        var host = runner.Host;
         int frames = 0;
         bool focused = true;
+        var lockstep = new LockstepPacer();
         while (true)
         {
             if (Raylib.WindowShouldClose() || host.QuitRequested) break;
@@ -130,7 +177,8 @@ public static class WindowRunner
                 host.SendFocus(focused);
             }
             host.SendPause(Raylib.IsWindowMinimized());
-            float delta = frames == 0 ? 1f / 60f : Raylib.GetFrameTime();
+            // Rounded to 0.1 ms, so that a battle's recording keeps each frame time in a byte or two.
+            float delta = frames == 0 ? 1f / 60f : InputFrameCodec.Quantize(Raylib.GetFrameTime());
             if (!NetDuelFrame(host, lockstep, delta))
             {
                 SyncScreen(host, frames);
@@ -142,6 +190,8 @@ public static class WindowRunner
             bool last = runner.LimitReached(frames);
             long presentStart = Stopwatch.GetTimestamp();
             renderer.Present(last ? options.Screenshot : null);
+            // A replay asked for in this frame is shown now, between two frames of the game.
+            if (Modes.Replays.ReplayViewing.Take() is { } request) watcher.Serve(request, host);
             runner.Statistics.RecordRender(renderer.LastDrawMs + Stopwatch.GetElapsedTime(presentStart).TotalMilliseconds);
             if (frames == 1)
             {
@@ -151,11 +201,6 @@ public static class WindowRunner
             if (last) break;
             pacer.Wait();
         }
-        if (options.Screenshot != null && !runner.LimitReached(frames))
-            Log.Warning("The window closed before the last frame; no screenshot was saved.");
-        runner.Finish();
-        host.Renderer = null;
-        Raylib.CloseWindow();
-        return 0;
+        return frames;
     }
 }

@@ -4,6 +4,7 @@ using Korvath.Engine.Audio;
 using Korvath.Engine.Content;
 using Korvath.Engine.Diagnostics;
 using Korvath.Engine.Input;
+using Korvath.Engine.Mathematics;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
@@ -74,15 +75,12 @@ public sealed class EngineHost
     public static EngineHost Reset(IPreferences? preferences = null)
     {
         var host = new EngineHost(preferences);
-        host.Random = new Random(ResetSeed);
+        host.Random = new RandomSource(ResetSeed);
         return host;
     }
 
     /// <summary>The random source behind <see cref="Mathematics.Rand"/>.</summary>
-    internal Random Random { get; set; } = new();
-
-    /// <summary>Values drawn from the random source since it was last seeded: where two runs of one seed stand.</summary>
-    public long RandomDraws { get; internal set; }
+    internal RandomSource Random { get; set; } = RandomSource.Unseeded();
 
     /// <summary>Where this host's log lines go, and how many warnings and errors it logged.</summary>
     public LogBook Logging { get; } = new();
@@ -127,6 +125,26 @@ public sealed class EngineHost
     }
 
     internal static void Leave(EngineHost? previous) => runningHost = previous;
+
+    /// <summary>
+    /// Makes this host the current one of this flow again (outside its frames), after another host
+    /// was made on it: the desktop does this when a replay it played is over.
+    /// </summary>
+    public void MakeCurrent() => flowHost.Value = this;
+
+    /// <summary>The clocks and the fixed step's leftover now: a replay starts its battle where the recorded one started.</summary>
+    public HostClock CaptureClock() => new(Time.Time, Time.RealTime, Time.FrameCount, accumulator, Time.TimeScale);
+
+    /// <summary>Sets the clocks to <paramref name="clock"/> (between frames).</summary>
+    public void RestoreClock(HostClock clock)
+    {
+        Time.Time = clock.Time;
+        Time.RealTime = clock.RealTime;
+        Time.FrameCount = clock.FrameCount;
+        Time.TimeScale = clock.TimeScale;
+        accumulator = clock.Accumulator;
+        Time.Accumulator = (float)clock.Accumulator;
+    }
 
     public IPreferences Preferences { get; set; }
     public TimeState Time { get; }
@@ -183,7 +201,7 @@ public sealed class EngineHost
         while (mainThreadQueue.TryDequeue(out var work))
         {
             try { work(); }
-            catch (Exception e) { Log.Error($"Main-thread work failed: {e}"); }
+            catch (Exception e) { Log.Caught($"Main-thread work failed: {e}", e); }
         }
 
         Input.BeginFrame();
@@ -311,3 +329,6 @@ public sealed class EngineHost
         finally { Leave(previous); }
     }
 }
+
+/// <summary>A host's clocks at one moment (see <see cref="EngineHost.CaptureClock"/>).</summary>
+public readonly record struct HostClock(float Time, float RealTime, int FrameCount, double Accumulator, float TimeScale);

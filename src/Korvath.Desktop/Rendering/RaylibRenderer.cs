@@ -20,6 +20,7 @@ public sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
     private readonly Stack<RectF> clips = new();
     private readonly BackdropCache backdrop;
     private Vector2 toScreen = Vector2.One;
+    private Vector2 origin;
     private bool disposed;
 
     /// <param name="fontPath">A TrueType file to use instead of the system's sans font.</param>
@@ -40,33 +41,56 @@ public sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
     {
         long start = Stopwatch.GetTimestamp();
         // Before the frame begins: a new backdrop picture is rendered off screen.
-        int first = backdrop.Prepare(list);
+        // The cached backdrop picture is made at the window's size, so a letterboxed list draws it afresh.
+        int first = Letterbox ? 0 : backdrop.Prepare(list);
         Raylib.BeginDrawing();
         // Fans and edge strips arrive in either winding; nothing here is ever seen from behind.
         Rlgl.DisableBackfaceCulling();
         var bg = list.Background;
-        if (first == 0) Raylib.ClearBackground(new Raylib_cs.Color(bg.R8, bg.G8, bg.B8, (byte)255));
+        var bgColor = new Raylib_cs.Color(bg.R8, bg.G8, bg.B8, (byte)255);
         clips.Clear();
         // The list is laid out in render pixels; Raylib draws in screen units, which differ on
         // high-density displays.
         toScreen = new Vector2(Raylib.GetScreenWidth() / (float)Math.Max(1, list.Width),
             Raylib.GetScreenHeight() / (float)Math.Max(1, list.Height));
-        bool scaled = MathF.Abs(toScreen.X - 1f) > 1e-3f || MathF.Abs(toScreen.Y - 1f) > 1e-3f;
-        if (scaled)
+        origin = Vector2.Zero;
+        if (Letterbox)
         {
-            Rlgl.PushMatrix();
-            Rlgl.Scalef(toScreen.X, toScreen.Y, 1f);
+            float s = MathF.Min(toScreen.X, toScreen.Y);
+            origin = new Vector2((Raylib.GetScreenWidth() - list.Width * s) / 2f, (Raylib.GetScreenHeight() - list.Height * s) / 2f);
+            toScreen = new Vector2(s, s);
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
         }
-        backdrop.DrawPicture(list);
-        DrawRange(list, first, backdrop.LaterFrom);
-        DrawRange(list, Math.Max(first, backdrop.LaterTo), list.Count);
+        else if (first == 0) Raylib.ClearBackground(bgColor);
+        bool scaled = BeginTransform();
+        if (Letterbox && first == 0) Raylib.DrawRectangle(0, 0, list.Width, list.Height, bgColor);
+        if (Letterbox) DrawRange(list, 0, list.Count);
+        else
+        {
+            backdrop.DrawPicture(list);
+            DrawRange(list, first, backdrop.LaterFrom);
+            DrawRange(list, Math.Max(first, backdrop.LaterTo), list.Count);
+        }
         if (clips.Count > 0)
         {
             clips.Clear();
             Raylib.EndScissorMode();
         }
         if (scaled) Rlgl.PopMatrix();
+        if (Letterbox) CoverBars(list);
         LastDrawMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    // The world reaches past the list's edges; the bars around a letterboxed list stay black.
+    private void CoverBars(DrawList list)
+    {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        int x0 = (int)MathF.Floor(origin.X), y0 = (int)MathF.Floor(origin.Y);
+        int x1 = (int)MathF.Ceiling(origin.X + list.Width * toScreen.X), y1 = (int)MathF.Ceiling(origin.Y + list.Height * toScreen.Y);
+        Raylib.DrawRectangle(0, 0, w, y0, Raylib_cs.Color.Black);
+        Raylib.DrawRectangle(0, y1, w, h - y1, Raylib_cs.Color.Black);
+        Raylib.DrawRectangle(0, 0, x0, h, Raylib_cs.Color.Black);
+        Raylib.DrawRectangle(x1, 0, w - x1, h, Raylib_cs.Color.Black);
     }
 
 
@@ -94,6 +118,38 @@ public sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
                     break;
             }
         }
+    }
+
+    /// <summary>
+    /// Keeps the list's shape in a window of another shape, with black bars (a replay recorded in a
+    /// window of another size); otherwise the list is stretched to the window.
+    /// </summary>
+    public bool Letterbox { get; set; }
+
+    /// <summary>A point of the window (screen units, top-left origin) in the pixels of the list drawn last.</summary>
+    public Vector2 WindowToList(Vector2 point) => (point - origin) / toScreen;
+
+    private bool BeginTransform()
+    {
+        bool scaled = MathF.Abs(toScreen.X - 1f) > 1e-3f || MathF.Abs(toScreen.Y - 1f) > 1e-3f || origin != Vector2.Zero;
+        if (!scaled) return false;
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(origin.X, origin.Y, 0f);
+        Rlgl.Scalef(toScreen.X, toScreen.Y, 1f);
+        return true;
+    }
+
+    /// <summary>Draws another list over the frame begun by <see cref="Draw"/>, in that list's pixels (an overlay of the desktop's own).</summary>
+    public void DrawOver(DrawList list)
+    {
+        bool scaled = BeginTransform();
+        DrawRange(list, 0, list.Count);
+        if (clips.Count > 0)
+        {
+            clips.Clear();
+            Raylib.EndScissorMode();
+        }
+        if (scaled) Rlgl.PopMatrix();
     }
 
     /// <summary>Finishes the frame; saves a PNG of it first when asked.</summary>
@@ -300,7 +356,7 @@ public sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
 
     private void ApplyScissor(RectF r)
     {
-        r = new RectF(r.X * toScreen.X, r.Y * toScreen.Y, r.Width * toScreen.X, r.Height * toScreen.Y);
+        r = new RectF(origin.X + r.X * toScreen.X, origin.Y + r.Y * toScreen.Y, r.Width * toScreen.X, r.Height * toScreen.Y);
         int x = (int)MathF.Floor(r.X), y = (int)MathF.Floor(r.Y);
         int w = Math.Max(0, (int)MathF.Ceiling(r.XMax) - x), h = Math.Max(0, (int)MathF.Ceiling(r.YMax) - y);
         Raylib.BeginScissorMode(x, y, w, h);

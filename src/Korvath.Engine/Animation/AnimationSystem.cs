@@ -48,7 +48,7 @@ public sealed class AnimationSystem
             }
             catch (Exception e)
             {
-                Log.Error($"Animator on '{animator.SceneObject?.Name}' failed: {e}");
+                Log.Caught($"Animator on '{animator.SceneObject?.Name}' failed: {e}", e);
             }
         }
         if (holes > 0) Compact();

@@ -224,7 +224,7 @@ public sealed class Animator : Component
             }
             catch (Exception ex)
             {
-                Log.Error($"{c.GetType().Name}.OnAnimationEvent({e.FunctionName}) on '{SceneObject.Name}' failed: {ex}");
+                Log.Caught($"{c.GetType().Name}.OnAnimationEvent({e.FunctionName}) on '{SceneObject.Name}' failed: {ex}", ex);
             }
         }
     }

@@ -40,6 +40,9 @@ public static class Log
 
     public static void Write(LogLevel level, object? message) => Book.Write(level, message);
 
+    /// <summary>An exception the engine caught and went on past: logged as an error and announced to the book's listeners.</summary>
+    public static void Caught(object? message, Exception exception) => Book.Caught(message, exception);
+
     /// <summary>Clears the current host's counters and sink.</summary>
     public static void Reset() => Book.Reset();
 }

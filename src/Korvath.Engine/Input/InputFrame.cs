@@ -62,6 +62,19 @@ public sealed class InputFrame
     public void AddVirtualFinger(int id, Vector2 position) => fingers.Add(new VirtualFinger(id, position));
     public void AddText(char c) => text.Add(c);
 
+    /// <summary>Makes <paramref name="target"/> (already cleared) report what this frame reports.</summary>
+    public void CopyTo(InputFrame target)
+    {
+        target.PointerPosition = PointerPosition;
+        target.Wheel = Wheel;
+        Array.Copy(buttons, target.buttons, ButtonCount);
+        Array.Copy(buttonsPressed, target.buttonsPressed, ButtonCount);
+        Array.Copy(keysHeld, target.keysHeld, KeyCount);
+        Array.Copy(keysPressed, target.keysPressed, KeyCount);
+        target.fingers.AddRange(fingers);
+        target.text.AddRange(text);
+    }
+
     public void Clear()
     {
         Array.Clear(buttons);

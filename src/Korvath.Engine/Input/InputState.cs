@@ -44,8 +44,20 @@ public sealed class InputState
     /// </summary>
     public IReadOnlyList<IInputSource> Overlays => overlays;
 
-    /// <summary>Whether anything feeds input: the window's source or an overlay such as the bot.</summary>
-    private bool HasInput => Source != null || overlays.Count > 0;
+    /// <summary>Whether anything feeds input: the window's source, an overlay such as the bot, or a replay.</summary>
+    private bool HasInput => Source != null || overlays.Count > 0 || Playback != null;
+
+    /// <summary>
+    /// Sees the frame's raw input once every source has been polled: what reached the game this frame
+    /// (a recorder writes it down).
+    /// </summary>
+    public IInputTap? Tap { get; set; }
+
+    /// <summary>
+    /// When set, its frame replaces what the source and the overlays reported (they are still polled,
+    /// so their own state moves on as it did): a replay feeds the input it recorded.
+    /// </summary>
+    public IInputSource? Playback { get; set; }
 
     public void AddOverlay(IInputSource overlay)
     {
@@ -103,6 +115,12 @@ public sealed class InputState
         frame.Clear();
         Source?.Poll(frame);
         for (int i = 0; i < overlays.Count; i++) overlays[i].Poll(frame);
+        if (Playback != null)
+        {
+            frame.Clear();
+            Playback.Poll(frame);
+        }
+        Tap?.Observe(frame);
 
         Array.Copy(buttons, previousButtons, buttons.Length);
         Array.Copy(keys, previousKeys, keys.Length);

@@ -23,6 +23,14 @@ public sealed class ScriptedInput : IInputSource
 
     public bool IsPressed => buttons[0];
 
+    /// <summary>
+    /// When set, the pointer is reported only while a button is held and at the poll that sees it
+    /// lifted, so a real mouse under an idle script (the bot in a window) still points at the UI.
+    /// </summary>
+    public bool PointerOnlyWhileTouching { get; set; }
+
+    private bool wasTouching;
+
     /// <summary>Puts finger 0 down (left button) at <paramref name="at"/>.</summary>
     public void Press(Vector2 at)
     {
@@ -89,7 +97,9 @@ public sealed class ScriptedInput : IInputSource
 
     public void Poll(InputFrame frame)
     {
-        frame.PointerPosition = PointerPosition;
+        bool touching = buttons[0] || buttons[1] || buttons[2];
+        if (!PointerOnlyWhileTouching || touching || wasTouching) frame.PointerPosition = PointerPosition;
+        wasTouching = touching;
         for (int b = 0; b < buttons.Length; b++) frame.SetButton(b, buttons[b]);
         foreach (var k in held) frame.SetKeyHeld(k, true);
         foreach (var k in tapped)

@@ -6,22 +6,15 @@ namespace Korvath.Engine.Mathematics;
 /// </summary>
 public static class Rand
 {
-    private static Random source
-    {
-        get
-        {
-            var host = EngineHost.Current;
-            host.RandomDraws++;
-            return host.Random;
-        }
-    }
+    private static RandomSource source => EngineHost.Current.Random;
 
-    public static void Seed(int seed)
-    {
-        var host = EngineHost.Current;
-        host.Random = new Random(seed);
-        host.RandomDraws = 0;
-    }
+    public static void Seed(int seed) => EngineHost.Current.Random = new RandomSource(seed);
+
+    /// <summary>Where the source stands now (seed and draws), for a replay to start from.</summary>
+    public static RandomState State => source.State;
+
+    /// <summary>Puts the source back where <see cref="State"/> was read.</summary>
+    public static void Restore(RandomState state) => source.Restore(state);
 
     /// <summary>A uniform value in [0, 1], both ends included.</summary>
     public static float Value => (float)(source.Next(0, int.MaxValue) / (double)(int.MaxValue - 1));
@@ -30,5 +23,5 @@ public static class Rand
 
     public static int Range(int min, int max) => max <= min ? min : source.Next(min, max);
 
-    public static void Reset() => EngineHost.Current.Random = new Random();
+    public static void Reset() => EngineHost.Current.Random = RandomSource.Unseeded();
 }

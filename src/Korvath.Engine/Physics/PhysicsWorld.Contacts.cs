@@ -209,7 +209,7 @@ public sealed partial class PhysicsWorld
             }
             catch (Exception e)
             {
-                Log.Error($"{c.GetType().Name} contact callback on '{obj.Name}' failed: {e}");
+                Log.Caught($"{c.GetType().Name} contact callback on '{obj.Name}' failed: {e}", e);
             }
         }
     }

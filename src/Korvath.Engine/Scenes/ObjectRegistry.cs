@@ -188,7 +188,7 @@ public sealed class ObjectRegistry
         }
         catch (Exception e)
         {
-            Log.Error($"{c.GetType().Name}.{what} on '{c.SceneObject?.Name}' failed: {e}");
+            Log.Caught($"{c.GetType().Name}.{what} on '{c.SceneObject?.Name}' failed: {e}", e);
         }
     }
 

@@ -53,7 +53,7 @@ public sealed class SceneManager
         }
         catch (Exception e)
         {
-            Log.Error($"Building scene '{name}' failed: {e}");
+            Log.Caught($"Building scene '{name}' failed: {e}", e);
         }
         finally
         {

@@ -69,7 +69,7 @@ public sealed class RoutineRunner
             try { go = ready(r, now, real, frame); }
             catch (Exception e)
             {
-                Log.Error($"Routine condition failed: {e}");
+                Log.Caught($"Routine condition failed: {e}", e);
                 r.IsRunning = false;
                 continue;
             }
@@ -87,7 +87,7 @@ public sealed class RoutineRunner
         }
         catch (Exception e)
         {
-            Log.Error($"Routine of {r.Owner?.GetType().Name ?? "host"} failed: {e}");
+            Log.Caught($"Routine of {r.Owner?.GetType().Name ?? "host"} failed: {e}", e);
             r.IsRunning = false;
             return;
         }

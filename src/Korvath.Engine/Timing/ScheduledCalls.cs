@@ -65,7 +65,7 @@ public sealed class ScheduledCalls
             if (e.Period > 0f) e.Due += e.Period;
             else e.Cancelled = true;
             try { e.Call(); }
-            catch (Exception ex) { Log.Error($"Scheduled call {e.Name} failed: {ex}"); }
+            catch (Exception ex) { Log.Caught($"Scheduled call {e.Name} failed: {ex}", ex); }
         }
         entries.RemoveAll(Dead);
     }

@@ -101,7 +101,7 @@ public sealed class TweenSystem
             }
             catch (Exception e)
             {
-                Log.Error($"Tween on '{t.Target}' failed and was stopped: {e}");
+                Log.Caught($"Tween on '{t.Target}' failed and was stopped: {e}", e);
                 t.Abandon();
             }
         }

@@ -43,7 +43,7 @@ public sealed class UiEvent
         foreach (var l in snapshot)
         {
             try { l(); }
-            catch (Exception e) { Log.Error($"A UI listener failed: {e}"); }
+            catch (Exception e) { Log.Caught($"A UI listener failed: {e}", e); }
         }
     }
 }

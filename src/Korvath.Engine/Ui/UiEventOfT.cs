@@ -39,7 +39,7 @@ public sealed class UiEvent<T>
         foreach (var l in snapshot)
         {
             try { l(value); }
-            catch (Exception e) { Log.Error($"A UI listener failed: {e}"); }
+            catch (Exception e) { Log.Caught($"A UI listener failed: {e}", e); }
         }
     }
 }

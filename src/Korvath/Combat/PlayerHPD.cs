@@ -64,9 +64,17 @@ public sealed class PlayerHPD : Component
         if (!isTwoPlayers) weaponController ??= GetComponent<PlayerWeaponController>();
     }
 
-    protected override void OnEnable() => HelmetController.OnHit += OnHelmetHit;
+    protected override void OnEnable()
+    {
+        HelmetController.OnHit += OnHelmetHit;
+        Bonuses.BonusHP.OnHit += BonusHeal;
+    }
 
-    protected override void OnDisable() => HelmetController.OnHit -= OnHelmetHit;
+    protected override void OnDisable()
+    {
+        HelmetController.OnHit -= OnHelmetHit;
+        Bonuses.BonusHP.OnHit -= BonusHeal;
+    }
 
     protected override void Update()
     {

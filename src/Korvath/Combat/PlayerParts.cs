@@ -1,3 +1,4 @@
+using Korvath.Combat.Skills;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 
@@ -7,9 +8,9 @@ namespace Korvath.Combat;
 public sealed class PlayerParts : Component
 {
     public SceneObject? body;
-    public Component? energyShield;
-    public Component? bowShield;
-    public Component? flyingShield;
+    public EnergyShield? energyShield;
+    public BowShield? bowShield;
+    public FlyingShield? flyingShield;
     public Sprite? firstSprite;
     public Sprite? secondSprite;
     public PlayerWeaponController? weaponController;

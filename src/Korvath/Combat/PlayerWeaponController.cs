@@ -28,6 +28,9 @@ public sealed class PlayerWeaponController : Component
     public int trackedFingerId = -1;
     public bool isFrozen;
 
+    /// <summary>Asked when a finger goes down: a scene that guides the player (the tutorial) may keep the gesture from starting.</summary>
+    public Func<bool>? acceptsGesture;
+
     protected override void Start()
     {
         aiming = GetComponent<PlayerAimingSpear>();
@@ -60,7 +63,7 @@ public sealed class PlayerWeaponController : Component
             switch (touch.Phase)
             {
                 case TouchPhase.Began:
-                    if (GameInput.IsPointerOverUi(touch.FingerId)) break;
+                    if (GameInput.IsPointerOverUi(touch.FingerId) || acceptsGesture?.Invoke() == false) break;
                     isAiming = true;
                     touchStart = touchCurrent = ToWorld(touch.Position);
                     aiming?.PowerArrorTimer();

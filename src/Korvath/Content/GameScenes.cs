@@ -24,6 +24,7 @@ public static class GameScenes
         host.Scenes.Register(Menus.MainMenuScene.Name, Menus.MainMenuScene.Build);
         host.Scenes.Register(Menus.TutorialScene.Name, Menus.TutorialScene.Build);
         host.Scenes.Register(Shop.ShopScene.Name, Shop.ShopScene.Build);
+        host.Scenes.Register(Battlefield.ShootingGalleryScene.Name, Battlefield.ShootingGalleryScene.Build);
         host.Scenes.Register(Duel.DuelScene.Name, Duel.DuelScene.Build);
         Enemies.EnemyRoster.RegisterAll(host.Resources);
         Level.LevelData.RegisterAll(host.Resources);

@@ -21,11 +21,15 @@ public static class Wallet
     /// <summary>Redraws the wallet counter (set by the level's wallet panel).</summary>
     public static Action? ShowBalance { get => S.ShowBalance; set => S.ShowBalance = value; }
 
+    /// <summary>Nothing collected in play is paid while set: a player's own level pays no coins (set by its level controller).</summary>
+    public static bool PaysNothing { get => S.PaysNothing; set => S.PaysNothing = value; }
     /// <summary>Shows coins travelling from a place in the world to the wallet (set by the battle's interface).</summary>
     public static Action<System.Numerics.Vector3, int>? ShowFlight { get => S.ShowFlight; set => S.ShowFlight = value; }
 
     public static void AddCoins(int amount, bool showText)
     {
+        // A level made to be easy must not fill the wallet.
+        if (PaysNothing) return;
         if (showText) ShowGain?.Invoke("+" + amount.ToString(System.Globalization.CultureInfo.InvariantCulture));
         EnsureLoaded();
         levelCoins += amount;
@@ -55,6 +59,7 @@ public static class Wallet
         public int levelCoins;
         public Action<string>? ShowGain;
         public Action? ShowBalance;
+        public bool PaysNothing;
         public Action<System.Numerics.Vector3, int>? ShowFlight;
     }
 }

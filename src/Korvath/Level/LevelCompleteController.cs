@@ -26,6 +26,9 @@ public sealed class LevelCompleteController : Component, ILevelCompleteRewards
     public const string StarsCoinsKey = LevelResult.StarCoinsKey;
     public const string DoubledKey = "coinsDoubled";
 
+    /// <summary>What the next-level button says after a player's own level.</summary>
+    public const string CustomLevelsLabel = "Custom levels";
+
     private static SessionState S => GameSession.Get<SessionState>();
 
     /// <summary>The window of the running scene, if it has one; the level controller leaves the outcome to it.</summary>
@@ -63,6 +66,7 @@ public sealed class LevelCompleteController : Component, ILevelCompleteRewards
     public Func<bool> isVideoReady = static () => AdService.IsRewardedVideoReady;
 
     private int levelNumber;
+    private Custom.CustomLevel? custom;
     private int previousStars;
     private int shownStars;
     private int coinsAtOpen;
@@ -102,7 +106,9 @@ public sealed class LevelCompleteController : Component, ILevelCompleteRewards
     {
         Content?.SetActive(false);
         levelNumber = LevelController.CurrentLevel;
-        if (CurrentLevelTF != null) CurrentLevelTF.Value = "Level " + levelNumber.ToString(CultureInfo.InvariantCulture);
+        custom = LevelController.CustomLevel;
+        if (CurrentLevelTF != null)
+            CurrentLevelTF.Value = custom?.Title ?? "Level " + levelNumber.ToString(CultureInfo.InvariantCulture);
         if (SliderResultTF != null) SliderResultTF.Value = "";
         IconAccuracy?.SetActive(false);
         IconHeadshots?.SetActive(false);
@@ -116,10 +122,12 @@ public sealed class LevelCompleteController : Component, ILevelCompleteRewards
         RestartButton?.OnClick.AddListener(Restart);
         BackToMapButton?.OnClick.AddListener(BackToMap);
         NextLevelButton?.OnClick.AddListener(NextLevel);
+        // After a player's own level the way on is the page of those levels.
+        if (custom != null && NextLevelButton?.SceneObject.GetComponentInChildren<Text>(true) is { } nextLabel) nextLabel.Value = CustomLevelsLabel;
         WatchAdButton?.OnClick.AddListener(WatchAdForCoins);
         Messenger.AddListener(this, GameEvent.LevelComplete, OnLevelComplete);
         Messenger.AddListener(this, GameEvent.GameOver, OnGameOver);
-        previousStars = LevelController.GetCurrentLevelStars();
+        previousStars = custom != null ? Custom.CustomLevelResults.GetStars(custom.FileName) : LevelController.GetCurrentLevelStars();
     }
 
     protected override void Update()
@@ -178,7 +186,7 @@ public sealed class LevelCompleteController : Component, ILevelCompleteRewards
         Content?.SetActive(true);
         PlaySound(WinSound);
 
-        Result = LevelResult.Of(levelNumber, info, previousStars);
+        Result = custom != null ? LevelResult.OfCurrent(info) : LevelResult.Of(levelNumber, info, previousStars);
         var measure = Result.Measure;
         (measure.FewerIsBetter ? IconShots : measure.IsPercent ? IconAccuracy : IconHeadshots)?.SetActive(true);
         ResetStars(measure);
@@ -285,7 +293,8 @@ public sealed class LevelCompleteController : Component, ILevelCompleteRewards
     private void ShowStarReward()
     {
         if (StarsRewardTF == null) return;
-        if (shownStars <= previousStars || shownStars < 1 || shownStars > 3)
+        // A player's own level pays nothing for its stars.
+        if (custom != null || shownStars <= previousStars || shownStars < 1 || shownStars > 3)
         {
             StarsRewardTF.SceneObject.SetActive(false);
             return;
@@ -312,7 +321,8 @@ public sealed class LevelCompleteController : Component, ILevelCompleteRewards
 
     private void OfferDoubleCoins()
     {
-        if (WatchAdButton == null) return;
+        // A player's own level pays no coins, so there is nothing to double.
+        if (WatchAdButton == null || custom != null) return;
         if (isVideoReady()) ShowWatchAdButton();
         else AdService.WhenVideoReadyCallback(WatchAdButton, ShowWatchAdButton);
     }
@@ -382,7 +392,9 @@ public sealed class LevelCompleteController : Component, ILevelCompleteRewards
     /// <summary>Moves on to the next level when there is one and opens the map on it.</summary>
     public void NextLevel()
     {
-        if (LevelController.CurrentLevel < LevelController.LevelsCount)
+        // After a player's own level the way on is the page of those levels.
+        if (custom != null) Custom.CustomLevelPlay.OpenPageOnStart = true;
+        else if (LevelController.CurrentLevel < LevelController.LevelsCount)
         {
             LevelController.CurrentLevel += 1;
             // The command line's level would otherwise win again when the scene rebuilds.

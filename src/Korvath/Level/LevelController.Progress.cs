@@ -2,6 +2,7 @@ using Korvath.Core;
 using Korvath.Core.Settings;
 using Korvath.Engine.Content;
 using Korvath.Engine.Storage;
+using Korvath.Level.Custom;
 
 namespace Korvath.Level;
 
@@ -13,8 +14,19 @@ public sealed partial class LevelController
 
     private static SessionState S => GameSession.Get<SessionState>();
 
-    /// <summary>The level being played; the level map sets it before the level scene opens.</summary>
-    public static int CurrentLevel { get => S.CurrentLevel; set => S.CurrentLevel = value; }
+    /// <summary>The level being played; the level map sets it before the level scene opens. Choosing a campaign level ends the choice of a player's own level.</summary>
+    public static int CurrentLevel
+    {
+        get => S.CurrentLevel;
+        set
+        {
+            S.CurrentLevel = value;
+            CustomLevelPlay.Selected = null;
+        }
+    }
+
+    /// <summary>The player's own level the scene plays instead of the campaign's, if one was chosen.</summary>
+    public static CustomLevel? CustomLevel => CustomLevelPlay.Selected;
 
     /// <summary>The definition of <see cref="CurrentLevel"/>, read when the level scene starts.</summary>
     public static LevelInfo? CurrentLevelInfo { get => S.CurrentLevelInfo; set => S.CurrentLevelInfo = value; }
@@ -49,6 +61,7 @@ public sealed partial class LevelController
     /// <summary>Finishing the furthest level reached unlocks the next one; replaying an earlier level unlocks nothing.</summary>
     public static void UnlockNextLevel()
     {
+        if (CustomLevel != null) return;
         int reached = ReachedLevel;
         if (reached == CurrentLevel && LevelsCount >= reached) Storage.SetInt(ReachedLevelKey, CurrentLevel + 1);
     }

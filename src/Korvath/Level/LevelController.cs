@@ -10,6 +10,7 @@ using Korvath.Engine.Physics;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Timing;
 using Korvath.Engine.Ui;
+using Korvath.Level.Custom;
 using Korvath.Projectiles;
 
 namespace Korvath.Level;
@@ -34,6 +35,9 @@ public sealed partial class LevelController : Component
     public const float BossMageRoom = 5f;
 
     public const string MenuScene = "MainMenu";
+
+    /// <summary>The run report's field naming the player's own level that was played.</summary>
+    public const string CustomLevelReportKey = "levelFile";
 
     /// <summary>Where a broken level sends the player while the game has no main menu yet.</summary>
     public const string FallbackMenuScene = "level0";
@@ -102,7 +106,10 @@ public sealed partial class LevelController : Component
         SpawnPosition.Init();
         projectiles = GetComponent<EnemyProjectilesHandler>();
         playerHealth = SceneObject.FindObjectOfType<PlayerHPD>();
-        RunReport.Set("level", CurrentLevel);
+        var custom = CustomLevel;
+        Wallet.PaysNothing = custom != null;
+        if (custom != null) RunReport.Set(CustomLevelReportKey, custom.FileName);
+        else RunReport.Set("level", CurrentLevel);
         RunReport.Set("outcome", "running");
         if (!LoadDefinition()) return;
         waves = CurrentLevelInfo!.Waves!;
@@ -113,7 +120,8 @@ public sealed partial class LevelController : Component
             LevelSlider.MaxValue = SliderStep * waves.Count;
             LevelSlider.SetValueWithoutNotify(0f);
         }
-        if (LevelText != null)
+        if (LevelText != null && custom != null) LevelText.Value = custom.Title;
+        else if (LevelText != null)
         {
             try { LevelText.Value = string.Format(CultureInfo.InvariantCulture, LevelText.Value, CurrentLevel); }
             catch (FormatException) { LevelText.Value = "Level " + CurrentLevel.ToString(CultureInfo.InvariantCulture); }
@@ -137,12 +145,17 @@ public sealed partial class LevelController : Component
         }
     }
 
-    protected override void OnDestroy() => waveIndex = -1;
+    protected override void OnDestroy()
+    {
+        waveIndex = -1;
+        Wallet.PaysNothing = false;
+    }
 
     // ---- the definition ------------------------------------------------------------------------
 
     private bool LoadDefinition()
     {
+        if (CustomLevel is { } custom) return LoadCustomDefinition(custom);
         string path = LevelData.LevelPrefix + CurrentLevel.ToString(CultureInfo.InvariantCulture);
         var text = Resources.Load<TextAsset>(path);
         if (text == null)
@@ -159,6 +172,22 @@ public sealed partial class LevelController : Component
         {
             CurrentLevelInfo = null;
             ReportProblem($"Level {CurrentLevel} cannot be played: its definition \"{path}\" cannot be read ({e.Message}).");
+            return false;
+        }
+    }
+
+    /// <summary>A player's level was checked when it was chosen; it is read afresh for every game.</summary>
+    private bool LoadCustomDefinition(CustomLevel custom)
+    {
+        try
+        {
+            CurrentLevelInfo = custom.Read();
+            return true;
+        }
+        catch (Exception e) when (e is FormatException or InvalidOperationException)
+        {
+            CurrentLevelInfo = null;
+            ReportProblem($"The level \"{custom.FileName}\" cannot be played: {e.Message}");
             return false;
         }
     }
@@ -496,7 +525,7 @@ public sealed partial class LevelController : Component
         if (!LevelCompleteController.instance.IsAlive())
         {
             var info = CurrentLevelInfo;
-            if (info != null) LevelResult.Of(CurrentLevel, info, GetCurrentLevelStars()).Report(paid: false);
+            if (info != null) LevelResult.OfCurrent(info).Report(paid: false);
             RunReport.Set("outcome", "level_complete");
         }
         Messenger.Broadcast(GameEvent.LevelComplete);

@@ -107,6 +107,29 @@ public static class LevelData
         return asset;
     }
 
+    /// <summary>The enemy kinds the shipped spawner files define, by id: the names a level's waves may use.</summary>
+    public static IReadOnlyDictionary<string, UnitType> ShippedEnemyKinds => shippedKinds.Value;
+
+    private static readonly Lazy<IReadOnlyDictionary<string, UnitType>> shippedKinds = new(() =>
+    {
+        var kinds = new SortedDictionary<string, UnitType>(StringComparer.Ordinal);
+        var assembly = typeof(LevelData).Assembly;
+        foreach (var name in assembly.GetManifestResourceNames())
+        {
+            if (!name.StartsWith(EmbeddedSpawners, StringComparison.Ordinal) || !name.EndsWith(JsonExtension, StringComparison.Ordinal)) continue;
+            try
+            {
+                var asset = ParseSpawner(Read(assembly, name));
+                kinds.TryAdd(asset.ID, asset.Type);
+            }
+            catch (FormatException)
+            {
+                // Reported when the kinds are registered.
+            }
+        }
+        return new System.Collections.ObjectModel.ReadOnlyDictionary<string, UnitType>(kinds);
+    });
+
     public static string ReadEmbedded(string name) => Read(typeof(LevelData).Assembly, name);
 
     private static string Read(Assembly assembly, string name)

@@ -1,4 +1,5 @@
 using Korvath.Core;
+using Korvath.Level.Custom;
 
 namespace Korvath.Level;
 
@@ -9,6 +10,9 @@ namespace Korvath.Level;
 /// </summary>
 public readonly record struct LevelResult(int Level, LevelInfo Info, float Value, int Stars, int PreviousStars, int CoinsOwed)
 {
+    /// <summary>The player's own level this result is of (its file name), or null for a campaign level.</summary>
+    public string? CustomFile { get; init; }
+
     public const string StarsKey = "stars";
     public const string StarsTypeKey = "starsType";
     public const string StarsValueKey = "starsValue";
@@ -27,9 +31,26 @@ public readonly record struct LevelResult(int Level, LevelInfo Info, float Value
         return new LevelResult(level, info, value, stars, previousStars, LevelCompleteRewards.CoinsForNewStars(info, stars, previousStars));
     }
 
+    /// <summary>
+    /// Measures the game just played of the level the scene plays: a campaign level, or a player's
+    /// own, which pays no coins and keeps its best apart from the campaign's.
+    /// </summary>
+    public static LevelResult OfCurrent(LevelInfo info)
+    {
+        if (LevelController.CustomLevel is not { } custom) return Of(LevelController.CurrentLevel, info, LevelController.GetCurrentLevelStars());
+        float value = info.MeasuredValue();
+        int previous = CustomLevelResults.GetStars(custom.FileName);
+        return new LevelResult(0, info, value, info.RateStars(value), previous, 0) { CustomFile = custom.FileName };
+    }
+
     /// <summary>Keeps the result when it beats the stored one, and the stars.</summary>
     public void Record()
     {
+        if (CustomFile != null)
+        {
+            CustomLevelResults.Record(CustomFile, StarsType, Value, Stars);
+            return;
+        }
         LevelCompleteRewards.RecordResult(Level, StarsType, Value);
         LevelController.SetStars(Level, Stars);
     }

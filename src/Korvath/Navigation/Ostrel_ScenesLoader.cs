@@ -79,6 +79,9 @@ public sealed class Ostrel_ScenesLoader : Component
                 }
                 else RequestTimed();
                 break;
+            case SceneNavigator.GalleryScene:
+                Forced_LoadScene(name);
+                break;
             case "level1":
             case "TwoPlayers":
             case "Main":

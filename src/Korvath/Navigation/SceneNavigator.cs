@@ -8,6 +8,9 @@ public static class SceneNavigator
     public const string MenuScene = "MainMenu";
     public const string LevelScene = "[4]LevelScene";
 
+    /// <summary>The practice gallery, where any enemy kind can be placed; it opens at once, without an interstitial.</summary>
+    public const string GalleryScene = "DEBUG_ShootingGallery";
+
     private static SessionState S => GameSession.Get<SessionState>();
 
     /// <summary>The next main menu opens on the level map (after a level's "next" or "map" button).</summary>

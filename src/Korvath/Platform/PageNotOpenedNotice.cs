@@ -23,63 +23,29 @@ public sealed class PageNotOpenedNotice
 
     private static PageNotOpenedNotice? shown { get => S.shown; set => S.shown = value; }
 
-    private readonly Canvas canvas;
-    private readonly Text address;
-    private readonly Text advice;
+    private readonly NoticeCard card;
 
-    private PageNotOpenedNotice()
-    {
-        canvas = UiBuilder.Canvas("PageNotOpened", SortingOrder);
-        SceneObject.DontDestroyOnLoad(canvas.SceneObject);
-        var root = canvas.Transform;
-
-        var dim = UiBuilder.Stretched("Dim", root).SceneObject.AddComponent<Image>();
-        dim.Color = UiStyle.BackdropColor;
-
-        var card = UiBuilder.Image("Card", root, new Vector2(760f, 400f), UiStyle.PanelColor, cornerRadius: UiStyle.CornerRadius);
-        card.OutlineWidth = UiStyle.OutlineWidth;
-        card.OutlineColor = UiStyle.PanelBorderColor;
-        card.Shadow = true;
-        card.ShadowOffset = UiStyle.ShadowOffset;
-        card.ShadowSoftness = UiStyle.ShadowSoftness;
-        card.ShadowColor = UiStyle.ShadowColor;
-
-        var heading = UiBuilder.Rect("Title", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(700f, 56f));
-        UiBuilder.Label(heading.Transform, Title, UiStyle.HeadingSize, color: UiStyle.AccentColor);
-
-        var line = UiBuilder.Rect("Address", card.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 56f), new Vector2(700f, 70f));
-        address = UiBuilder.Label(line.Transform, "", UiStyle.BodySize, color: UiStyle.TextColor);
-        address.WordWrap = true;
-
-        var body = UiBuilder.Rect("Advice", card.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -26f), new Vector2(700f, 80f));
-        advice = UiBuilder.Label(body.Transform, "", UiStyle.CaptionSize + 2f, color: UiStyle.TextMutedColor);
-        advice.WordWrap = true;
-
-        var ok = UiBuilder.Button("Ok", card.Transform, "OK", new Vector2(200f, 60f), new Vector2(0.5f, 0f), new Vector2(0f, 50f), Close,
-            UiStyle.AccentColor);
-        // Back closes this card first, before the screen under it.
-        ok.SceneObject.AddComponent<PhysicalBackButton>();
-    }
+    private PageNotOpenedNotice() => card = new NoticeCard("PageNotOpened", Title, SortingOrder, Close);
 
     /// <summary>The card on screen now, if any.</summary>
-    public static PageNotOpenedNotice? Shown => shown is { canvas.IsDestroyed: false } ? shown : null;
+    public static PageNotOpenedNotice? Shown => shown is { card.IsOpen: true } ? shown : null;
 
-    public string Address => address.Value;
-    public string Advice => advice.Value;
+    public string Address => card.Line;
+    public string Advice => card.Advice;
 
     /// <summary>Shows (or rewrites) the card for <paramref name="page"/>.</summary>
     public static PageNotOpenedNotice Show(string page, bool copied)
     {
         var notice = Shown ?? new PageNotOpenedNotice();
         shown = notice;
-        notice.address.Value = page;
-        notice.advice.Value = copied ? CopiedText : NotCopiedText;
+        notice.card.Line = page;
+        notice.card.Advice = copied ? CopiedText : NotCopiedText;
         return notice;
     }
 
     public void Close()
     {
-        if (!canvas.IsDestroyed) EngineObject.Destroy(canvas.SceneObject);
+        card.Close();
         if (shown == this) shown = null;
     }
 

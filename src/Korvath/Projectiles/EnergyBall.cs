@@ -18,7 +18,6 @@ public sealed class EnergyBall : Component
     public static readonly Color RestColor = new(1f, 1f, 1f, 168f / 255f);
 
     public string BlockingTag = GameTags.EnemySpear;
-    public string ReflectedTag = GameTags.PlayerSpear;
     public Template? destroyEffect;
     public Template? reflectEffect;
     public AudioClip[] blockSounds = Array.Empty<AudioClip>();
@@ -27,45 +26,43 @@ public sealed class EnergyBall : Component
     public Shape? reflectSprite;
     public RigidBody2D? lastReflected;
 
+    /// <summary>The ball's colour between blocks; each block flashes it white for a moment.</summary>
+    public Color restColor = RestColor;
+
+    /// <summary>The reflecting kind's colour, when it has one of its own.</summary>
+    public Color? reflectColor;
+
+    /// <summary>Raised after each block (true when the projectile was sent back), for the owner's feedback.</summary>
+    public event Action<bool>? Blocked;
+
     protected override void Start()
     {
         renderer ??= GetComponent<SpriteRenderer>() ?? GetComponentInChildren<SpriteRenderer>();
         if (InventoryState.currentSkillId != ReflectingSkillId) return;
         if (renderer != null && reflectSprite != null) renderer.Shape = reflectSprite;
+        if (reflectColor is Color gold)
+        {
+            restColor = gold;
+            if (renderer != null) renderer.Color = gold;
+        }
         isReflecting = true;
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (!other.CompareTag(BlockingTag)) return;
-        var root = other.Transform.Parent?.SceneObject ?? other.SceneObject;
+        var root = ProjectileBlock.RootOf(other);
         if (renderer != null) renderer.Color = Color.White;
-        if (!isReflecting || root.GetComponent<GiantSpear>() != null)
-        {
-            destroyEffect?.Instantiate(other.Transform.Position, other.Transform.Rotation);
-            EngineObject.Destroy(root);
-        }
-        else Reflect(root, other);
+        if (isReflecting && ProjectileBlock.CanReturn(root)) lastReflected = ProjectileBlock.Return(root, other, reflectEffect);
+        else ProjectileBlock.Destroy(root, other, destroyEffect);
+        Blocked?.Invoke(isReflecting);
         Invoke(nameof(RestoreColor), RestoreColor, FlashTime);
         if (GlobalVariables.soundOn && blockSounds.Length > 0)
             Audio.PlayClipAtPoint(blockSounds[Rand.Range(0, blockSounds.Length)], default);
     }
 
-    private void Reflect(SceneObject root, Collider2D other)
-    {
-        reflectEffect?.Instantiate(other.Transform.Position, other.Transform.Rotation);
-        var body = root.GetComponent<RigidBody2D>();
-        if (body != null) body.Velocity = -body.Velocity * Rand.Range(0.9f, 1.1f);
-        lastReflected = body;
-        // The returned projectile is the player's now: its collider and hit anchor change sides
-        // with it, so the ball does not catch it again and its kills count as the player's.
-        root.Tag = ReflectedTag;
-        foreach (var t in root.Transform.Children)
-            if (t.SceneObject.CompareTag(BlockingTag)) t.SceneObject.Tag = ReflectedTag;
-    }
-
     private void RestoreColor()
     {
-        if (renderer != null) renderer.Color = RestColor;
+        if (renderer != null) renderer.Color = restColor;
     }
 }

@@ -26,6 +26,21 @@ public static class BattleSounds
     private static readonly Lazy<AudioClip> helmet = new(Helmet);
     private static readonly Lazy<AudioClip[]> metals = new(() => new[] { Metal(1, 880f), Metal(2, 1040f) });
     private static readonly Lazy<AudioClip> blackHole = new(BlackHole);
+    private static readonly Lazy<AudioClip[]> shieldBlocks = new(() => new[] { ShieldBlock(1, 1320f), ShieldBlock(2, 1180f) });
+    private static readonly Lazy<AudioClip> shieldReturn = new(ShieldReturn);
+    private static readonly Lazy<AudioClip[]> appleHits = new(() => new[] { AppleHit(1), AppleHit(2) });
+
+    /// <summary>
+    /// A shield stopping a projectile: a glassy ring with a soft zap, nothing like the wet thud of
+    /// a hit taken, so the ear tells a block from a wound.
+    /// </summary>
+    public static IReadOnlyList<AudioClip> ShieldBlocks => shieldBlocks.Value;
+
+    /// <summary>A shield sending a projectile back: the block's ring rising in pitch.</summary>
+    public static AudioClip ShieldReturnSound => shieldReturn.Value;
+
+    /// <summary>A spear through an apple: a short crisp crunch.</summary>
+    public static IReadOnlyList<AudioClip> AppleHits => appleHits.Value;
 
     /// <summary>Builds every clip on a worker thread, so the first battle finds them ready.</summary>
     public static void Prewarm() => ThreadPool.QueueUserWorkItem(static _ =>
@@ -33,6 +48,7 @@ public static class BattleSounds
         _ = deaths.Value; _ = shatters.Value; _ = headshot.Value; _ = impacts.Value; _ = freeze.Value;
         _ = freezeArea.Value; _ = bonus.Value; _ = explosion.Value; _ = lightning.Value; _ = poison.Value;
         _ = fireball.Value; _ = teleport.Value; _ = helmet.Value; _ = metals.Value; _ = blackHole.Value;
+        _ = shieldBlocks.Value; _ = shieldReturn.Value; _ = appleHits.Value;
     });
 
     /// <summary>Gives every clip slot of <paramref name="effects"/> that is still empty its synthesised sound.</summary>
@@ -136,4 +152,19 @@ public static class BattleSounds
         S.MixInto(s, S.Noise(1.2f, 0.3f, 0.95f, 0.2f, 0.4f, 99), 0f);
         return S.ToClip("black_hole", S.Normalize(s, 0.8f));
     }
+
+    private static AudioClip ShieldBlock(int seed, float hz) => S.ToClip("shield_block_" + seed, S.Normalize(S.Mix(
+        S.Decay(S.Tone(Waveform.Sine, hz, 0.4f, 0.4f, 0.001f, 0.25f), 7f),
+        S.Decay(S.Tone(Waveform.Sine, hz * 1.5f, 0.35f, 0.25f, 0.001f, 0.2f), 9f),
+        S.Decay(S.Sweep(Waveform.Triangle, 2400f, 600f, 0.12f, 0.25f, 0.001f, 0.05f), 20f),
+        S.Decay(S.Noise(0.05f, 0.2f, 0.05f, 0.001f, 0.03f, 110 + seed), 40f)), 0.7f));
+
+    private static AudioClip ShieldReturn() => S.ToClip("shield_return", S.Normalize(S.Mix(
+        S.Decay(S.Sweep(Waveform.Sine, 900f, 2200f, 0.3f, 0.4f, 0.001f, 0.12f), 6f),
+        S.Decay(S.Sweep(Waveform.Triangle, 1350f, 3300f, 0.3f, 0.2f, 0.001f, 0.12f), 8f),
+        S.Decay(S.Noise(0.05f, 0.2f, 0.05f, 0.001f, 0.03f, 120), 40f)), 0.7f));
+
+    private static AudioClip AppleHit(int seed) => S.ToClip("apple_hit_" + seed, S.Normalize(S.Mix(
+        S.Decay(S.Noise(0.09f, 0.7f, 0.35f, 0.001f, 0.05f, 130 + seed), 30f),
+        S.Decay(S.Tone(Waveform.Sine, 520f + 60f * seed, 0.08f, 0.3f, 0.001f, 0.04f), 30f)), 0.7f));
 }

@@ -20,7 +20,7 @@ public static class AboutCredits
     {
         ("raylib", "Window, drawing, input, sound (zlib licence)"),
         ("Raylib-cs", "raylib for .NET (zlib licence)"),
-        ("Aether.Physics2D", "2D physics (MIT licence)"),
+        ("Aether.Physics2D", "2D physics (Ms-PL, the Microsoft public licence)"),
         (".NET", "Runtime and libraries (MIT licence)"),
     };
 
@@ -34,7 +34,7 @@ public static class AboutCredits
 
     /// <summary>The credit line for the text font.</summary>
     public static string FontCredit() => FontName is { Length: > 0 } name
-        ? $"{name}, this computer's own sans-serif font (found through fontconfig); the game ships no font"
+        ? $"{name}, this computer's own sans-serif font; the game ships no font"
         : "The window library's built-in font";
 
     /// <summary>This holder's part of the game session.</summary>

@@ -74,6 +74,8 @@ public sealed class LevelInfoWindow : Component
     private void Play()
     {
         LevelController.CurrentLevel = Level;
+        // The command line's level must not win over the level chosen here.
+        LaunchOptions.Level = null;
         SceneNavigator.Open(SceneNavigator.LevelScene);
     }
 

@@ -47,6 +47,9 @@ public sealed class LevelMapController : Component
     public Text? Title;
     public bool unlockAllLevels;
 
+    /// <summary>The page of the players' own levels, over the map.</summary>
+    public CustomLevelsPage? CustomPage;
+
     public const string TitleText = "Campaign";
     public const float LockedHintSeconds = 2.5f;
     private float lockedHintLeft;
@@ -103,6 +106,9 @@ public sealed class LevelMapController : Component
         if (openMapOnStart) CentreOn(LevelController.CurrentLevel);
         openMapOnStart = false;
         InfoWindow?.SceneObject.SetActive(false);
+        // Back from a player's own level: its page again.
+        if (Level.Custom.CustomLevelPlay.OpenPageOnStart && Content is { ActiveSelf: true }) CustomPage?.Open();
+        Level.Custom.CustomLevelPlay.OpenPageOnStart = false;
     }
 
     public void Open()
@@ -122,9 +128,17 @@ public sealed class LevelMapController : Component
     public static string LockedHint(int level) =>
         string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Win level {level - 1} to open level {level}");
 
+    /// <summary>Opens the page of the players' own levels.</summary>
+    public void OpenCustomLevels()
+    {
+        InfoWindow?.Hide();
+        CustomPage?.Open();
+    }
+
     public void Close()
     {
         lockedHintLeft = 0f;
+        CustomPage?.Close();
         if (Title != null) Title.Value = TitleText;
         InfoWindow?.Hide();
         Content?.SetActive(false);

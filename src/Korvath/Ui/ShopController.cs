@@ -24,6 +24,9 @@ public sealed class ShopController : Component
     public List<ShopPackButton> packButtons = new();
     public Text? message;
     public SceneObject? getCoinsButton;
+
+    /// <summary>The strip that carries <see cref="message"/>, shown only while there is one.</summary>
+    public SceneObject? messagePanel;
     public Text? previewText;
     public EquipOnPlayer? preview;
     public ShopInventoryPanel? wallet;
@@ -48,8 +51,8 @@ public sealed class ShopController : Component
         switch (result)
         {
             case ShopResult.NotEnoughCoins:
+                // The refusal's sound comes with the wallet's pulse, once per pulse however often the player clicks.
                 Say(NotEnoughCoinsText, offerCoins: true);
-                SoundEvents.OnNoCoins?.Invoke();
                 break;
             case ShopResult.Bought:
                 Say("");
@@ -70,6 +73,7 @@ public sealed class ShopController : Component
     {
         if (message != null) message.Value = text;
         getCoinsButton?.SetActive(offerCoins);
+        messagePanel?.SetActive(text.Length > 0 || offerCoins);
     }
 
     public void RefreshAll()

@@ -8,7 +8,10 @@ namespace Korvath.Ui;
 /// <summary>One item of the shop: its card shows whether it is locked, too dear, for sale, owned or worn.</summary>
 public sealed class ShopSlot : Component
 {
-    public static readonly Color EquippedTint = new(0.65f, 0.95f, 0.99f, 1f);
+    /// <summary>The worn item's card: a lighter card with a green rim and a tick badge, readable without its colour.</summary>
+    public static readonly Color EquippedTint = UiStyle.PanelLightColor.Shade(0.18f);
+    public static readonly Color EquippedRim = UiStyle.SuccessColor;
+    public const float EquippedRimWidth = 4f;
     public static readonly Color LockedColor = Color.FromHex("#1E2633");
     public static readonly Color CardColor = UiStyle.PanelLightColor;
     public static readonly Color PoorColor = Color.FromHex("#5A6676");
@@ -24,6 +27,9 @@ public sealed class ShopSlot : Component
     public Text? actionText;
     public SceneObject? padlock;
 
+    /// <summary>The tick in the corner of the worn item's card.</summary>
+    public SceneObject? equippedBadge;
+
     public ShopSlotState State { get; private set; }
 
     public void Clicked()
@@ -37,18 +43,20 @@ public sealed class ShopSlot : Component
         State = ShopPurchases.State(kind, item);
         bool locked = State == ShopSlotState.Locked;
         padlock?.SetActive(locked);
-        if (background != null) background.Color = State switch
+        bool equipped = State == ShopSlotState.Equipped;
+        equippedBadge?.SetActive(equipped);
+        if (background != null)
         {
-            ShopSlotState.Locked => LockedColor,
-            ShopSlotState.Equipped => EquippedTint,
-            _ => CardColor,
-        };
-        if (nameText != null) nameText.Color = State switch
-        {
-            ShopSlotState.Locked => UiStyle.TextMutedColor,
-            ShopSlotState.Equipped => UiStyle.TextDarkColor,
-            _ => UiStyle.TextColor,
-        };
+            background.Color = State switch
+            {
+                ShopSlotState.Locked => LockedColor,
+                ShopSlotState.Equipped => EquippedTint,
+                _ => CardColor,
+            };
+            background.OutlineColor = equipped ? EquippedRim : UiStyle.PanelBorderColor;
+            background.OutlineWidth = equipped ? EquippedRimWidth : UiStyle.OutlineWidth;
+        }
+        if (nameText != null) nameText.Color = locked ? UiStyle.TextMutedColor : UiStyle.TextColor;
         string price = item.Price + " coins";
         Set(State switch
         {
@@ -56,7 +64,7 @@ public sealed class ShopSlot : Component
             ShopSlotState.TooExpensive => (price, UiStyle.DangerColor, "Buy", PoorColor, true),
             ShopSlotState.Affordable => (price, UiStyle.AccentColor, "Buy", UiStyle.AccentColor, true),
             ShopSlotState.Owned => ("Owned", UiStyle.SuccessColor, "Equip", UiStyle.SecondaryColor, true),
-            _ => ("Equipped", UiStyle.TextDarkColor, "", CardColor, false),
+            _ => ("Equipped", UiStyle.SuccessColor, "", CardColor, false),
         });
     }
 

@@ -25,7 +25,7 @@ public sealed class SharedStaticsTests
     // Content made once and never changed after, shared by every host.
     private static readonly Type[] SharedCaches =
     [
-        typeof(SettingsIcons), typeof(BattleHudIcons), typeof(PlayerSounds),
+        typeof(SettingsIcons), typeof(MenuTitle), typeof(BattleHudIcons), typeof(PlayerSounds),
         typeof(SpearmanTemplates), typeof(GiantTemplates), typeof(ArcherTemplates), typeof(FlyerTemplates), typeof(EnemyRoster), typeof(SceneryPictures),
         typeof(ShopCatalog), typeof(GroundArt), typeof(HillArt),
         typeof(GiftIcons),

@@ -73,6 +73,9 @@ public sealed class CommandLineTests
     [InlineData("--fps expects", "--fps", "-1")]
     [InlineData("--fps expects", "--fps", "fast")]
     [InlineData("--fps expects", "--fps", "5000")]
+    [InlineData("--level or --level-file, not both", "--level", "2", "--level-file", "mine.json")]
+    [InlineData("--level-file or --scenario, not both", "--scenario", "level-map", "--level-file", "mine.json")]
+    [InlineData("needs a value", "--check-level")]
     public void Bad_options_are_refused_with_a_message(string fragment, params string[] args)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));

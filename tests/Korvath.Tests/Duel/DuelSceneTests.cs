@@ -86,6 +86,12 @@ public sealed class DuelSceneTests : DuelTest
 
         // A player new to the game goes by the tutorial, which then hands over to the duel.
         Assert.Equal(tutorialDone ? "" : DuelScene.Name, GlobalVariables.sceneAfterTutorial);
+        if (!tutorialDone)
+        {
+            Assert.Equal(Korvath.Modes.Tutorial.Tutorial.SceneName, Host.Scenes.ActiveSceneName);
+            Korvath.Modes.Tutorial.Tutorial.instance!.Skip();
+            Host.RunFrames(2);
+        }
         Assert.Equal(DuelScene.Name, Host.Scenes.ActiveSceneName);
     }
 

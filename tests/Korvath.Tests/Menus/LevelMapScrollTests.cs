@@ -184,13 +184,15 @@ public sealed class LevelMapScrollTests : GameTest
         var cardObject = SceneObject.FindObjectsOfType<Panel>().Single(p => p.SceneObject.Name == "MapCard").SceneObject;
         var card = Screen(cardObject);
         var back = cardObject.GetComponentsInChildren<Button>().Single(b => b.SceneObject.Name == "Back").SceneObject;
-        var shown = new[] { map.ButtonScrollToCurrent!.SceneObject, back }
+        var custom = cardObject.GetComponentsInChildren<Button>().Single(b => b.SceneObject.Name == "CustomLevels").SceneObject;
+        var shown = new[] { map.ButtonScrollToCurrent!.SceneObject, back, custom }
             .Where(o => o.ActiveInHierarchy).Select(Screen).ToList();
-        Assert.Equal(farFromView ? 2 : 1, shown.Count);
+        Assert.Equal(farFromView ? 3 : 2, shown.Count);
         float left = shown.Min(r => r.X), right = shown.Max(r => r.XMax);
         Assert.Equal(card.Center.X, (left + right) / 2f, 1f);
         Assert.All(shown, r => Assert.True(r.X >= card.X && r.XMax <= card.XMax && r.Y >= card.Y && r.YMax <= card.YMax));
-        if (shown.Count == 2) Assert.False(Overlap(shown[0], shown[1]));
+        for (int i = 0; i < shown.Count; i++)
+            for (int j = i + 1; j < shown.Count; j++) Assert.False(Overlap(shown[i], shown[j]));
     }
 
     [Fact]

@@ -26,7 +26,9 @@ public sealed class SettingsAtStartTests : GameTest
         Host.RunFrames(3);
 
         foreach (var (key, value) in FreshDefaults) Assert.True(Prefs.GetInt(key, -1) == value, $"{key} = {Prefs.GetInt(key, -1)} after {scene}");
-        Assert.Equal((true, true, true, 0, 0), (GlobalVariables.soundOn, GlobalVariables.musicOn, GlobalVariables.invitationOn,
+        // The lesson shows the aiming dots for as long as it runs, without storing that.
+        int aimingAid = scene == "Tutorial" ? 1 : 0;
+        Assert.Equal((true, true, true, aimingAid, 0), (GlobalVariables.soundOn, GlobalVariables.musicOn, GlobalVariables.invitationOn,
             GlobalVariables.aimingTipMode, GlobalVariables.backgroundId));
     }
 }

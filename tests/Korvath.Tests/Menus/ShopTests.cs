@@ -7,6 +7,7 @@ using Korvath.Engine.Input;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Ui;
 using Korvath.Ui;
+using Korvath.Sounds;
 
 namespace Korvath.Tests.Menus;
 
@@ -83,6 +84,45 @@ public sealed class ShopTests : GameTest
 
         Click(shop.getCoinsButton.GetComponent<Button>()!);
         Assert.Equal(ShopController.CoinsPage, shop.CurrentPage);
+    }
+
+    [Fact]
+    public void A_refusal_for_coins_pulses_the_wallet_once_with_one_sound_and_a_second_refusal_does_not_restart_it()
+    {
+        int sounds = 0;
+        var shop = OpenShop(100);
+        SoundEvents.OnNoCoins = () => sounds++;
+        var wallet = shop.wallet!.Transform;
+        var iron = Slot(shop, ShopItemKind.Spear, 1);
+
+        Click(iron.action!);
+        Host.RunSeconds(NoMoneyAttract.PulseTime * 0.5f);
+        Assert.True(wallet.LocalScale.X > 1.02f);
+        Click(iron.action!);
+        Assert.Equal(1, sounds);
+
+        // Four legs of the pulse, counted from the first refusal: it ends at its own size, not restarted by the second.
+        Host.RunSeconds(NoMoneyAttract.PulseTime * NoMoneyAttract.PulseLoops - NoMoneyAttract.PulseTime * 0.5f);
+        Assert.Equal(1f, wallet.LocalScale.X, 3);
+        Assert.False(shop.wallet.GetComponent<NoMoneyAttract>()!.isPulsing);
+        Click(iron.action!);
+        Assert.Equal(2, sounds);
+    }
+
+    [Fact]
+    public void The_message_strip_is_there_only_while_it_has_something_to_say_and_the_worn_card_has_its_tick()
+    {
+        var shop = OpenShop(100, "spear_1");
+        Assert.False(shop.messagePanel!.ActiveSelf);
+        Click(Slot(shop, ShopItemKind.Spear, 2).action!);
+        Assert.True(shop.messagePanel.ActiveSelf);
+        shop.ShowPage(0);
+        Assert.False(shop.messagePanel.ActiveSelf);
+
+        Click(Slot(shop, ShopItemKind.Spear, 1).action!);
+        foreach (var slot in shop.slots.Where(s => s.kind == ShopItemKind.Spear))
+            Assert.Equal(slot.State == ShopSlotState.Equipped, slot.equippedBadge!.ActiveSelf);
+        Assert.True(Slot(shop, ShopItemKind.Spear, 1).equippedBadge!.ActiveSelf);
     }
 
     [Fact]

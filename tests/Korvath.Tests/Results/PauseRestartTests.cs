@@ -91,6 +91,13 @@ public sealed class PauseRestartTests : ResultsTest
         Assert.Equal(request, loader.LastRequest);
         Assert.Equal(tutorialDone ? scene : Ostrel_ScenesLoader.TutorialScene, loader.lastScene);
         Host.RunSeconds(1f);
+        if (!tutorialDone)
+        {
+            // The lesson comes first; skipping it opens the battle that was asked for.
+            Assert.Equal(Ostrel_ScenesLoader.TutorialScene, Host.Scenes.ActiveSceneName);
+            Korvath.Modes.Tutorial.Tutorial.instance!.Skip();
+            Host.RunFrames(2);
+        }
 
         Assert.Equal(scene, Host.Scenes.ActiveSceneName);
         Assert.Equal(1, PauseGame.restartCount);

@@ -30,6 +30,9 @@ public sealed class Battle
     /// <summary>The player standing now (a new one after every continue or revival); unset while the enemies are placed.</summary>
     public PlayerRig? Player { get; internal set; }
 
+    /// <summary>The equipped protective skill's button and its binding to the current player's shields.</summary>
+    public Combat.Skills.PlayerSkills? Skills { get; internal set; }
+
     /// <summary>The continue that stands the player up again; set once the mode's windows are built.</summary>
     public ContinueButton? Revival { get; internal set; }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvath.Combat.Skills;
 using Korvath.Content.Enemies;
 using Korvath.Content.Player;
 using Korvath.Content.Popups;
@@ -9,6 +10,7 @@ using Korvath.Engine.Scenes;
 using Korvath.Enemies;
 using Korvath.Level;
 using Korvath.Modes.Autoplay;
+using Korvath.Modes.Replays;
 using Korvath.Display;
 using Korvath.Sounds;
 
@@ -27,8 +29,13 @@ public static class BattleShell
 
     public static Battle Build(BattleMode mode)
     {
+        // Before anything draws a random number: the recording starts from the state as it is now.
+        var recordingOwner = new SceneObject("Replay");
+        BattleRecording.BattleStarting(recordingOwner);
+
         GameLayers.Setup();
         PopupTemplates.Register();
+        Hazards.ArrowBoxTemplate.Register();
         var camera = BattlefieldStage.Build();
         var hud = BattleHud.Build();
 
@@ -76,6 +83,17 @@ public static class BattleShell
         revival.playerTemplate = static feet => PlayerTemplate.CreateForBattle(feet).Root;
         revival.PlayerRespawned += player => battle.Player = PlayerTemplate.Rig(player);
 
+        // The equipped protective skill: its button, bound to the player's shields and again to every new player's.
+        var skills = controllers.AddComponent<PlayerSkills>();
+        game.gameUi.Add(SkillButtons.Create(hud.Canvas, skills));
+        skills.Bind(rig.Parts);
+        battle.Skills = skills;
+        revival.PlayerRespawned += _ =>
+        {
+            skills.Bind(battle.Player!.Parts);
+            skills.Init();
+        };
+
         if (bot != null)
         {
             bot.LaunchPoint = () => battle.Player!.Aiming.launchPoint!.Transform.Position.XY();
@@ -84,6 +102,7 @@ public static class BattleShell
                 var player = battle.Player!;
                 return player.Aiming.canThrow && !player.Weapon.isFrozen && player.Aiming.heldSpear!.ActiveSelf;
             };
+            bot.SkillReady = () => skills.IsReady;
         }
         return battle;
     }

@@ -41,7 +41,7 @@ public static class Level0Scene
     private static ContinueButton BuildRevival(Battle battle)
     {
         var revival = battle.Controllers.AddComponent<ContinueButton>();
-        PracticeRevival.Create(battle.Hud.Canvas, battle.Game, revival, battle.Controllers.GetComponent<EnemyRespawner>()!);
+        PracticeRevival.Create(battle.Hud.Canvas, battle.Game, revival, battle.Controllers.GetComponent<EnemyRespawner>()!.ReplaceAll);
         return revival;
     }
 }

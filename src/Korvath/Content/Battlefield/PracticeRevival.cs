@@ -10,9 +10,9 @@ namespace Korvath.Content.Battlefield;
 
 /// <summary>
 /// On the practice field a fall is no defeat: a note says so, and a moment later the player stands
-/// up again at full health while the field starts a fresh round (every enemy replaced at its spot).
-/// The enemies see the player down meanwhile, so nobody strikes at the new player the moment
-/// it stands.
+/// up again at full health while the field starts a fresh round (on the practice field every
+/// enemy replaced at its spot). The enemies see the player down meanwhile, so nobody strikes at
+/// the new player the moment it stands.
 /// </summary>
 public sealed class PracticeRevival : Component
 {
@@ -23,7 +23,8 @@ public sealed class PracticeRevival : Component
 
     public SingleGameController_1? game;
     public ContinueButton? revival;
-    public EnemyRespawner? enemies;
+    /// <summary>What the scene does for a fresh round once the player stands again.</summary>
+    public Action? freshRound;
 
     private Panel? note;
     private Text? noteText;
@@ -36,8 +37,8 @@ public sealed class PracticeRevival : Component
     public bool NoteShown => note != null && note.SceneObject.ActiveSelf;
     public string NoteText => noteText?.Value ?? "";
 
-    /// <summary>Adds the revival and its note (over the middle of the battlefield) to the practice scene.</summary>
-    public static PracticeRevival Create(Canvas canvas, SingleGameController_1 game, ContinueButton revival, EnemyRespawner enemies)
+    /// <summary>Adds the revival and its note (over the middle of the battlefield) to a scene where a fall is no defeat.</summary>
+    public static PracticeRevival Create(Canvas canvas, SingleGameController_1 game, ContinueButton revival, Action? freshRound)
     {
         var panel = UiBuilder.Panel("Revival note", canvas.Transform, new Vector2(560f, 64f), new Vector2(0.5f, 0.5f), new Vector2(0f, 120f));
         panel.Color = BattleHud.CardColor;
@@ -49,7 +50,7 @@ public sealed class PracticeRevival : Component
         var component = game.SceneObject.AddComponent<PracticeRevival>();
         component.game = game;
         component.revival = revival;
-        component.enemies = enemies;
+        component.freshRound = freshRound;
         component.note = panel;
         component.noteText = text;
         game.playerFell = component.PlayerFell;
@@ -73,7 +74,7 @@ public sealed class PracticeRevival : Component
         RunReport.Add("revived");
         // The player first, so the fresh enemies take it as their target from their start.
         revival?.RespawnPlayer();
-        enemies?.ReplaceAll();
+        freshRound?.Invoke();
         ShowNote(StoodUpText, fade: true);
     }
 

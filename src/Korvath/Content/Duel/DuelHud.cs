@@ -137,6 +137,7 @@ public static class DuelHud
         rematch.SceneObject.AddComponent<RestartLevel>();
         UiBuilder.Button("Menu", card.Transform, "Menu", new Vector2(240f, 68f), new Vector2(0.5f, 0f), new Vector2(135f, 60f),
             static () => Ostrel_ScenesLoader.Load_Scene(SceneNavigator.MenuScene, true), UiStyle.SecondaryColor);
+        Replays.ReplayButtons.AddWatchReplay(card.Transform);
         root.SetActive(false);
         return root;
     }

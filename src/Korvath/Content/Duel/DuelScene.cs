@@ -35,6 +35,9 @@ public static class DuelScene
 
     public static void Build()
     {
+        // Before anything draws a random number: the duel's recording starts from the state as it is now.
+        Modes.Replays.BattleRecording.BattleStarting(new SceneObject("Replay"));
+
         GameLayers.Setup();
         BattlefieldStage.Build();
         new SceneObject("SoundEffects").AddComponent<SoundEffects>();

@@ -159,6 +159,7 @@ public static class ArcherTemplates
         aiming.aimHeight = PlayerAimHeight;
         hp.aiming = aiming;
         death.aiming = aiming;
+        if (apple) AppleBonus.Attach(figure.Part("apple"), figure.Part("apple_leaf"));
     }
 
     /// <summary>Forgets the cached arrow (a fresh run builds a new one).</summary>

@@ -151,24 +151,28 @@ public static class HazardTemplates
         else root.AddComponent<PoisonedShell>().poisonEffect = splash;
     }
 
-    private static void BuildEnergyBall(SceneObject root)
+    private static void BuildEnergyBall(SceneObject root) => BuildEnergyBall(root, 0.9f);
+
+    /// <summary>A guard ball of <paramref name="radius"/> on <paramref name="root"/>: its look, its trigger and its effects.</summary>
+    public static Projectiles.EnergyBall BuildEnergyBall(SceneObject root, float radius)
     {
         var look = root.AddComponent<SpriteRenderer>();
-        look.Style(Color.FromHex("#7FDBFF"), 0.06f).Shape = Shape.Circle(0.9f);
+        look.Style(Color.FromHex("#7FDBFF"), 0.06f).Shape = Shape.Circle(radius);
         look.Color = Projectiles.EnergyBall.RestColor;
         look.SortingLayerName = "Effects";
         var body = root.AddComponent<RigidBody2D>();
         body.BodyType = BodyKind.Kinematic;
         var trigger = root.AddComponent<CircleCollider2D>();
-        trigger.Radius = 0.9f;
+        trigger.Radius = radius;
         trigger.IsTrigger = true;
         var ball = root.AddComponent<Projectiles.EnergyBall>();
         ball.renderer = look;
-        ball.reflectSprite = Shape.RegularPolygon(6, 0.95f);
+        ball.reflectSprite = Shape.RegularPolygon(6, radius * 1.05f);
         ball.destroyEffect = EffectsLibrary.Burst("ball_block", EffectsLibrary.Spark, 14, new RandomRange(3f, 7f),
             new RandomRange(0.15f, 0.35f), new RandomRange(0.06f, 0.12f), 1f, ParticleLook.Streak, Color.FromHex("#7FDBFF"));
         ball.reflectEffect = EffectsLibrary.Burst("ball_reflect", Color.FromHex("#7FDBFF"), 18, new RandomRange(2f, 6f),
             new RandomRange(0.2f, 0.4f), new RandomRange(0.08f, 0.16f), 0f, ParticleLook.Diamond, Color.White);
+        return ball;
     }
 
     private static void BuildSnow(SceneObject root)

@@ -15,6 +15,9 @@ public static class MainMenuScene
     public static void Build()
     {
         MenuBackdrop.Build();
+        // Two archers fight behind the menu for as long as it is open.
+        MenuBattle.Build();
+
         var canvas = UiBuilder.Canvas("MenuCanvas", 10);
         canvas.SceneObject.AddComponent<MainMenu>();
         canvas.SceneObject.AddComponent<Economy.LoadInventory>();
@@ -28,15 +31,20 @@ public static class MainMenuScene
         var settings = MenuWindows.Settings(canvas.Transform);
         var about = MenuWindows.About(canvas.Transform);
 
-        MenuButton(buttons.Transform, "Play", "Play", new Vector2(0f, 70f), map.Open, UiStyle.AccentColor);
-        MenuButton(buttons.Transform, "Endless", "Endless", new Vector2(0f, -18f), static () => SceneNavigator.Open("level1"),
-            UiStyle.SecondaryColor);
-        MenuButton(buttons.Transform, "Shop", "Shop", new Vector2(0f, -106f), static () => Ostrel_ScenesLoader.Load_Scene(Shop.ShopScene.Name, false),
-            UiStyle.SuccessColor);
-        MenuButton(buttons.Transform, "Statistics", "Statistics", new Vector2(0f, -194f), () => statistics.SetActive(true),
-            UiStyle.PanelLightColor, UiStyle.TextColor);
-        BuildDuelButton(buttons.Transform);
-        BuildNetworkDuelButton(canvas.Transform, buttons.Transform);
+        // The mode buttons stack in the order they are added (the column makes room for more).
+        var modes = UiBuilder.Rect("ModeButtons", buttons.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 104f), new Vector2(640f, 366f));
+        modes.Pivot = new Vector2(0.5f, 1f);
+        modes.SceneObject.AddComponent<MenuButtonColumn>();
+        MenuButton(modes.Transform, "Play", "Play", map.Open, UiStyle.AccentColor);
+        MenuButton(modes.Transform, "Endless", "Endless", static () => SceneNavigator.Open("level1"), UiStyle.SecondaryColor);
+        BuildDuelButton(modes.Transform);
+        BuildNetworkDuelButton(canvas.Transform, modes.Transform);
+        MenuButton(modes.Transform, "Shop", "Shop", static () => Ostrel_ScenesLoader.Load_Scene(Shop.ShopScene.Name, false), UiStyle.SuccessColor);
+        MenuButton(modes.Transform, "Statistics", "Statistics", () => statistics.SetActive(true), UiStyle.PanelLightColor, UiStyle.TextColor);
+
+        // Practice: the gallery where any enemy kind can be placed.
+        MenuButton(modes.Transform, "Practice", "Practice", static () => SceneNavigator.Open(SceneNavigator.GalleryScene), UiStyle.PanelLightColor,
+            UiStyle.TextColor);
 
         var corner = UiBuilder.Rect("BottomButtons", buttons.Transform, new Vector2(1f, 0f), new Vector2(-150f, 60f), new Vector2(280f, 70f));
         var settingsButton = UiBuilder.Button("Settings", corner.Transform, "Settings", new Vector2(200f, 56f), new Vector2(0.5f, 0.5f),
@@ -46,28 +54,32 @@ public static class MainMenuScene
             () => about.SetActive(true), UiStyle.PanelLightColor);
         LightLabel(aboutButton);
 
+        var replays = Replays.ReplayListWindow.Build(canvas.Transform);
+        var replaysButton = UiBuilder.Button("Replays", buttons.Transform, Replays.ReplayListWindow.Title, new Vector2(180f, 56f), new Vector2(0f, 0f),
+            new Vector2(200f, 60f), () => replays.SetActive(true), UiStyle.PanelLightColor);
+        LightLabel(replaysButton);
+
         RateUsPanelView.Build(canvas.Transform);
         GiftsView.Build(canvas.Transform, buttons.Transform);
         BuildExitPrompt(canvas.Transform, buttons.SceneObject, map.Content);
     }
 
-    /// <summary>The two-player duel, beside Endless so the column keeps its height.</summary>
-    private static void BuildDuelButton(Transform buttons) =>
-        UiBuilder.Button("Duel", buttons, "Duel", new Vector2(180f, 68f), new Vector2(0.5f, 0.5f), new Vector2(250f, -18f),
-            static () => SceneNavigator.Open(Duel.DuelScene.Name), UiStyle.DangerColor);
+    /// <summary>The two-player duel, after Endless among the modes.</summary>
+    private static void BuildDuelButton(Transform column) =>
+        MenuButton(column, "Duel", "Duel", static () => SceneNavigator.Open(Duel.DuelScene.Name), UiStyle.DangerColor);
 
-    /// <summary>The duel over the network, under the duel's button, and its window.</summary>
-    private static void BuildNetworkDuelButton(Transform canvas, Transform buttons)
+    /// <summary>The duel over the network, after the duel, and its window.</summary>
+    private static void BuildNetworkDuelButton(Transform canvas, Transform column)
     {
         var window = NetDuelWindowBuilder.Build(canvas);
-        UiBuilder.Button("NetworkDuel", buttons, "Network duel", new Vector2(220f, 68f), new Vector2(0.5f, 0.5f), new Vector2(270f, -106f),
-            () => window.SetActive(true), UiStyle.DangerColor);
+        MenuButton(column, "NetworkDuel", "Network duel", () => window.SetActive(true), UiStyle.DangerColor);
     }
 
-    private static void MenuButton(Transform parent, string name, string label, Vector2 position, Action onClick, Engine.Rendering.Color color,
+    /// <summary>A mode button at the end of the menu's column.</summary>
+    private static void MenuButton(Transform column, string name, string label, Action onClick, Engine.Rendering.Color color,
         Engine.Rendering.Color? labelColor = null)
     {
-        var button = UiBuilder.Button(name, parent, label, MenuButtonSize, new Vector2(0.5f, 0.5f), position, onClick, color);
+        var button = UiBuilder.Button(name, column, label, MenuButtonSize, new Vector2(0.5f, 1f), Vector2.Zero, onClick, color);
         if (labelColor is { } c) button.SceneObject.GetComponentInChildren<Text>()!.Color = c;
     }
 

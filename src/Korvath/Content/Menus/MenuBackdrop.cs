@@ -16,12 +16,8 @@ public static class MenuBackdrop
         BattlefieldStage.BuildCamera();
         BattlefieldBackdrop.Build();
 
-        const float width = 130f, depth = 12f;
         var ground = new SceneObject("Ground");
-        ground.Transform.Position = new Vector3(0f, BattlefieldStage.GroundTop - depth / 2f, 0f);
-        ground.AddComponent<SpriteRenderer>().Style(Color.FromHex("#6E5236"), 0f, 0.02f).Shape = Shape.Box(width, depth);
-        var grass = new SceneObject("Grass");
-        grass.Transform.Position = new Vector3(0f, BattlefieldStage.GroundTop - 0.15f, -0.1f);
-        grass.AddComponent<SpriteRenderer>().Style(Color.FromHex("#5E8C4A"), 0f, 0f).Shape = Shape.Box(width, 0.3f);
+        ground.Transform.Position = new Vector3(10f, BattlefieldStage.GroundTop - GroundArt.Depth / 2f + GroundArt.CentreOffset, 0f);
+        ground.AddComponent<SpriteRenderer>().Sprite = GroundArt.Sprite;
     }
 }

@@ -21,5 +21,8 @@ public sealed class PlayerRig
     public required SpriteRenderer HeldSpearShaft { get; init; }
     public required SpriteRenderer HeldSpearHead { get; init; }
 
+    /// <summary>The body, the three shields and the weapon controller, for the skills and the continue.</summary>
+    public required PlayerParts Parts { get; init; }
+
     public HelmetController? Helmet => Health.helmet;
 }

@@ -118,6 +118,7 @@ public static class PlayerTemplate
             Head = body.Transform.Find("head")!.SceneObject,
             HeldSpearShaft = held.Find("spear_shaft")!.SceneObject.GetComponent<SpriteRenderer>()!,
             HeldSpearHead = held.Find("spear_tip")!.SceneObject.GetComponent<SpriteRenderer>()!,
+            Parts = root.GetComponent<PlayerParts>()!,
         };
     }
 
@@ -138,6 +139,10 @@ public static class PlayerTemplate
         aiming.weaponController = weapon;
         WireAiming(aiming, figure);
         AddHealth(root, figure);
+
+        var parts = PlayerShields.Build(root);
+        parts.body = figure.Body;
+        parts.weaponController = weapon;
     }
 
     /// <summary>

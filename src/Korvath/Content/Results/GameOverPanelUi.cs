@@ -57,6 +57,8 @@ public static class GameOverPanelUi
         UiBuilder.Button("Menu", card.Transform, "Menu", new Vector2(220f, 64f), new Vector2(0.5f, 0f), new Vector2(125f, 28f),
             pause.Exit2, UiStyle.SecondaryColor);
 
+        Replays.ReplayButtons.AddTo(card.Transform);
+
         score.gameOverPanel = root;
         root.SetActive(false);
     }

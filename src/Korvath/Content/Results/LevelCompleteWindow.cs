@@ -55,6 +55,7 @@ public static class LevelCompleteWindow
         BuildStatistics(controller, c);
         BuildCoins(controller, c);
         BuildButtons(controller, c);
+        Replays.ReplayButtons.AddTo(c);
         return controller;
     }
 

@@ -18,6 +18,9 @@ public static class ScenarioCatalog
             list.AddRange(FighterScenarios.All());
             list.AddRange(HelmetScenarios.All());
             list.AddRange(SpearScenarios.All());
+            list.AddRange(ReplayScenarios.All());
+            list.AddRange(TutorialScenarios.All());
+            list.AddRange(SkillScenarios.All());
             list.AddRange(DuelScenarios.All());
             return list;
         }

@@ -20,6 +20,8 @@ public static class WindowScenarios
     public const string LevelMap = "level-map";
     public const string SettingsWindow = "settings-window";
     public const string ConsentCard = "consent-card";
+    public const string CustomLevels = "custom-levels";
+    public const string AboutWindow = "about-window";
 
     public const int VictoryLevel = 1;
 
@@ -46,6 +48,9 @@ public static class WindowScenarios
         yield return new Scenario(SettingsWindow, "the main menu with the settings window open", static host => Settings(host));
         yield return new Scenario(ConsentCard, $"the first start of a player in the region {ConsentRegion}: the consent card",
             static host => Consent(host));
+        yield return new Scenario(CustomLevels, "the level map's page of your own levels (the files of the data folder's \"levels\" folder; give --data-dir)",
+            static host => PressOnMap(host, "CustomLevels"));
+        yield return new Scenario(AboutWindow, "the main menu with the about window open: version, controls, credits", static host => Press(host, "About"));
     }
 
     public static void Victory(EngineHost host)
@@ -91,6 +96,22 @@ public static class WindowScenarios
     {
         OpenMenu(host);
         LevelMapController.Instance!.Open();
+        host.RunFrames(1);
+    }
+
+    /// <summary>Opens the map and presses one of its buttons, as the player does.</summary>
+    public static void PressOnMap(EngineHost host, string button)
+    {
+        Map(host);
+        SceneObject.Find(button)!.GetComponent<Button>()!.OnClick.Invoke();
+        host.RunFrames(1);
+    }
+
+    /// <summary>Presses a button of the menu, as the player does.</summary>
+    public static void Press(EngineHost host, string button)
+    {
+        OpenMenu(host);
+        SceneObject.Find(button)!.GetComponent<Button>()!.OnClick.Invoke();
         host.RunFrames(1);
     }
 

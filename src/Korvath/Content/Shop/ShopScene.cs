@@ -18,8 +18,12 @@ public static class ShopScene
 {
     public const string Name = "Shop";
     public const float CameraSize = 6.5f;
+    public const float GroundWidth = 80f;
+    public const float GroundDepth = 30f;
     public static readonly Vector2 CardSize = new(780f, 680f);
-    public static readonly Vector2 ViewportSize = new(724f, 440f);
+    /// <summary>The page under the tabs, down to the card's bottom margin.</summary>
+    public static readonly Vector2 ViewportSize = new(724f, 520f);
+    public const float ViewportBottom = 24f;
     public static readonly Vector2 SlotSize = new(170f, 196f);
     public const float Gap = 10f;
     public const int Columns = 4;
@@ -65,13 +69,20 @@ public static class ShopScene
         view.OrthographicSize = CameraSize;
         view.BackgroundColor = Color.FromHex("#3B5577");
 
+        // The ground runs out of the view on both sides and below, so the figure stands on a field, not on a block.
         var ground = new SceneObject("PreviewGround");
         var soil = new SceneObject("Soil", ground.Transform);
-        soil.Transform.LocalPosition = new Vector3(0f, -1.5f, 0f);
-        soil.AddComponent<SpriteRenderer>().Style(Color.FromHex("#6E5236"), 0f, 0.02f).Shape = Shape.Box(7f, 3f);
+        soil.Transform.LocalPosition = new Vector3(0f, -GroundDepth / 2f, 0f);
+        soil.AddComponent<SpriteRenderer>().Style(Color.FromHex("#6E5236"), 0f, 0.02f).Shape = Shape.Box(GroundWidth, GroundDepth);
         var grass = new SceneObject("Grass", ground.Transform);
         grass.Transform.LocalPosition = new Vector3(0f, -0.1f, 0f);
-        grass.AddComponent<SpriteRenderer>().Style(Color.FromHex("#76A94A"), 0f, 0.1f).Shape = Shape.Box(7f, 0.3f);
+        grass.AddComponent<SpriteRenderer>().Style(Color.FromHex("#76A94A"), 0f, 0.1f).Shape = Shape.Box(GroundWidth, 0.3f);
+        for (int i = 0; i < 9; i++)
+        {
+            var stone = new SceneObject("Stone" + i, ground.Transform);
+            stone.Transform.LocalPosition = new Vector3(-9f + i * 3.1f + (i % 3) * 0.7f, -1.1f - (i % 4) * 0.85f, 0f);
+            stone.AddComponent<SpriteRenderer>().Style(Color.FromHex("#5A422B"), 0f, 0f).Shape = Shape.Ellipse(0.42f + (i % 2) * 0.2f, 0.2f);
+        }
 
         var rig = PlayerTemplate.Create(Vector2.Zero, alignToScreen: false, withHelmet: false);
         // A preview only: clicks in the shop never aim or throw.
@@ -113,6 +124,7 @@ public static class ShopScene
         var coin = UiBuilder.Image("Coin", walletBox.Transform, new Vector2(30f, 30f), UiStyle.AccentColor, new Vector2(0f, 0.5f), new Vector2(12f, 0f));
         coin.Shape = ImageShape.Ellipse;
         coin.RaycastTarget = false;
+        walletBox.SceneObject.AddComponent<NoMoneyAttract>();
         var wallet = walletBox.SceneObject.AddComponent<ShopInventoryPanel>();
         wallet.coinsText = MenuLine(walletBox.Transform, "Coins", "0", new Vector2(0f, 0.5f), new Vector2(52f, 0f), new Vector2(186f, 44f),
             UiStyle.BodySize, UiStyle.AccentColor, TextAlignment.MiddleLeft);
@@ -131,15 +143,6 @@ public static class ShopScene
         }
         shop.tabs = tabs;
 
-        shop.message = MenuLine(card.Transform, "Message", "", new Vector2(0f, 1f), new Vector2(24f, -146f), new Vector2(500f, 40f),
-            UiStyle.CaptionSize, UiStyle.TextColor, TextAlignment.MiddleLeft);
-        var getCoins = UiBuilder.Button("GetCoins", card.Transform, "", new Vector2(200f, 44f), new Vector2(1f, 1f), new Vector2(-24f, -144f),
-            () => shop.ShowPage(ShopController.CoinsPage), UiStyle.AccentColor);
-        MenuLine(getCoins.Transform, "Label", "Get coins", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(190f, 40f),
-            UiStyle.CaptionSize + 2f, UiStyle.TextDarkColor);
-        getCoins.SceneObject.SetActive(false);
-        shop.getCoinsButton = getCoins.SceneObject;
-
         var catalog = ShopCatalog.Shipped;
         shop.pages =
         [
@@ -148,12 +151,29 @@ public static class ShopScene
             ItemPage(card.Transform, "SkillsPage", ShopItemKind.Skill, catalog.Skills, shop),
             CoinsPage(card.Transform, catalog, shop),
         ];
+
+        // Why a click did not buy: a strip over the foot of the page, there only while it has something to say.
+        var note = UiBuilder.Image("Message", card.Transform, new Vector2(ViewportSize.X, 60f), UiStyle.TrackColor.WithAlpha(0.96f),
+            new Vector2(0.5f, 0f), new Vector2(0f, ViewportBottom + 8f), UiStyle.SmallCornerRadius);
+        note.OutlineWidth = UiStyle.OutlineWidth;
+        note.OutlineColor = UiStyle.AccentColor;
+        note.Shadow = true;
+        shop.message = MenuLine(note.Transform, "Text", "", new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(480f, 44f),
+            UiStyle.CaptionSize, UiStyle.TextColor, TextAlignment.MiddleLeft);
+        var getCoins = UiBuilder.Button("GetCoins", note.Transform, "", new Vector2(190f, 44f), new Vector2(1f, 0.5f), new Vector2(-10f, 0f),
+            () => shop.ShowPage(ShopController.CoinsPage), UiStyle.AccentColor);
+        MenuLine(getCoins.Transform, "Label", "Get coins", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(180f, 40f),
+            UiStyle.CaptionSize + 2f, UiStyle.TextDarkColor);
+        getCoins.SceneObject.SetActive(false);
+        shop.getCoinsButton = getCoins.SceneObject;
+        shop.messagePanel = note.SceneObject;
+        note.SceneObject.SetActive(false);
     }
 
     private static ScrollView Page(Transform card, string name, float contentHeight)
     {
         var scroll = UiBuilder.ScrollView(name, card, ViewportSize, new Vector2(ViewportSize.X, Math.Max(contentHeight, ViewportSize.Y)),
-            horizontal: false, vertical: true, new Vector2(0.5f, 0f), new Vector2(0f, 24f));
+            horizontal: false, vertical: true, new Vector2(0.5f, 0f), new Vector2(0f, ViewportBottom));
         scroll.Inertia = true;
         return scroll;
     }
@@ -187,6 +207,9 @@ public static class ShopScene
         slot.nameText = MenuLine(t, "Name", ShopNames.Name(kind, item.Number), new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(160f, 30f),
             UiStyle.CaptionSize, UiStyle.TextColor);
         Icon(t, kind, item.Number);
+        if (kind == ShopItemKind.Skill)
+            MenuLine(t, "Does", SkillDescriptions.Of(item.Number), new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(164f, 22f), 15f,
+                UiStyle.TextMutedColor);
         slot.statusText = MenuLine(t, "Status", "", new Vector2(0.5f, 0f), new Vector2(0f, 56f), new Vector2(164f, 26f), 16f, UiStyle.TextColor);
         var action = UiBuilder.Button("Action", t, "", new Vector2(150f, 42f), new Vector2(0.5f, 0f), new Vector2(0f, 8f), slot.Clicked);
         slot.action = action;
@@ -194,6 +217,7 @@ public static class ShopScene
         slot.actionText = MenuLine(action.Transform, "Label", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(146f, 40f),
             UiStyle.CaptionSize + 2f, UiStyle.TextDarkColor);
         slot.padlock = Padlock(t);
+        slot.equippedBadge = EquippedBadge(t);
         return slot;
     }
 
@@ -204,15 +228,10 @@ public static class ShopScene
         switch (kind)
         {
             case ShopItemKind.Skill:
-                SkillIconArt.Build(area.Transform, number, 60f, new Vector2(0.5f, 0.5f), Vector2.Zero);
+                SkillIconArt.Build(area.Transform, number, 54f, new Vector2(0.5f, 0.5f), new Vector2(0f, 6f));
                 break;
             case ShopItemKind.Spear:
-                var design = SpearTemplates.Catalogue.FirstOrDefault(d => d.Id == number);
-                var shaftColor = design?.Shaft ?? Color.FromHex("#7A5230");
-                var headColor = design?.Head ?? Color.FromHex("#B8BEC6");
-                Part(area.Transform, "Shaft", new Vector2(100f, 8f), new Vector2(-8f, 0f), shaftColor, 3f);
-                Part(area.Transform, "Head", new Vector2(26f, 16f), new Vector2(50f, 0f), headColor, 5f);
-                if (design?.Trail is { } glow) Part(area.Transform, "Glow", new Vector2(36f, 26f), new Vector2(50f, 0f), glow.WithAlpha(0.35f), 13f);
+                SpearIconArt.Build(area.Transform, number, 150f);
                 break;
             default:
                 if (number == HelmetCatalog.None)
@@ -230,6 +249,21 @@ public static class ShopScene
                     UiStyle.TextDarkColor);
                 break;
         }
+    }
+
+    /// <summary>A green disc with a tick where the worn item's card would have its button.</summary>
+    private static SceneObject EquippedBadge(Transform slot)
+    {
+        var disc = UiBuilder.Image("Equipped", slot, new Vector2(40f, 40f), UiStyle.SuccessColor, new Vector2(0.5f, 0f), new Vector2(0f, 9f));
+        disc.Shape = ImageShape.Ellipse;
+        disc.OutlineWidth = 2f;
+        disc.OutlineColor = UiStyle.PanelBorderColor;
+        disc.RaycastTarget = false;
+        var tick = UiBuilder.Image("Tick", disc.Transform, new Vector2(28f, 28f), Color.White);
+        tick.Texture = ShopBadgeArt.Tick;
+        tick.RaycastTarget = false;
+        disc.SceneObject.SetActive(false);
+        return disc.SceneObject;
     }
 
     private static SceneObject Padlock(Transform slot)

@@ -20,24 +20,47 @@ public static class SpearLook
     public static Dressed Dress(SceneObject root, SpearDesign d, float length, float scale, int shaftOrder, int topOrder,
         bool headOnRoot, string shaftName = "shaft", string headName = "head")
     {
+        SpriteRenderer? shaft = null, head = null;
+        foreach (var piece in Pieces(d, length, scale, shaftOrder, topOrder))
+        {
+            if (piece.Kind == PieceKind.Head && headOnRoot)
+            {
+                head = root.AddComponent<SpriteRenderer>();
+                head.Style(piece.Color, 0.02f).Shape = piece.Shape.Offset(piece.At);
+                head.SortingOrder = piece.Order;
+                continue;
+            }
+            string name = piece.Kind switch { PieceKind.Shaft => shaftName, PieceKind.Head => headName, _ => piece.Name };
+            var look = Part(root, name, piece.At, piece.Shape, piece.Color, piece.Order);
+            if (piece.Kind == PieceKind.Shaft) shaft = look;
+            else if (piece.Kind == PieceKind.Head) head = look;
+        }
+        return new Dressed(shaft!, head!);
+    }
+
+    public enum PieceKind { Shaft, Head, Fitting }
+
+    /// <summary>One flat piece of a spear's drawing: where it sits along the spear, its outline, colour and drawing order.</summary>
+    public readonly record struct Piece(string Name, PieceKind Kind, Vector2 At, Shape Shape, Color Color, int Order);
+
+    /// <summary>
+    /// The pieces of spear <paramref name="d"/>'s drawing along +x, in drawing order: what the
+    /// scene's spears are made of, and what the shop paints its pictures from.
+    /// </summary>
+    public static List<Piece> Pieces(SpearDesign d, float length, float scale, int shaftOrder = 0, int topOrder = 1)
+    {
         float half = length / 2f;
         float thick = (d.Heavy ? 0.16f : 0.11f) * scale;
-        var shaft = Part(root, shaftName, Vector2.Zero, Shape.Box(length, thick), d.Shaft, shaftOrder);
-        var headShape = HeadOutline(d.HeadShape, scale);
-        SpriteRenderer head;
-        if (headOnRoot)
+        var pieces = new List<Piece>
         {
-            head = root.AddComponent<SpriteRenderer>();
-            head.Style(d.Head, 0.02f).Shape = headShape.Offset(new Vector2(half, 0f));
-            head.SortingOrder = topOrder;
-        }
-        else head = Part(root, headName, new Vector2(half, 0f), headShape, d.Head, topOrder);
-
-        Part(root, "grip", new Vector2(-half * 0.25f, 0f), Shape.Box(0.35f * scale, thick + 0.04f * scale), d.Band ?? d.Shaft.Shade(-0.35f), topOrder);
+            new("shaft", PieceKind.Shaft, Vector2.Zero, Shape.Box(length, thick), d.Shaft, shaftOrder),
+            new("head", PieceKind.Head, new Vector2(half, 0f), HeadOutline(d.HeadShape, scale), d.Head, topOrder),
+            new("grip", PieceKind.Fitting, new Vector2(-half * 0.25f, 0f), Shape.Box(0.35f * scale, thick + 0.04f * scale), d.Band ?? d.Shaft.Shade(-0.35f), topOrder),
+        };
         if (d.Band is Color band)
-            Part(root, "binding", new Vector2(half - 0.06f * scale, 0f), Shape.Box(0.09f * scale, thick * 1.7f), band, topOrder);
-        Fittings(root, d, new Vector2(half, 0f), scale, topOrder);
-        return new Dressed(shaft, head);
+            pieces.Add(new("binding", PieceKind.Fitting, new Vector2(half - 0.06f * scale, 0f), Shape.Box(0.09f * scale, thick * 1.7f), band, topOrder));
+        Fittings(pieces, d, new Vector2(half, 0f), scale, topOrder);
+        return pieces;
     }
 
     /// <summary>The head's outline with x = 0 at the end of the shaft.</summary>
@@ -58,28 +81,28 @@ public static class SpearLook
     };
 
     /// <summary>Barbs, prongs, guards and charges that some heads carry behind their point.</summary>
-    private static void Fittings(SceneObject root, SpearDesign d, Vector2 end, float s, int order)
+    private static void Fittings(List<Piece> pieces, SpearDesign d, Vector2 end, float s, int order)
     {
         switch (d.HeadShape)
         {
             case SpearHead.Barbed:
-                Part(root, "barbs", end + new Vector2(0.06f * s, 0f), Shape.Wedge(0.28f * s, 0.38f * s), d.Head.Shade(-0.25f), order);
+                pieces.Add(new("barbs", PieceKind.Fitting, end + new Vector2(0.06f * s, 0f), Shape.Wedge(0.28f * s, 0.38f * s), d.Head.Shade(-0.25f), order));
                 break;
             case SpearHead.Bomb:
-                Part(root, "charge", end + new Vector2(0.08f * s, 0f), Shape.Circle(0.2f * s), d.Band ?? Color.FromHex("#2B2B2B"), order);
-                Part(root, "fuse", end + new Vector2(0.02f * s, 0.22f * s), Shape.Box(0.05f * s, 0.12f * s), Color.FromHex("#C8A165"), order);
+                pieces.Add(new("charge", PieceKind.Fitting, end + new Vector2(0.08f * s, 0f), Shape.Circle(0.2f * s), d.Band ?? Color.FromHex("#2B2B2B"), order));
+                pieces.Add(new("fuse", PieceKind.Fitting, end + new Vector2(0.02f * s, 0.22f * s), Shape.Box(0.05f * s, 0.12f * s), Color.FromHex("#C8A165"), order));
                 break;
             case SpearHead.Bolt:
-                Part(root, "guard", end + new Vector2(0.02f * s, 0f), Shape.Diamond(0.26f * s, 0.42f * s), d.Head.Shade(-0.3f), order);
+                pieces.Add(new("guard", PieceKind.Fitting, end + new Vector2(0.02f * s, 0f), Shape.Diamond(0.26f * s, 0.42f * s), d.Head.Shade(-0.3f), order));
                 break;
             case SpearHead.Fork:
-                Part(root, "crossbar", end + new Vector2(-0.02f * s, 0f), Shape.Box(0.08f * s, 0.44f * s), d.Head.Shade(-0.3f), order);
-                Part(root, "prong_up", end + new Vector2(0.14f * s, 0.17f * s), Shape.Wedge(0.34f * s, 0.09f * s), d.Head, order);
-                Part(root, "prong_down", end + new Vector2(0.14f * s, -0.17f * s), Shape.Wedge(0.34f * s, 0.09f * s), d.Head, order);
+                pieces.Add(new("crossbar", PieceKind.Fitting, end + new Vector2(-0.02f * s, 0f), Shape.Box(0.08f * s, 0.44f * s), d.Head.Shade(-0.3f), order));
+                pieces.Add(new("prong_up", PieceKind.Fitting, end + new Vector2(0.14f * s, 0.17f * s), Shape.Wedge(0.34f * s, 0.09f * s), d.Head, order));
+                pieces.Add(new("prong_down", PieceKind.Fitting, end + new Vector2(0.14f * s, -0.17f * s), Shape.Wedge(0.34f * s, 0.09f * s), d.Head, order));
                 break;
             case SpearHead.Orb:
-                Part(root, "orb", end + new Vector2(0.12f * s, 0f), Shape.Circle(0.21f * s), d.Head.Shade(-0.6f), order);
-                Part(root, "orb_core", end + new Vector2(0.12f * s, 0f), Shape.Circle(0.11f * s), d.Head, order + 1);
+                pieces.Add(new("orb", PieceKind.Fitting, end + new Vector2(0.12f * s, 0f), Shape.Circle(0.21f * s), d.Head.Shade(-0.6f), order));
+                pieces.Add(new("orb_core", PieceKind.Fitting, end + new Vector2(0.12f * s, 0f), Shape.Circle(0.11f * s), d.Head, order + 1));
                 break;
         }
     }

@@ -25,6 +25,8 @@ public static class StoredKeys
     public const string NetPortKey = "net_port";
     public const string NetAddressKey = "net_address";
     public const string NetConnectionKeyKey = "net_connection_key";
+    // ---- replays -------------------------------------------------------------------------------
+    public const string ReplaysKeptKey = "replays_kept";
 
     // ---- progress and wallet -------------------------------------------------------------------
     public const string ReachedLevelKey = "curlev";
@@ -39,6 +41,9 @@ public static class StoredKeys
     public const string SkillPrefix = "protective_skill_";
     public const string CurrentSkillKey = "current_protective_skill";
     public const string BonusKey = "bonus";
+
+    // ---- players' own levels -------------------------------------------------------------------
+    public const string CustomLevelResultsKey = "custom_level_results";
 
     // ---- statistics ----------------------------------------------------------------------------
     public const string TotalHeadshotsKey = "total_headshots_count";
@@ -63,6 +68,8 @@ public static class StoredKeys
     public const string RatedKey = "rateUsRated";
     public const string DateCheckKey = "DateCheckValue";
 
+    /// <summary>How many battle replays the replay folder keeps, newest first; 0 records none.</summary>
+    public static readonly StoredSetting<int> ReplaysKept = new(ReplaysKeptKey, KeyStore.Preferences, 20);
     // ---- daily reward and free gifts -----------------------------------------------------------
     public const string RewardingDayKey = "rd";
     public const string NextLoopKey = "drnxtlp";
@@ -100,6 +107,8 @@ public static class StoredKeys
     public static readonly StoredSetting<string> LevelStars = new(LevelStarsKey, KeyStore.Preferences, "");
     /// <summary>Every level's best result as one encoded map.</summary>
     public static readonly StoredSetting<string> LevelResults = new(LevelResultsKey, KeyStore.Preferences, "");
+    /// <summary>The best results of the players' own levels, by file name, as JSON.</summary>
+    public static readonly StoredSetting<string> CustomLevelResults = new(CustomLevelResultsKey, KeyStore.Preferences, "");
     public static readonly StoredSetting<int> Money = new(MoneyKey, KeyStore.Preferences, 0);
     public static readonly StoredSetting<int> CurrentHelmet = new(CurrentHelmetKey, KeyStore.Preferences, 0);
     public static readonly StoredSetting<int> CurrentSpear = new(CurrentSpearKey, KeyStore.Preferences, 0);
@@ -144,6 +153,7 @@ public static class StoredKeys
         CurrentSpear, SecondWeapon, TotalHeadshots, TotalHeadshotCombo, TotalApples, TotalShots, TotalHits,
         TotalAccuracy, TotalKills, TotalDeaths, TotalMoney, BestScore, BestScoreExtra, OldBestScore, Record,
         Sessions, ConsentAnswered, NoAds, Rated, DateCheck,
+        CustomLevelResults,
         RewardingDay, NextLoop, DailyGiftDate, FreeGiftDate, NextFreeGiftIndex,
     };
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvath.Core;
+using Korvath.Core.Settings;
 using Korvath.Engine.Input;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.Physics;
@@ -7,6 +8,7 @@ using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Timing;
 using Korvath.Level;
+using Korvath.Projectiles;
 
 namespace Korvath.Modes.Autoplay;
 
@@ -34,6 +36,15 @@ public sealed class AutoplayBot : Component
 
     /// <summary>Where the spear leaves the hand, in world units; the lead wires it to the player's launch point.</summary>
     public Func<Vector2> LaunchPoint { get; set; } = () => new Vector2(-18.7f, -6.75f);
+
+    /// <summary>Whether the equipped protective skill can be used now; none by default.</summary>
+    public Func<bool> SkillReady { get; set; } = static () => false;
+
+    /// <summary>How soon (seconds) an incoming projectile must be due for the bot to raise its shield.</summary>
+    public float ShieldWarning { get; set; } = 0.6f;
+
+    /// <summary>Skills used so far.</summary>
+    public int SkillUses { get; private set; }
 
     /// <summary>Whether the player's hand holds a spear ready to throw; polled before every throw.</summary>
     public Func<bool> HandReady { get; set; } = () => true;
@@ -63,7 +74,9 @@ public sealed class AutoplayBot : Component
 
     protected override void OnEnable()
     {
-        // An overlay joins whatever the window feeds, so the bot works with or without one.
+        // An overlay joins whatever the window feeds, so the bot works with or without one; between
+        // its throws it leaves the pointer to the window, so the result windows can be clicked.
+        finger.PointerOnlyWhileTouching = true;
         SceneObject.Host.Input.AddOverlay(finger);
         nextActionTime = GameTime.Time + MinWaitSeconds;
     }
@@ -86,6 +99,7 @@ public sealed class AutoplayBot : Component
             if (pressed) LiftFinger(now);
             return;
         }
+        GuardAgainstProjectiles();
         switch (phase)
         {
             case Phase.Waiting:
@@ -102,6 +116,49 @@ public sealed class AutoplayBot : Component
                 break;
         }
     }
+
+    /// <summary>Presses the skill key, as a player would, when an enemy projectile is about to arrive.</summary>
+    private void GuardAgainstProjectiles()
+    {
+        // A tap reaches the game at the next frame: one press, then a moment to see it land.
+        if (GameTime.Time < nextSkillTime || !SkillReady() || !ProjectileIncoming()) return;
+        finger.TapKey(KeyBindings.Get(KeyAction.Skill));
+        SkillUses++;
+        nextSkillTime = GameTime.Time + 0.3f;
+    }
+
+    private float nextSkillTime;
+
+    private EnemyProjectilesHandler? projectiles;
+
+    /// <summary>An enemy projectile flying at the player that will be there within <see cref="ShieldWarning"/> seconds.</summary>
+    private bool ProjectileIncoming()
+    {
+        if (!projectiles.IsAlive()) projectiles = SceneObject.FindObjectOfType<EnemyProjectilesHandler>();
+        if (projectiles == null) return false;
+        var player = LaunchPoint();
+        float gravity = Physics2D.Gravity.Length();
+        var list = projectiles.projectiles;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var t = list[i];
+            if (t.SceneObject.IsDestroyed || !t.SceneObject.ActiveInHierarchy) continue;
+            var body = t.SceneObject.GetComponent<RigidBody2D>();
+            if (body == null || !body.IsInWorld) continue;
+            var p = t.Position.XY();
+            var v = body.Velocity;
+            float dx = p.X - (player.X + GuardReach);
+            if (v.X >= -0.5f || dx < 0f) continue;
+            float time = dx / -v.X;
+            if (time > ShieldWarning) continue;
+            float y = p.Y + v.Y * time - 0.5f * gravity * body.GravityScale * time * time;
+            if (y > player.Y - 4f && y < player.Y + 2.5f) return true;
+        }
+        return false;
+    }
+
+    /// <summary>How far in front of the hand the shields stand (units).</summary>
+    private const float GuardReach = 2f;
 
     /// <summary>The finger's movement for a throw from <paramref name="launchPoint"/> at <paramref name="target"/>, without mistakes.</summary>
     public static Vector2 PlanDrag(Vector2 launchPoint, Vector2 target, float speed, float gravity, float length)

@@ -170,7 +170,7 @@ public sealed class NetDuelMatch : IDisposable
     {
         ulong h = host.Physics.StateHash();
         h = Mix(h, (ulong)Session.Frame);
-        h = Mix(h, (ulong)host.RandomDraws);
+        h = Mix(h, (ulong)Rand.State.Draws);
         if (spawner != null)
         {
             h = Mix(h, (ulong)spawner.player1Hearts);
