@@ -18,7 +18,9 @@ public static class NetMatchHarness
 {
     public const string Key = "test-key";
 
-    public static Task<NetSideResult> RunSide(Func<INetLink> openLink, bool hosting, int seed, TimeSpan limit)
+    /// <param name="beforeFrame">Called on this side's host before each frame with its number (to spoil one side's game).</param>
+    public static Task<NetSideResult> RunSide(Func<INetLink> openLink, bool hosting, int seed, TimeSpan limit,
+        Action<EngineHost, int>? beforeFrame = null)
     {
         return Task.Factory.StartNew(() =>
         {
@@ -26,6 +28,7 @@ public static class NetMatchHarness
             Log.Sink = new MemoryLogSink();
             host.Scenes.Register(DuelScene.Name, DuelScene.Build);
             using var match = new NetDuelMatch(host, openLink(), hosting, DuelScene.Name, localBot: true, seed);
+            if (beforeFrame != null) match.FrameInputs = (frame, _, _) => beforeFrame(host, frame);
             var clock = System.Diagnostics.Stopwatch.StartNew();
             while (!match.Over && clock.Elapsed < limit)
                 if (!match.TryStep()) Thread.Sleep(1);

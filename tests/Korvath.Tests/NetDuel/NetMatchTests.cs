@@ -37,6 +37,28 @@ public sealed class NetMatchTests
     }
 
     [Fact]
+    public async Task Games_that_drift_apart_end_on_both_sides_as_out_of_step_at_the_next_hash()
+    {
+        var hostLink = LiteNetLink.Host(0, NetMatchHarness.Key);
+        var host = NetMatchHarness.RunSide(() => hostLink, hosting: true, seed: 8, Limit);
+        // One side's world pulls a little harder from frame 100 on: the next hash tells them apart.
+        var client = NetMatchHarness.RunSide(() => LiteNetLink.Join("127.0.0.1", hostLink.LocalPort, NetMatchHarness.Key), hosting: false, seed: 0, Limit,
+            static (engine, frame) =>
+            {
+                if (frame == 100) engine.Physics.Gravity *= 1.01f;
+            });
+        var h = await host;
+        var c = await client;
+
+        Assert.True(h.Desynced, $"host: {h.EndMessage}");
+        Assert.True(c.Desynced, $"client: {c.EndMessage}");
+        Assert.Null(h.Winner);
+        Assert.Null(c.Winner);
+        Assert.Contains("out of step", h.EndMessage);
+        Assert.InRange(h.Frame, 100, 100 + 2 * Korvath.Modes.NetDuel.LockstepSession.HashInterval + 10);
+    }
+
+    [Fact]
     public async Task A_link_that_loses_everything_ends_the_match_cleanly_on_both_sides()
     {
         const int silenceMs = 1500;

@@ -227,8 +227,10 @@ public sealed class LockstepSession
     private bool AcceptInputs(ReadOnlySpan<byte> data)
     {
         Span<FingerInput> fingers = stackalloc FingerInput[InputBatch.MaxFrames];
-        if (Phase is not (LockstepPhase.Playing or LockstepPhase.Finishing)) return false;
         if (!InputBatch.TryRead(data, fingers, out int newest, out int count)) return false;
+        // Fingers can overtake the reliable message that starts the match; they come again.
+        if (Phase == LockstepPhase.Handshake && Hosting && Token != 0) return true;
+        if (Phase is not (LockstepPhase.Playing or LockstepPhase.Finishing)) return false;
         // Nothing beyond the window: the other side can be ahead by the input delay only.
         if (newest >= Frame + InputWindow) return false;
         int first = newest - count + 1;
