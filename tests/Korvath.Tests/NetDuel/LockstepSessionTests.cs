@@ -165,10 +165,13 @@ public sealed class LockstepSessionTests
         Exchange();
         Assert.Equal(LockstepPhase.Finishing, host.Phase);
         client.Finish(9, winner: 2);
+        // The last fingers are sent again while the other side finishes; they reach a side that has ended.
+        now += LockstepSession.ResendMs;
         Exchange();
 
         Assert.Equal((2, 2), (host.AgreedWinner, client.AgreedWinner));
         Assert.False(host.Desynced || client.Desynced);
+        Assert.Equal((0, 0), (host.Dropped, client.Dropped));
     }
 
     [Theory]

@@ -215,6 +215,8 @@ public sealed class LockstepSession
 
     private void Receive(ReadOnlySpan<byte> data)
     {
+        // What is still on its way once the match is over is no longer read.
+        if (Phase == LockstepPhase.Ended) return;
         if (data.Length > 0 && data[0] == (byte)NetMessageKind.Input)
         {
             if (!AcceptInputs(data)) Dropped++;

@@ -5,6 +5,7 @@ using Korvath.Engine.Input;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.Scenes;
 using Korvath.Modes.Duel;
+using Korvath.Services;
 using Korvath.Services.Network;
 
 namespace Korvath.Modes.NetDuel;
@@ -41,6 +42,7 @@ public sealed class NetDuelMatch : IDisposable
     private DuelBot? bot;
     private NetDuelStatus? status;
     private long endedAt = -1;
+    private bool adsWereActive;
 
     public NetDuelMatch(EngineHost host, INetLink link, bool hosting, string sceneName, bool localBot, int seed = 0, int spear = 0, int helmet = 0)
     {
@@ -117,8 +119,17 @@ public sealed class NetDuelMatch : IDisposable
         InventoryState.LoadInventory();
         InventoryState.currentSpearId = Session.Spear;
         InventoryState.currentHelmetId = Session.Helmet;
+        // No banner or interstitial of this machine's own may change the screen or cover the field
+        // on one side only: the ads rest until the match is over.
+        if (AdService.Instance is { } ads)
+        {
+            adsWereActive = ads.adsActive;
+            ads.adsActive = false;
+            ads.Hide_Small_Baner(false);
+        }
         // World positions come from the screen's shape: both machines simulate the same one.
         host.Rendering.Screen.SetWindowSize(ScreenWidth, ScreenHeight);
+        host.Rendering.Screen.SetBottomInset(0);
         playerSource = host.Input.Source;
         host.Input.Source = fingers;
         sampler = new LocalFingerSampler(host, playerSource, Session.LocalPlayer);
@@ -143,6 +154,7 @@ public sealed class NetDuelMatch : IDisposable
             endedAt = now;
             // The player gets the window's own input back for the result screen.
             if (Started) host.Input.Source = playerSource;
+            if (Started && AdService.Instance is { } ads) ads.adsActive = adsWereActive;
             Log.Info($"Network duel ended: {Session.EndMessage} (messages refused: {Session.Dropped})");
         }
         // Keep answering while the last messages travel.
