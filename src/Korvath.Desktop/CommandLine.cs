@@ -29,14 +29,18 @@ public sealed class CommandLine
           --clip FILE           with --replay: save the 6 s before the battle's last kill as an animated GIF
           --clock MOMENT        start the game's clock at this local time, e.g. 2027-01-05T10:00:00
                                 (it runs on normally; KORVATH_CLOCK does the same)
-          --fullscreen          start in full screen (F11 toggles)
-          --window WxH          window size in pixels (default 1280x720)
-          --fps N               frames per second of the window, 0 for uncapped (default: the display's rate with vsync)
+          --fullscreen          start in full screen (F11 toggles), whatever the settings say
+          --window WxH          a window of this size in pixels (default 1280x720), whatever the settings say
+          --fps N               frames per second of the window, 0 for uncapped, whatever the settings say
+                                (default: the settings' cap, or the display's rate with vsync)
           --log-level LEVEL     what the console shows: debug, info, warning, error or none
                                 (default warning; the log file keeps every line)
           --host [PORT]         host a network duel (default port: the setting, 27461 at first)
           --join ADDR[:PORT]    join the network duel hosted at ADDR
           --net-key KEY         the connection key both players of a network duel give
+          --store ANSWER        the test store answers every purchase: approve, cancel or fail
+                                (default: its card asks)
+          --services STATE      game services (sign-in, cloud save, leaderboard): online or offline
           --level-file FILE     play this level file in "[4]LevelScene" (a level of your own)
           --check-level FILE    check a level file, print every problem with its place, exit 0 if it is valid, 2 if not
           --version             print the game's version
@@ -68,6 +72,9 @@ public sealed class CommandLine
     public int WindowWidth { get; private set; } = 1280;
     public int WindowHeight { get; private set; } = 720;
 
+    /// <summary>Whether --window was given (it then holds over a stored full screen for this run).</summary>
+    public bool WindowGiven { get; private set; }
+
     /// <summary>Frame-rate cap of the window: null follows the display with vsync, 0 is uncapped.</summary>
     public int? Fps { get; private set; }
     public Engine.Diagnostics.LogLevel LogLevel { get; private set; } = Engine.Diagnostics.LogLevel.Warning;
@@ -81,6 +88,11 @@ public sealed class CommandLine
     public int JoinPort { get; private set; }
     public string? NetKey { get; private set; }
     public bool NetDuel => HostPort != null || JoinAddress != null;
+    /// <summary>How the test store answers purchases; null lets its card ask the player.</summary>
+    public Korvath.Platform.Store.StoreAnswer? StoreAnswer { get; private set; }
+
+    /// <summary>False when the game services are to fail their sign-in.</summary>
+    public bool ServicesOnline { get; private set; } = true;
     public string? LevelFile { get; private set; }
     public string? CheckLevel { get; private set; }
     public bool Version { get; private set; }
@@ -139,7 +151,10 @@ public sealed class CommandLine
                 case "--clip": cl.Clip = NonEmpty(arg, Value()); break;
                 case "--clock": cl.Clock = Moment(arg, Value()); break;
                 case "--fullscreen": cl.Fullscreen = true; break;
-                case "--window": (cl.WindowWidth, cl.WindowHeight) = WindowSize(Value()); break;
+                case "--window":
+                    (cl.WindowWidth, cl.WindowHeight) = WindowSize(Value());
+                    cl.WindowGiven = true;
+                    break;
                 case "--fps": cl.Fps = FrameRate(Value()); break;
                 case "--log-level": cl.LogLevel = Level_(Value()); break;
                 case "--host":
@@ -166,6 +181,8 @@ public sealed class CommandLine
                         ? key
                         : throw new CommandLineException($"option --net-key takes at most {Korvath.Services.Network.NetSettings.MaxKeyLength} characters");
                     break;
+                case "--store": cl.StoreAnswer = Store(Value()); break;
+                case "--services": cl.ServicesOnline = Services(Value()); break;
                 case "--level-file": cl.LevelFile = NonEmpty(arg, Value()); break;
                 case "--check-level": cl.CheckLevel = NonEmpty(arg, Value()); break;
                 case "--version": cl.Version = true; break;
@@ -245,6 +262,21 @@ public sealed class CommandLine
             return (w, h);
         throw new CommandLineException($"option --window expects WIDTHxHEIGHT (at least 320x240), not '{v}'");
     }
+
+    private static Korvath.Platform.Store.StoreAnswer Store(string v) => v.ToLowerInvariant() switch
+    {
+        "approve" => Korvath.Platform.Store.StoreAnswer.Approve,
+        "cancel" => Korvath.Platform.Store.StoreAnswer.Cancel,
+        "fail" => Korvath.Platform.Store.StoreAnswer.Fail,
+        _ => throw new CommandLineException($"option --store expects approve, cancel or fail, not '{v}'"),
+    };
+
+    private static bool Services(string v) => v.ToLowerInvariant() switch
+    {
+        "online" => true,
+        "offline" => false,
+        _ => throw new CommandLineException($"option --services expects online or offline, not '{v}'"),
+    };
 
     private static Engine.Diagnostics.LogLevel Level_(string v) => v.ToLowerInvariant() switch
     {

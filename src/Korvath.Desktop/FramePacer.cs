@@ -8,12 +8,20 @@ namespace Korvath.Desktop;
 /// </summary>
 public sealed class FramePacer
 {
-    private readonly long period;
+    private long period;
     private long next;
 
     /// <param name="framesPerSecond">The cap; 0 or less waits never.</param>
-    public FramePacer(int framesPerSecond) =>
-        period = framesPerSecond > 0 ? Stopwatch.Frequency / framesPerSecond : 0;
+    public FramePacer(int framesPerSecond) => SetRate(framesPerSecond);
+
+    /// <summary>A new cap from the next frame on (0 or less waits never).</summary>
+    public void SetRate(int framesPerSecond)
+    {
+        long wanted = framesPerSecond > 0 ? Stopwatch.Frequency / framesPerSecond : 0;
+        if (wanted == period) return;
+        period = wanted;
+        next = 0;
+    }
 
     public bool Capped => period > 0;
 

@@ -101,6 +101,8 @@ public sealed class GameRunner
     /// </summary>
     public void OpenFirstScene()
     {
+        // The stored volumes, keys, text size and display hold from the first frame.
+        Display.DisplayAndControls.EnsureLoaded();
         if (options.Scenario != null)
         {
             Content.Scenarios.ScenarioCatalog.Open(Host, options.Scenario);

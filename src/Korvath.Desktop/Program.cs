@@ -92,6 +92,7 @@ IPreferences preferences = ScenarioOption.UsesMemoryProfile(options) ? new Memor
 host.Preferences = preferences;
 (preferences as FilePreferences)?.Attach(host);
 Storage.Init();
+ServiceStandIns.Apply(options, preferences is FilePreferences ? dataDir : null);
 var runner = new GameRunner(options, host);
 if (!runner.Register()) return 2;
 

@@ -4,17 +4,19 @@ using Korvath.Desktop.Platform;
 using Korvath.Desktop.Rendering;
 using Korvath.Engine;
 using Korvath.Engine.Diagnostics;
+using Korvath.Core.Settings;
 using Korvath.Engine.Input;
 using Korvath.Engine.Replay;
 using Korvath.Modes.NetDuel;
 using Korvath.Platform;
+using Korvath.Display;
 using Korvath.Ui;
 using System.Diagnostics;
 using Raylib_cs;
 
 namespace Korvath.Desktop;
 
-/// <summary>The windowed loop: a resizable Raylib window, F11 for full screen, Escape as back.</summary>
+/// <summary>The windowed loop: a resizable Raylib window, the full-screen key, the back key.</summary>
 public static class WindowRunner
 {
     /// <summary>
@@ -45,13 +47,6 @@ public static class WindowRunner
         var screen = host.Rendering.Screen;
         screen.SetWindowSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         if (frame % DpiCheckFrames == 0) screen.Dpi = MonitorDpi(screen.Dpi);
-    }
-
-    /// <summary>The refresh rate of the window's monitor, 60 when the system does not say.</summary>
-    private static int DisplayRate()
-    {
-        int hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        return hz is > 0 and <= 1000 ? hz : 60;
     }
 
     /// <summary>
@@ -85,10 +80,8 @@ public static class WindowRunner
     {
         Raylib.SetTraceLogLevel(NativeLogRouting.Install() ? TraceLogLevel.Info : TraceLogLevel.Warning);
         // No multisampling: on a software GL it costs half the frame rate, and the renderer
-        // already softens polygon edges itself. Vsync only when following the display's rate.
-        var flags = ConfigFlags.ResizableWindow;
-        if (options.Fps == null) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags);
+        // already softens polygon edges itself. Vsync, the cap and the mode follow the settings below.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Korvath");
         if (!Raylib.IsWindowReady())
         {
@@ -99,8 +92,9 @@ public static class WindowRunner
         Raylib.SetExitKey(KeyboardKey.Null);
         // Pacing is ours, so that the time spent presenting can be told apart from waiting.
         Raylib.SetTargetFPS(0);
-        var pacer = new FramePacer(options.Fps ?? DisplayRate());
+        var pacer = new FramePacer(options.Fps ?? DesktopDisplay.DisplayRate());
         Raylib.SetWindowMinSize(320, 240);
+        // At once for a replay; a game's display settings then find the window already in this mode.
         if (options.Fullscreen) FullScreen.Toggle();
         return pacer;
     }
@@ -128,6 +122,8 @@ public static class WindowRunner
         AboutCredits.FontName = FontLocator.FamilyName(renderer.FontPath);
         using var audio = RaylibAudioBackend.TryCreate();
         host.Renderer = renderer;
+        // Opening the first scene applies the stored display settings through it.
+        DisplayControl.Current = new DesktopDisplay(pacer, renderer, new DisplayOverrides(options));
         using var buttonPresses = X11ButtonPresses.TryOpen();
         host.Input.Source = new RaylibInputSource(host.Rendering.Screen, buttonPresses);
         host.Audio.Backend = audio;
@@ -185,7 +181,7 @@ public static class WindowRunner
                 runner.Frame(delta);
             }
             // Read from the frame's input, so a short tap between two frames toggles too.
-            if (host.Input.GetKeyDown(Key.F11)) FullScreen.Toggle();
+            if (host.Input.GetKeyDown(KeyBindings.Get(KeyAction.FullScreen))) DisplayAndControls.ToggleFullScreen();
             frames++;
             bool last = runner.LimitReached(frames);
             long presentStart = Stopwatch.GetTimestamp();

@@ -55,22 +55,38 @@ public sealed class RaylibInputSource(ScreenInfo screen, X11ButtonPresses? butto
         PollGamepads(frame);
     }
 
-    /// <summary>Raylib's gamepads: the left stick (its y grows downwards), and A or either trigger as the hold control.</summary>
+    /// <summary>
+    /// Raylib's gamepads: the left stick (its y grows downwards) and every button held, a trigger
+    /// also when only its axis moves; the hold control is A or either trigger until the game
+    /// chooses others from the buttons.
+    /// </summary>
     private static void PollGamepads(InputFrame frame)
     {
         for (int i = 0; i < InputFrame.GamepadCount; i++)
         {
             if (!Raylib.IsGamepadAvailable(i)) continue;
             var stick = new Vector2(Raylib.GetGamepadAxisMovement(i, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(i, GamepadAxis.LeftY));
+            var held = PadButtons.None;
+            foreach (var (button, raylib) in PadMap)
+                if (Raylib.IsGamepadButtonDown(i, raylib)) held |= button;
             // A trigger axis rests at -1 and reads 1 when fully pressed.
-            bool hold = Raylib.IsGamepadButtonDown(i, GamepadButton.RightFaceDown)
-                        || Raylib.IsGamepadButtonDown(i, GamepadButton.RightTrigger2)
-                        || Raylib.IsGamepadButtonDown(i, GamepadButton.LeftTrigger2)
-                        || Raylib.GetGamepadAxisMovement(i, GamepadAxis.RightTrigger) > 0f
-                        || Raylib.GetGamepadAxisMovement(i, GamepadAxis.LeftTrigger) > 0f;
-            frame.SetGamepad(i, new GamepadState(true, stick, hold));
+            if (Raylib.GetGamepadAxisMovement(i, GamepadAxis.RightTrigger) > 0f) held |= PadButtons.RightTrigger;
+            if (Raylib.GetGamepadAxisMovement(i, GamepadAxis.LeftTrigger) > 0f) held |= PadButtons.LeftTrigger;
+            frame.SetGamepad(i, new GamepadState(true, stick, (held & InputState.DefaultHoldButtons) != 0, held));
         }
     }
+
+    private static readonly (PadButtons Button, GamepadButton Raylib)[] PadMap =
+    [
+        (PadButtons.A, GamepadButton.RightFaceDown), (PadButtons.B, GamepadButton.RightFaceRight),
+        (PadButtons.X, GamepadButton.RightFaceLeft), (PadButtons.Y, GamepadButton.RightFaceUp),
+        (PadButtons.LeftBumper, GamepadButton.LeftTrigger1), (PadButtons.RightBumper, GamepadButton.RightTrigger1),
+        (PadButtons.LeftTrigger, GamepadButton.LeftTrigger2), (PadButtons.RightTrigger, GamepadButton.RightTrigger2),
+        (PadButtons.Back, GamepadButton.MiddleLeft), (PadButtons.Start, GamepadButton.MiddleRight),
+        (PadButtons.LeftStick, GamepadButton.LeftThumb), (PadButtons.RightStick, GamepadButton.RightThumb),
+        (PadButtons.DPadUp, GamepadButton.LeftFaceUp), (PadButtons.DPadDown, GamepadButton.LeftFaceDown),
+        (PadButtons.DPadLeft, GamepadButton.LeftFaceLeft), (PadButtons.DPadRight, GamepadButton.LeftFaceRight),
+    ];
 
     private static Key?[] BuildKeyByCode()
     {

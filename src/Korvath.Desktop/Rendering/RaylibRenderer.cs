@@ -33,6 +33,23 @@ public sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
     /// <summary>The font file in use; null when the built-in font is used.</summary>
     public string? FontPath => fonts.Path;
 
+    /// <summary>
+    /// Whether polygon edges get their soft one-pixel rim: this renderer's anti-aliasing, which
+    /// can change between frames (multisampling would need a new window).
+    /// </summary>
+    public bool SoftenEdges
+    {
+        get => softenEdges;
+        set
+        {
+            if (softenEdges == value) return;
+            softenEdges = value;
+            backdrop.Drop();
+        }
+    }
+
+    private bool softenEdges = true;
+
     /// <summary>Milliseconds the last <see cref="Draw"/> took to hand the list to GL.</summary>
     public double LastDrawMs { get; private set; }
 
@@ -102,7 +119,7 @@ public sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
             switch (c.Kind)
             {
                 case DrawKind.Polygon:
-                    DrawPolygon(list.Vertices(c), c.Color, soften: !c.Inner);
+                    DrawPolygon(list.Vertices(c), c.Color, soften: softenEdges && !c.Inner);
                     break;
                 case DrawKind.TexturedQuad:
                     if (c.Texture != null) DrawQuad(c.Texture, c.Source, list.Vertices(c), c.Color);

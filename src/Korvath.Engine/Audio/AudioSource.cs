@@ -15,6 +15,9 @@ public sealed class AudioSource : Component
     private float volume = 1f;
 
     public AudioClip? Clip { get; set; }
+
+    /// <summary>The mixer channel this source plays on.</summary>
+    public AudioChannel Channel { get; set; } = AudioChannel.Effects;
     public bool Loop { get; set; }
     public bool PlayOnAwake { get; set; }
 
@@ -36,7 +39,13 @@ public sealed class AudioSource : Component
     private AudioSystem System => SceneObject.Host.Audio;
     private IAudioBackend Backend => System.Backend;
 
-    private float Effective(float v) => Math.Clamp(v * System.Volume, 0f, 1f);
+    private float Effective(float v) => System.Effective(v, Channel);
+
+    /// <summary>Sets the sounding voice to the mixer's current volumes.</summary>
+    internal void RefreshVolume()
+    {
+        if (voice != 0) Backend.SetVolume(voice, Effective(volume));
+    }
 
     /// <summary>Starts the clip from the beginning (restarting it if it already plays).</summary>
     public void Play()
@@ -45,6 +54,7 @@ public sealed class AudioSource : Component
         if (Clip == null) return;
         voice = Backend.Play(Clip, Effective(volume), Loop);
         paused = false;
+        System.AddSounding(this);
     }
 
     public void Stop()
@@ -52,6 +62,7 @@ public sealed class AudioSource : Component
         if (voice != 0) Backend.Stop(voice);
         voice = 0;
         paused = false;
+        System.RemoveSounding(this);
     }
 
     public void Pause()
@@ -68,7 +79,7 @@ public sealed class AudioSource : Component
         paused = false;
     }
 
-    public void PlayOneShot(AudioClip clip, float volumeScale = 1f) => System.PlayOneShot(clip, volume * volumeScale);
+    public void PlayOneShot(AudioClip clip, float volumeScale = 1f) => System.PlayOneShot(clip, volume * volumeScale, Channel);
 
     public static void PlayClipAtPoint(AudioClip clip, Vector3 point, float volume = 1f) => Audio.PlayClipAtPoint(clip, point, volume);
 

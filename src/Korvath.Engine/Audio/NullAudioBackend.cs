@@ -58,6 +58,9 @@ public sealed class NullAudioBackend : IAudioBackend
         if (voices.TryGetValue(voice, out var v)) v.Volume = volume;
     }
 
+    /// <summary>The volume a voice sounds at now (0 once it ended).</summary>
+    public float VolumeOf(int voice) => voices.TryGetValue(voice, out var v) ? v.Volume : 0f;
+
     public bool IsPlaying(int voice) => voices.TryGetValue(voice, out var v) && !v.Paused;
 
     public void Update(float realDeltaSeconds)

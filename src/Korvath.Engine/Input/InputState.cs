@@ -23,6 +23,10 @@ public sealed class InputState
     private readonly List<int> heldThroughCancel = new();
     private readonly List<IInputSource> overlays = new();
     private bool cancelRequested;
+    private Key capturedKey;
+    private readonly PadButtons[] previousPadButtons = new PadButtons[InputFrame.GamepadCount];
+    private readonly PadButtons[] padTaken = new PadButtons[InputFrame.GamepadCount];
+    private PadButtons capturedPad;
 
     internal InputState(EngineHost host)
     {
@@ -79,8 +83,85 @@ public sealed class InputState
     /// <summary>Characters typed this frame.</summary>
     public IReadOnlyList<char> TypedText => frame.Text;
 
-    /// <summary>The back key (Escape on the desktop) went down this frame.</summary>
-    public bool BackPressed => GetKeyDown(Key.Escape);
+    /// <summary>The key that acts as back (Escape unless the game rebinds it).</summary>
+    public Key BackKey { get; set; } = Key.Escape;
+
+    /// <summary>The back key, or a gamepad's back button, went down this frame.</summary>
+    public bool BackPressed => GetKeyDown(BackKey) || AnyPadPressed(BackButtons);
+
+    /// <summary>The gamepad buttons that hold a gamepad's finger down (for sources that report buttons).</summary>
+    public PadButtons HoldButtons { get; set; } = DefaultHoldButtons;
+
+    /// <summary>The gamepad buttons that act as back (pause in a battle).</summary>
+    public PadButtons BackButtons { get; set; } = PadButtons.Start;
+
+    public const PadButtons DefaultHoldButtons = PadButtons.A | PadButtons.LeftTrigger | PadButtons.RightTrigger;
+
+    /// <summary>The buttons of gamepad <paramref name="index"/> that went down this frame (a button taken by a capture is left out until released).</summary>
+    public PadButtons PadPressed(int index) =>
+        (uint)index < InputFrame.GamepadCount ? frame.GetGamepad(index).Buttons & ~previousPadButtons[index] & ~padTaken[index] : PadButtons.None;
+
+    /// <summary>Whether the next gamepad button pressed is being taken for a rebinding.</summary>
+    public bool CapturingPad { get; private set; }
+
+    /// <summary>Takes the next gamepad button pressed, as <see cref="BeginKeyCapture"/> does for keys: it neither holds nor acts until released.</summary>
+    public void BeginPadCapture()
+    {
+        CapturingPad = true;
+        capturedPad = PadButtons.None;
+    }
+
+    public void CancelPadCapture()
+    {
+        CapturingPad = false;
+        capturedPad = PadButtons.None;
+    }
+
+    public bool TryTakeCapturedPad(out PadButtons button)
+    {
+        button = capturedPad;
+        if (button == PadButtons.None) return false;
+        capturedPad = PadButtons.None;
+        CapturingPad = false;
+        return true;
+    }
+
+    private bool AnyPadPressed(PadButtons which)
+    {
+        for (int i = 0; i < InputFrame.GamepadCount; i++)
+            if ((PadPressed(i) & which) != 0) return true;
+        return false;
+    }
+
+    /// <summary>Whether the next key press is being taken for a rebinding instead of reaching the game.</summary>
+    public bool CapturingKey { get; private set; }
+
+    /// <summary>
+    /// Takes the next key pressed: from the next frame on, the first key that goes down is kept
+    /// for <see cref="TryTakeCapturedKey"/> and reads as not pressed for the rest of that frame,
+    /// so the key being bound does not also act (the back key closing the window, say).
+    /// </summary>
+    public void BeginKeyCapture()
+    {
+        CapturingKey = true;
+        capturedKey = Key.None;
+    }
+
+    public void CancelKeyCapture()
+    {
+        CapturingKey = false;
+        capturedKey = Key.None;
+    }
+
+    /// <summary>The key taken by a capture, once; the capture ends when it is taken.</summary>
+    public bool TryTakeCapturedKey(out Key key)
+    {
+        key = capturedKey;
+        if (key == Key.None) return false;
+        capturedKey = Key.None;
+        CapturingKey = false;
+        return true;
+    }
 
     public bool GetMouseButtonDown(int button) => (uint)button < buttons.Length && buttons[button] && !previousButtons[button];
     public bool GetMouseButton(int button) => (uint)button < buttons.Length && buttons[button];
@@ -112,8 +193,11 @@ public sealed class InputState
     /// <summary>Samples the source once at the start of a frame.</summary>
     internal void BeginFrame()
     {
+        for (int i = 0; i < InputFrame.GamepadCount; i++) previousPadButtons[i] = frame.GetGamepad(i).Buttons;
         frame.Clear();
         Source?.Poll(frame);
+        if (CapturingPad && capturedPad == PadButtons.None) CapturePad();
+        ApplyHoldButtons();
         for (int i = 0; i < overlays.Count; i++) overlays[i].Poll(frame);
         if (Playback != null)
         {
@@ -135,9 +219,47 @@ public sealed class InputState
             keys[k] = held;
             keysDown[k] = (held && !previousKeys[k]) || pressed;
         }
+        if (CapturingKey && capturedKey == Key.None) Capture();
         MousePosition = frame.PointerPosition;
         ScrollDelta = frame.Wheel;
         DeriveTouches();
+    }
+
+    // A pad that reports its buttons holds its finger with the buttons chosen for it, before the
+    // gamepad fingers (overlays) read the frame.
+    private void ApplyHoldButtons()
+    {
+        for (int i = 0; i < InputFrame.GamepadCount; i++)
+        {
+            var pad = frame.GetGamepad(i);
+            padTaken[i] &= pad.Buttons;
+            if (!pad.Connected || pad.Buttons == PadButtons.None) continue;
+            frame.SetGamepad(i, pad with { Hold = (pad.Buttons & HoldButtons & ~padTaken[i]) != 0 });
+        }
+    }
+
+    private void CapturePad()
+    {
+        for (int i = 0; i < InputFrame.GamepadCount; i++)
+        {
+            var pressed = frame.GetGamepad(i).Buttons & ~previousPadButtons[i];
+            if (pressed == PadButtons.None) continue;
+            var lowest = (PadButtons)((int)pressed & -(int)pressed);
+            capturedPad = lowest;
+            padTaken[i] |= lowest;
+            return;
+        }
+    }
+
+    private void Capture()
+    {
+        for (int k = 1; k < keysDown.Length; k++)
+        {
+            if (!keysDown[k]) continue;
+            capturedKey = (Key)k;
+            keysDown[k] = false;
+            return;
+        }
     }
 
     private void DeriveTouches()

@@ -13,6 +13,9 @@ public interface IPreferences
     void SetFloat(string key, float value);
     void SetString(string key, string value);
     bool HasKey(string key);
+
+    /// <summary>The type the key's value is kept as (int, float or string); null when the key is absent.</summary>
+    Type? StoredType(string key);
     void DeleteKey(string key);
     void DeleteAll();
     void Flush();

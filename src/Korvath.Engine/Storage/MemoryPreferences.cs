@@ -35,6 +35,8 @@ public class MemoryPreferences : IPreferences
 
     public bool HasKey(string key) => Values.ContainsKey(key);
 
+    public Type? StoredType(string key) => Values.TryGetValue(key, out var v) ? v.GetType() : null;
+
     public virtual void DeleteKey(string key)
     {
         if (Values.Remove(key)) OnChanged();

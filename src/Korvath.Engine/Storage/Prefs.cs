@@ -12,6 +12,7 @@ public static class Prefs
     public static void SetFloat(string key, float value) => P.SetFloat(key, value);
     public static void SetString(string key, string value) => P.SetString(key, value);
     public static bool HasKey(string key) => P.HasKey(key);
+    public static Type? StoredType(string key) => P.StoredType(key);
     public static void DeleteKey(string key) => P.DeleteKey(key);
     public static void DeleteAll() => P.DeleteAll();
     public static void Flush() => P.Flush();

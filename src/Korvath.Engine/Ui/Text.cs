@@ -15,6 +15,10 @@ public sealed class Text : Graphic
     private string? laidValue;
     private float laidSize = -1f;
     private float laidWidth = -1f;
+    // The last fit: asked for this designed size, scale and rectangle, it chose laidFitted.
+    private float fitSize = -1f, fitScale = -1f, fitWidth = -1f, fitHeight = -1f;
+    private float laidFitted;
+    private bool overflows;
     private bool laidWrap;
     private ITextMeasurer? laidMeasurer;
 
@@ -46,7 +50,11 @@ public sealed class Text : Graphic
         var r = painter.Rect;
         float size = FontSize * painter.Unit;
         if (size < 1f) return;
-        LayOut(painter.Measurer, value, size, r.Width);
+        float own = Fit(painter.Measurer, value, size, painter.TextScale, r.Width, r.Height);
+        Growth = overflows ? 0f : own / size;
+        if (FitGroup != null) own = MathF.Max(size, MathF.Min(own, size * FitGroup.Growth()));
+        LayOut(painter.Measurer, value, own, r.Width);
+        size = own;
 
         float advance = size * LineSpacing;
         float blockHeight = size + advance * (lines.Count - 1);
@@ -70,6 +78,67 @@ public sealed class Text : Graphic
             };
             painter.Text(lines[i], new Vector2(x, top - i * advance), size, color);
         }
+    }
+
+    /// <summary>The size this label takes by itself: its designed size grown by the text scale as far as its rectangle holds it (a fit group may hold it smaller).</summary>
+    public float FittedSize => laidFitted;
+
+    /// <summary>Labels that read as one size: this one grows only as far as the tightest of them.</summary>
+    public TextFitGroup? FitGroup { get; set; }
+
+    /// <summary>
+    /// How much this label grew at its last paint by itself (fitted over designed size); 0 before
+    /// the first paint and for text that overflows its box even as designed, which cannot grow.
+    /// </summary>
+    internal float Growth { get; private set; }
+
+    // Grows in steps of a twentieth of the designed size and keeps the largest that still fits;
+    // text that already overflows at its designed size stays as designed. Titles and headings are
+    // large already: they keep their size, and smaller text grows at most to a heading's size, so
+    // a line never outgrows the titles around it.
+    private float Fit(ITextMeasurer measurer, string value, float size, float scale, float width, float height)
+    {
+        if (FontSize >= UiStyle.HeadingSize) scale = 1f;
+        else scale = MathF.Min(scale, UiStyle.HeadingSize / FontSize);
+        if (scale <= 1f)
+        {
+            fitScale = -1f;
+            laidFitted = size;
+            overflows = false;
+            return size;
+        }
+        if (value == laidValue && size == fitSize && scale == fitScale && width == fitWidth && height == fitHeight
+            && measurer == laidMeasurer && WordWrap == laidWrap) return laidFitted;
+        float fitted = size;
+        overflows = false;
+        int steps = (int)MathF.Ceiling((scale - 1f) * 20f - 0.001f);
+        for (int step = steps; step >= 1; step--)
+        {
+            float candidate = MathF.Min(size * (1f + step / 20f), size * scale);
+            LayOut(measurer, value, candidate, width);
+            if (Fits(candidate, width, height))
+            {
+                fitted = candidate;
+                break;
+            }
+        }
+        if (fitted == size)
+        {
+            LayOut(measurer, value, size, width);
+            overflows = !Fits(size, width, height);
+        }
+        (fitSize, fitScale, fitWidth, fitHeight) = (size, scale, width, height);
+        laidFitted = fitted;
+        return fitted;
+    }
+
+    private bool Fits(float size, float width, float height)
+    {
+        float block = size + size * LineSpacing * (lines.Count - 1);
+        if (block > height + 0.5f) return false;
+        for (int i = 0; i < widths.Count; i++)
+            if (widths[i] > width + 0.5f) return false;
+        return true;
     }
 
     private void LayOut(ITextMeasurer measurer, string value, float size, float width)

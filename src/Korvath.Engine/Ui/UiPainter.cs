@@ -21,8 +21,14 @@ public sealed class UiPainter
 
     public ITextMeasurer Measurer { get; private set; } = EstimatedTextMeasurer.Instance;
 
-    internal void Begin(DrawList drawList, ITextMeasurer measurer, float height)
+    private float textScale = 1f;
+
+    /// <summary>How much larger text may grow on this canvas (the player's text size on screen canvases, 1 in the world).</summary>
+    public float TextScale => Flat ? textScale : 1f;
+
+    internal void Begin(DrawList drawList, ITextMeasurer measurer, float height, float scale = 1f)
     {
+        textScale = scale;
         list = drawList;
         Measurer = measurer;
         screenHeight = height;

@@ -68,6 +68,18 @@ public sealed class UiSystem
 
     public IReadOnlyList<Canvas> Canvases => canvases;
 
+    /// <summary>
+    /// How much larger than designed the text of screen canvases is drawn (1 as designed). A label
+    /// grows up to this scale only as far as its rectangle holds it, so layouts keep fitting.
+    /// </summary>
+    public float TextScale
+    {
+        get => textScale;
+        set => textScale = Math.Clamp(value, 1f, 2f);
+    }
+
+    private float textScale = 1f;
+
     /// <summary>The selectable under the mouse this frame.</summary>
     public Selectable? Hovered => hovered;
 
@@ -284,7 +296,7 @@ public sealed class UiSystem
     internal void Draw(DrawList list, ITextMeasurer measurer)
     {
         Build();
-        painter.Begin(list, measurer, Host.Rendering.Screen.Height);
+        painter.Begin(list, measurer, Host.Rendering.Screen.Height, textScale);
         for (int i = 0; i < entryCount; i++)
         {
             ref var e = ref entries[i];

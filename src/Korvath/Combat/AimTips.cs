@@ -52,6 +52,10 @@ public sealed class AimTips : Component
 
     private readonly List<Collider2D> probeHits = new();
 
+    /// <summary>The high-contrast setting the marks were last styled for.</summary>
+    private bool? appliedContrast;
+    private Color normalLineColor;
+
     /// <summary>The setting the aids were last set up for; -1 before the first set-up.</summary>
     private int appliedMode = -1;
 
@@ -111,6 +115,7 @@ public sealed class AimTips : Component
 
     protected override void Update()
     {
+        if (appliedContrast != Core.Settings.Accessibility.HighContrastAim) StyleMarks();
         // The setting can change in play (a hotkey, the pause window's settings): the aid follows at once.
         if (appliedMode >= 0 && appliedMode != GlobalVariables.aimingTipMode)
         {
@@ -155,7 +160,7 @@ public sealed class AimTips : Component
         if (dragEndMarker != null) dragEndMarker.Transform.Position = at;
         if (dragLine == null) return;
         dragLine.SetPosition(1, at);
-        dragLine.StartWidth = dragLine.EndWidth = (7f - power) / 12f;
+        dragLine.StartWidth = dragLine.EndWidth = AimContrast.LineWidth((7f - power) / 12f);
     }
 
     private void HideDragLine()
@@ -235,9 +240,22 @@ public sealed class AimTips : Component
             float taper = pointCount > 1 ? 1f - LastDotShrink * i / (pointCount - 1) : 1f;
             dot.Transform.LocalScale = new Vector3(taper, taper, 1f);
             dot.SetActive(false);
+            AimContrast.Style(dot, keepFill: redLines);
             points.Add(dot);
         }
         pointsShown = false;
+    }
+
+    /// <summary>Every mark in the look the high-contrast setting asks for.</summary>
+    private void StyleMarks()
+    {
+        if (appliedContrast == null && dragLine != null) normalLineColor = dragLine.StartColor;
+        appliedContrast = Core.Settings.Accessibility.HighContrastAim;
+        for (int i = 0; i < points.Count; i++)
+            if (points[i].IsAlive()) AimContrast.Style(points[i], keepFill: redLines);
+        AimContrast.Style(dragStartMarker);
+        AimContrast.Style(dragEndMarker);
+        if (dragLine != null) dragLine.Color = AimContrast.LineColor(normalLineColor);
     }
 
     public void DeactivateTrajectoryPoints()

@@ -29,6 +29,7 @@ public static class GameScenes
         Enemies.EnemyRoster.RegisterAll(host.Resources);
         Level.LevelData.RegisterAll(host.Resources);
         host.Scenes.SceneLoaded += static _ => OnSceneLoaded();
+        host.Scenes.SceneLoaded += Services.ServiceScenes.OnSceneLoaded;
     }
 
     /// <summary>

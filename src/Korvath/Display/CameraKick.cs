@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvath.Core;
+using Korvath.Core.Settings;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Timing;
@@ -23,8 +24,8 @@ public sealed class CameraKick : Component
 
     public static CameraKick? instance { get => S.instance; set => S.instance = value; }
 
-    /// <summary>The player's choice; the settings turn it off with "reduce flashes and shakes".</summary>
-    public static bool Allowed { get => !S.disabled; set => S.disabled = !value; }
+    /// <summary>Off for a player who asked for fewer flashes and shakes, and while set off here.</summary>
+    public static bool Allowed { get => !S.disabled && !Accessibility.ReduceFlashes; set => S.disabled = !value; }
 
     /// <summary>How far the picture is nudged right now (the backdrop's parallax follows it).</summary>
     public static Vector2 Offset => instance is { } kick ? kick.applied : Vector2.Zero;

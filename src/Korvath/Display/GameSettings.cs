@@ -182,6 +182,8 @@ public sealed class GameSettings : Component
         GlobalVariables.backgroundId = StoredKeys.BackgroundId.Get();
         RuntimeState.Instance.notFlipped = !GlobalVariables.ScreenFlipped;
         GlobalVariables.settingsLoaded = true;
+        DisplayAndControls.EnsureLoaded();
+        DisplayAndControls.ApplyVolumes();
     }
 
     public static void EnsureLoaded()
@@ -193,6 +195,7 @@ public sealed class GameSettings : Component
     {
         GlobalVariables.soundOn = on;
         StoredKeys.Sound.Set(on);
+        DisplayAndControls.ApplyVolumes();
     }
 
     public static void SetMusic(bool on)
@@ -201,6 +204,7 @@ public sealed class GameSettings : Component
         else BackgroundMusic.instance?.StopMusic();
         GlobalVariables.musicOn = on;
         StoredKeys.Music.Set(on);
+        DisplayAndControls.ApplyVolumes();
     }
 
     /// <summary>Sets the aiming aid (wrapping past the last mode to 0) and returns the mode set.</summary>

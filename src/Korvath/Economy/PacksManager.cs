@@ -4,14 +4,10 @@ namespace Korvath.Economy;
 
 /// <summary>
 /// The item packs of the catalogue. A pack counts as bought once either of its items is owned.
-/// Buying goes through the store; until a store is connected, a purchase is refused with the
-/// same log line as a purchase before the store is initialised, and nothing changes.
+/// Buying goes through the purchase service, which delivers a confirmed pack here.
 /// </summary>
 public static class PacksManager
 {
-    public const string StoreNotReadyLog = "<---- BuyProduct is Failed NON Initialized ---->";
-    public const string StoreNotReadyText = "The store is not ready yet.";
-
     private static SessionState S => GameSession.Get<SessionState>();
 
     private static List<PackInfo>? packs { get => S.packs; set => S.packs = value; }
@@ -42,22 +38,6 @@ public static class PacksManager
         foreach (var pack in Packs)
             if (pack.Type == kind) return pack;
         return null;
-    }
-
-    /// <summary>Asks the store for a pack; false (with the log line) while no store is connected.</summary>
-    public static bool BuyPack(ProductKind kind)
-    {
-        if (GetPackByType(kind) == null) return false;
-        return StoreNotReady();
-    }
-
-    /// <summary>Asks the store for a coin bundle; false (with the log line) while no store is connected.</summary>
-    public static bool BuyCoins(ProductKind kind) => StoreNotReady();
-
-    private static bool StoreNotReady()
-    {
-        DebugLog.Log(StoreNotReadyLog);
-        return false;
     }
 
     /// <summary>The store confirmed a pack: both items are owned and the coins added in one save.</summary>

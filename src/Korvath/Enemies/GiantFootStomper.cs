@@ -32,7 +32,8 @@ public sealed class GiantFootStomper : Component
     public void Stomp()
     {
         mainCamera ??= Camera2D.Main;
-        if (mainCamera != null && !Tweens.IsTweening(mainCamera.Transform))
+        // A player who asked for fewer shakes hears the footsteps only.
+        if (mainCamera != null && !Core.Settings.Accessibility.ReduceFlashes && !Tweens.IsTweening(mainCamera.Transform))
         {
             float duration = smallStomp ? SmallDuration : BigDuration;
             float strength = smallStomp ? SmallStrength : BigStrength;

@@ -181,6 +181,7 @@ public sealed class LevelCompleteController : Component, ILevelCompleteRewards
         shown = true;
         mainCanvas?.SetActive(false);
         coinsAtOpen = GameInventoryPanel.levelCoins;
+        Analytics().Send("level_complete", "level_id", Format(levelNumber));
         // Only an open window takes the score screen's doubling; before that the defeat panel keeps it.
         if (ScoreController.instance != null) ScoreController.instance.LevelComplete = this;
         Content?.SetActive(true);
@@ -192,6 +193,7 @@ public sealed class LevelCompleteController : Component, ILevelCompleteRewards
         ResetStars(measure);
 
         Result.Record();
+        Analytics().Send("stars_won_" + Format(Result.Stars), "level_id", Format(levelNumber));
         PayStarCoins(Result);
         GlobalVariables.roundOver = true;
 
@@ -331,7 +333,10 @@ public sealed class LevelCompleteController : Component, ILevelCompleteRewards
     {
         if (!WatchAdButton.IsAlive() || doubled || videoRequested) return;
         Tweens.Scale(WatchAdButton.Transform, watchAdButtonScale, 0.5f).SetEase(Ease.OutBounce).SetTarget(this);
+        Analytics().Send("double_coins_sign_show", "screen_id", "victory_level");
     }
+
+    private Services.Analytics.AnalyticsEventSender Analytics() => Services.Analytics.AnalyticsEventSender.On(SceneObject);
 
     /// <summary>The doubling button: one video per window; the coins double only if it was watched.</summary>
     public void WatchAdForCoins()

@@ -23,6 +23,8 @@ public sealed class LevelCompleteStar : Graphic
         FillStar(painter, centre, radius, Lit ? RimColor : UiStyle.PanelBorderColor);
         FillStar(painter, centre, radius * 0.84f, Lit ? LitColor : UnlitColor);
         if (Lit) FillStar(painter, centre + new Vector2(-radius * 0.08f, -radius * 0.1f), radius * 0.42f, new Color(1f, 0.93f, 0.6f, 0.55f));
+        // An unearned star is hollow, so lit and unlit differ in shape as well as colour.
+        else FillStar(painter, centre, radius * 0.52f, UiStyle.PanelBorderColor);
     }
 
     /// <summary>A fan from the centre, so the concave outline fills correctly.</summary>

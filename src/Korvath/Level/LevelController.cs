@@ -127,6 +127,9 @@ public sealed partial class LevelController : Component
             catch (FormatException) { LevelText.Value = "Level " + CurrentLevel.ToString(CultureInfo.InvariantCulture); }
         }
         RunReport.Set("waves", waves.Count);
+        var levelStart = Services.Analytics.AnalyticsEventSender.On(SceneObject);
+        levelStart.EventName = "level_start";
+        levelStart.SendEventFromCampaignLevel(CurrentLevel);
         StartNextWave();
     }
 

@@ -246,6 +246,7 @@ public sealed class ScoreController : Component
         _noThanksButton?.SceneObject.SetActive(false);
         RunReport.Add("continueOffers");
         StartRoutine(CountDown());
+        Services.Analytics.AnalyticsEventSender.On(SceneObject).Send("continue_window_show");
     }
 
     private IEnumerator<object?> CountDown()
@@ -308,7 +309,11 @@ public sealed class ScoreController : Component
         {
             Tweens.Scale(doubleCoinsButton.Transform, doubleButtonScale, 0.5f).SetEase(Ease.OutBounce).SetIgnoreTimeScale();
             RunReport.Set("doubleCoinsOffered", true);
+            string? screen = endless ? "endless_game_over" : IsCampaign && gameOverPanel is { ActiveSelf: true } ? "defeat_level" : null;
+            if (screen != null) Services.Analytics.AnalyticsEventSender.On(SceneObject).Send("double_coins_sign_show", "screen_id", screen);
         }
+        if (IsCampaign)
+            Services.Analytics.AnalyticsEventSender.On(SceneObject).Send("level_fail", "level_id", Format(LevelController.CurrentLevel));
     }
 
     private void StoreBest()
@@ -320,6 +325,7 @@ public sealed class ScoreController : Component
         SetText(bestText, "Best: " + Format(Best));
         RunReport.Set("best", Best);
         bestMarker?.SetActive(false);
+        Services.Cloud.Leaderboard.IncludeScoreInLeaderboard(bestPartA, bestPartB);
     }
 
     private void ApplyDoubleCoins()
@@ -384,6 +390,10 @@ public sealed class ScoreController : Component
             best = Prefs.GetInt(Player_statistics.OldBestScoreKey);
             Prefs.DeleteKey(Player_statistics.OldBestScoreKey);
             RunReport.Set("best", best);
+            Prefs.SetInt(Player_statistics.BestScoreKey, best);
+            Prefs.SetInt(Player_statistics.BestScoreExtraKey, 0);
+            Services.Cloud.Leaderboard.IncludeScoreInLeaderboard(best, 0);
+            return;
         }
         Prefs.SetInt(Player_statistics.BestScoreKey, best);
         Prefs.SetInt(Player_statistics.BestScoreExtraKey, 0);

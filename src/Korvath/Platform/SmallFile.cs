@@ -87,6 +87,33 @@ public static class SmallFile
         }
     }
 
+    /// <summary>
+    /// The bytes of a small file the game itself wrote (read at once, no worker), or null: with <paramref name="unreadable"/> when it
+    /// could not be read at all, without it when it is not such a file (empty, too large, not a regular file).
+    /// </summary>
+    public static byte[]? ReadOwn(string path, int maxBytes, out string problem, out bool unreadable)
+    {
+        problem = "";
+        unreadable = false;
+        try
+        {
+            var info = new FileInfo(path);
+            // Devices and pipes report no length: a file the game wrote always has one.
+            if (info.Length == 0 || info.Length > maxBytes)
+            {
+                problem = info.Length == 0 ? "it is empty or not a regular file" : $"it is larger than {maxBytes} bytes";
+                return null;
+            }
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+            unreadable = true;
+            return null;
+        }
+    }
+
     private static bool IsFileProblem(Exception e) =>
         e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or SecurityException;
 }

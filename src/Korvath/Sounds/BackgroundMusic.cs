@@ -49,6 +49,7 @@ public sealed class BackgroundMusic : Component
             source ??= SceneObject.AddComponent<AudioSource>();
             source.Clip ??= MusicLoop.Clip;
             source.Loop = true;
+            source.Channel = AudioChannel.Music;
             focusListener = OnBackroundSoundChange;
             FocusManager.onFocusChanged += focusListener;
         }

@@ -1,19 +1,23 @@
 using Korvath.Core;
+using Korvath.Core.Settings;
 namespace Korvath.Ui;
 
 /// <summary>What the about window tells: the controls, and what the game is made with.</summary>
 public static class AboutCredits
 {
-    /// <summary>The controls by action, as the player uses them.</summary>
-    public static readonly (string Action, string Input)[] Controls =
-    {
+    /// <summary>The controls by action, as the player uses them, with the keys as bound now.</summary>
+    public static (string Action, string Input)[] Controls =>
+    [
         ("Aim", "Left button: drag away from the target"),
         ("Throw", "Release the left button"),
-        ("Aiming aid: off, dots, drag line", "T"),
-        ("Back / pause", "Escape"),
-        ("Full screen", "F11"),
+        ("Aiming aid: off, dots, drag line", Bound(KeyAction.AimingAid)),
+        ("Back / pause", Bound(KeyAction.Pause)),
+        ("Full screen", Bound(KeyAction.FullScreen)),
         ("Scroll lists and the level map", "Mouse wheel or drag"),
-    };
+        ("Change any key", "Settings, Display and controls"),
+    ];
+
+    private static string Bound(KeyAction action) => KeyBindings.KeyName(KeyBindings.Get(action));
 
     /// <summary>The libraries the game ships with, and what each does here.</summary>
     public static readonly (string Name, string Credit)[] Libraries =

@@ -28,7 +28,11 @@ public sealed class Init_Controller : Component
     protected override void Start()
     {
         GameSettings.LoadSettings();
-        if (RuntimeState.Instance.IsAllowed(ConsentService.AppAnalytics)) Log.Info("_____________f_________________");
+        if (RuntimeState.Instance.IsAllowed(ConsentService.AppAnalytics))
+        {
+            Log.Info("_____________f_________________");
+            Services.Analytics.Analytics.Start();
+        }
 
         if (LoadingSlider != null)
         {

@@ -81,6 +81,5 @@ public sealed class RateUsController : Component
         AdService.Instance?.Hide_Small_Baner(false);
     }
 
-    // The analytics sender is not part of the game yet: the event goes to the log until it is.
-    private void SendAnalyticsEvent() => DebugLog.Log($"Analytics event: {analyticsEventName}");
+    private void SendAnalyticsEvent() => Services.Analytics.AnalyticsEventSender.On(SceneObject).Send(analyticsEventName);
 }

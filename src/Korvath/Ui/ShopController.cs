@@ -30,6 +30,7 @@ public sealed class ShopController : Component
     public Text? previewText;
     public EquipOnPlayer? preview;
     public ShopInventoryPanel? wallet;
+    public Services.Analytics.MainMenuAnalyticsHandler? coinShopAnalytics;
 
     public int CurrentPage { get; private set; }
 
@@ -37,6 +38,7 @@ public sealed class ShopController : Component
 
     public void ShowPage(int page)
     {
+        if (page == CoinsPage && CurrentPage != CoinsPage) coinShopAnalytics?.SendCoinShopEvent();
         CurrentPage = page;
         for (int i = 0; i < pages.Length; i++) pages[i].SetActive(i == page);
         for (int i = 0; i < tabs.Length; i++)

@@ -1,12 +1,16 @@
 using Korvath.Economy;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Ui;
+using Korvath.Services.Purchases;
 
 namespace Korvath.Ui;
 
 /// <summary>A coin bundle or an item pack of the coin page: bought from the store, which may not be ready.</summary>
 public sealed class ShopPackButton : Component
 {
+    public const string StoreNotReadyText = "The store is not ready yet.";
+    public const string WaitingText = "Waiting for the store...";
+
     public ProductKind product;
     public bool isPack;
     public ShopController? shop;
@@ -14,8 +18,9 @@ public sealed class ShopPackButton : Component
 
     public void Clicked()
     {
-        bool started = isPack ? PacksManager.BuyPack(product) : PacksManager.BuyCoins(product);
-        if (!started) shop?.Say(PacksManager.StoreNotReadyText);
+        var service = PurchaseService.Instance;
+        bool started = service != null && (isPack ? service.BuyPackByType(product) : service.BuyByType(product));
+        shop?.Say(started ? WaitingText : StoreNotReadyText);
     }
 
     public void Refresh()

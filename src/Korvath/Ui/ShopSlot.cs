@@ -16,6 +16,12 @@ public sealed class ShopSlot : Component
     public static readonly Color CardColor = UiStyle.PanelLightColor;
     public static readonly Color PoorColor = Color.FromHex("#5A6676");
 
+    /// <summary>Room the padlock takes at the left of a locked item's button.</summary>
+    public const float PadlockRoom = 40f;
+
+    /// <summary>The button of an item the wallet cannot pay for yet.</summary>
+    public const string TooFewCoinsLabel = "Need coins";
+
     public ShopItemKind kind;
     public ShopItemInfo? item;
     public ShopController? shop;
@@ -43,6 +49,12 @@ public sealed class ShopSlot : Component
         State = ShopPurchases.State(kind, item);
         bool locked = State == ShopSlotState.Locked;
         padlock?.SetActive(locked);
+        // Beside the padlock the words keep to its right, so a larger text size does not run over it.
+        if (actionText != null)
+        {
+            actionText.Rect.SizeDelta = new System.Numerics.Vector2(locked ? -PadlockRoom : 0f, 0f);
+            actionText.Rect.AnchoredPosition = new System.Numerics.Vector2(locked ? PadlockRoom / 2f : 0f, 0f);
+        }
         bool equipped = State == ShopSlotState.Equipped;
         equippedBadge?.SetActive(equipped);
         if (background != null)
@@ -61,7 +73,8 @@ public sealed class ShopSlot : Component
         Set(State switch
         {
             ShopSlotState.Locked => (ShopPurchases.LockText(item), UiStyle.TextMutedColor, "Locked", PoorColor, true),
-            ShopSlotState.TooExpensive => (price, UiStyle.DangerColor, "Buy", PoorColor, true),
+            // Said in words too, not by the price's colour alone.
+            ShopSlotState.TooExpensive => (price, UiStyle.DangerColor, TooFewCoinsLabel, PoorColor, true),
             ShopSlotState.Affordable => (price, UiStyle.AccentColor, "Buy", UiStyle.AccentColor, true),
             ShopSlotState.Owned => ("Owned", UiStyle.SuccessColor, "Equip", UiStyle.SecondaryColor, true),
             _ => ("Equipped", UiStyle.SuccessColor, "", CardColor, false),

@@ -32,13 +32,15 @@ public sealed class PacksManagerTests : GameTest
     }
 
     [Fact]
-    public void Buying_before_a_store_is_connected_is_refused_with_a_log_line_and_changes_nothing()
+    public void Buying_before_the_store_has_started_is_refused_with_a_log_line_and_changes_nothing()
     {
         InventoryState.LoadInventory();
-        Assert.False(PacksManager.BuyPack(ProductKind.PackElite));
-        Assert.False(PacksManager.BuyCoins(ProductKind.Coins5000));
+        var purchases = Korvath.Services.Purchases.PurchaseService.EnsureExists();
+        Assert.False(purchases.BuyPackByType(ProductKind.PackElite));
+        Assert.False(purchases.BuyByType(ProductKind.Coins5000));
+        Host.RunFrames(2);
         Assert.Equal(0, InventoryState.coins);
         Assert.Equal(0, InventoryState.ownedSpears[7]);
-        Assert.True(LogSink.Lines.Count(l => l.Message.Contains(PacksManager.StoreNotReadyLog)) >= 2);
+        Assert.True(LogSink.Lines.Count(l => l.Message.Contains(Korvath.Services.Purchases.PurchaseService.NotInitializedLog)) >= 2);
     }
 }

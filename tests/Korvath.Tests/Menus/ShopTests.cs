@@ -187,10 +187,10 @@ public sealed class ShopTests : GameTest
             Host.RunFrames(1);
             shop.Say("");
             Click(product.GetComponentInChildren<Button>()!);
-            Assert.Equal(PacksManager.StoreNotReadyText, shop.message!.Value);
+            Assert.Equal(ShopPackButton.StoreNotReadyText, shop.message!.Value);
         }
         Assert.Equal(0, InventoryState.coins);
-        Assert.Contains(LogSink.Lines, e => e.Message.Contains(PacksManager.StoreNotReadyLog));
+        Assert.Contains(LogSink.Lines, e => e.Message.Contains(Korvath.Services.Purchases.PurchaseService.NotInitializedLog));
     }
 
     [Fact]

@@ -12,6 +12,7 @@ public sealed class WindowLayoutTests : GameTest
     [
         WindowScenarios.VictoryWindow, WindowScenarios.GameOverWindow, WindowScenarios.ContinueOffer, WindowScenarios.PauseWindow,
         WindowScenarios.LevelMap, WindowScenarios.SettingsWindow, WindowScenarios.ConsentCard,
+        WindowScenarios.DisplayControls,
     ];
 
     private static readonly (int Width, int Height)[] Sizes = [(800, 600), (1280, 720), (1920, 1080)];

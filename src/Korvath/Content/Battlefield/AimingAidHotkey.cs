@@ -9,7 +9,7 @@ namespace Korvath.Content.Battlefield;
 
 /// <summary>
 /// The aiming aid on the battlefield: shows the player's choice (off, dots or drag line), and the
-/// T key cycles it through the settings, so it can be changed in play.
+/// aiming-aid key (T unless rebound) cycles it through the settings, so it can be changed in play.
 /// </summary>
 public sealed class AimingAidHotkey : Engine.Scenes.Component
 {
@@ -43,6 +43,7 @@ public sealed class AimingAidHotkey : Engine.Scenes.Component
 
     private void Refresh()
     {
-        if (label != null) label.Value = $"Aiming aid: {Names[GlobalVariables.aimingTipMode]}  (T to change)";
+        if (label != null)
+            label.Value = $"Aiming aid: {Names[GlobalVariables.aimingTipMode]}  ({KeyBindings.KeyName(KeyBindings.Get(KeyAction.AimingAid))} to change)";
     }
 }

@@ -27,10 +27,11 @@ public static class BattleHud
         scoreCard.Color = CardColor;
         scoreCard.RaycastTarget = false;
         var caption = UiBuilder.Label(scoreCard.Transform, "Score", UiStyle.CaptionSize, TextAlignment.UpperCenter, UiStyle.TextMutedColor, "Caption");
-        caption.Rect.Stretch(8f);
+        // Caption and figure in boxes of their own, so a larger text size cannot run one into the other.
+        caption.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(154f, 26f));
         caption.RaycastTarget = false;
         var score = UiBuilder.Label(scoreCard.Transform, "0", UiStyle.HeadingSize, TextAlignment.LowerCenter, UiStyle.TextColor, "Value");
-        score.Rect.Stretch(6f);
+        score.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(158f, 48f));
         score.RaycastTarget = false;
         var scorePunch = score.SceneObject.AddComponent<UiPunch>();
 

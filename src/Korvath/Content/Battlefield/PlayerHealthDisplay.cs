@@ -12,7 +12,9 @@ namespace Korvath.Content.Battlefield;
 /// <summary>
 /// The player's health on the battle HUD: a heart, a bar and the hit points left, and beside it
 /// the worn helmet with one pip per hit it still takes. A loss shakes the card and reddens the
-/// screen's edges for a moment; a heal flashes it green. It follows the single game's player, so
+/// screen's edges for a moment; a heal flashes it green; either is also written on the card as
+/// the points lost or gained, so no change is told by colour alone, and the player who asked for
+/// fewer flashes and shakes gets only that. It follows the single game's player, so
 /// a fresh player after a continue or a revival is shown at once. Texts change only when the
 /// figure they show changes.
 /// </summary>
@@ -20,6 +22,8 @@ public sealed class PlayerHealthDisplay : Component
 {
     public const int MaxPips = 5;
     public const float FlashSeconds = 0.45f;
+    /// <summary>How long the points lost or gained stay written on the card.</summary>
+    public const float ChangeSeconds = 1.2f;
     public const float ShakeSeconds = 0.35f;
     public const float ShakeAmplitude = 9f;
     public const float VignetteAlpha = 0.55f;
@@ -38,6 +42,8 @@ public sealed class PlayerHealthDisplay : Component
     private Image? cardImage;
     private Image? fill;
     private Text? value;
+    private Text? change;
+    private float changeLeft;
     private SceneObject? helmetChip;
     private Image? vignette;
     private readonly List<Image> pips = new();
@@ -61,6 +67,9 @@ public sealed class PlayerHealthDisplay : Component
     public bool Flashing => flashLeft > 0f;
     public bool Shaking => shakeLeft > 0f;
     public string ValueText => value?.Value ?? "";
+
+    /// <summary>The points just lost or gained ("−12", "+20"), empty when none are shown.</summary>
+    public string ChangeText => changeLeft > 0f ? change?.Value ?? "" : "";
     public float BarShare => fill?.FillAmount ?? 0f;
     public bool HelmetShown => helmetChip != null && helmetChip.ActiveSelf;
     public UiRect? Card => card;
@@ -112,6 +121,13 @@ public sealed class PlayerHealthDisplay : Component
         var text = UiBuilder.Label(valueArea.Transform, "", UiStyle.BodySize, TextAlignment.MiddleRight, UiStyle.TextColor, "Value");
         text.RaycastTarget = false;
         display.value = text;
+
+        // Under the hit points: what the last change took or gave.
+        var changeArea = UiBuilder.Rect("Change", panel.Transform, new Vector2(1f, 0f), new Vector2(-12f, -4f), new Vector2(90f, 30f));
+        changeArea.Pivot = new Vector2(1f, 1f);
+        var changeText = UiBuilder.Label(changeArea.Transform, "", UiStyle.CaptionSize, TextAlignment.MiddleRight, UiStyle.TextColor, "Value");
+        changeText.RaycastTarget = false;
+        display.change = changeText;
 
         display.helmetChip = BuildHelmetChip(content.Transform, display.pips);
         return display;
@@ -184,6 +200,7 @@ public sealed class PlayerHealthDisplay : Component
         {
             if (shownHp >= 0)
             {
+                ShowChange(whole - shownHp);
                 if (whole < shownHp) Hurt();
                 else Flash(HealthyColor);
             }
@@ -218,16 +235,33 @@ public sealed class PlayerHealthDisplay : Component
         Shake();
     }
 
+    private void ShowChange(int points)
+    {
+        if (change == null) return;
+        change.Value = (points < 0 ? "\u2212" : "+") + Math.Abs(points).ToString(CultureInfo.InvariantCulture);
+        change.Color = points < 0 ? LowColor : HealthyColor;
+        changeLeft = ChangeSeconds;
+    }
+
     private void Flash(Color color)
     {
+        if (Core.Settings.Accessibility.ReduceFlashes) return;
         flashColor = color;
         flashLeft = FlashSeconds;
     }
 
-    private void Shake() => shakeLeft = ShakeSeconds;
+    private void Shake()
+    {
+        if (!Core.Settings.Accessibility.ReduceFlashes) shakeLeft = ShakeSeconds;
+    }
 
     private void Animate(float dt)
     {
+        if (changeLeft > 0f)
+        {
+            changeLeft = MathF.Max(0f, changeLeft - dt);
+            if (changeLeft == 0f && change != null) change.Value = "";
+        }
         if (flashLeft > 0f)
         {
             flashLeft = MathF.Max(0f, flashLeft - dt);

@@ -11,7 +11,9 @@ public static class DuelControlsText
     public static string Player2 => Keys("Player 2 (right)", KeyAction.Duel2Finger, KeyAction.Duel2Up, KeyAction.Duel2Left, KeyAction.Duel2Down, KeyAction.Duel2Right);
 
     public const string Mouse = "Mouse: press on your half, drag away from the middle, let go to throw";
-    public const string Gamepads = "Gamepads: hold A or a trigger, pull with the left stick, let go (first pad left, second right)";
+    /// <summary>The gamepads' words, with the hold buttons as bound now ("A, LT or RT" unless rebound).</summary>
+    public static string Gamepads =>
+        $"Gamepads: hold {PadBindings.Names(PadBindings.Get(PadAction.Hold))}, pull with the left stick, let go (first pad left, second right)";
 
     private static string Keys(string who, KeyAction hold, KeyAction up, KeyAction left, KeyAction down, KeyAction right)
     {

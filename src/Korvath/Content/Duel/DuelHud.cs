@@ -49,7 +49,8 @@ public static class DuelHud
         card.Rect.Pivot = new Vector2(left ? 0f : 1f, 1f);
         var name = UiBuilder.Label(card.Transform, left ? "Player 1" : "Player 2", UiStyle.CaptionSize,
             left ? TextAlignment.UpperLeft : TextAlignment.UpperRight, UiStyle.TextMutedColor, "Name");
-        name.Rect.Stretch(8f);
+        // The name keeps to a strip above the hearts, so a larger text size does not run under them.
+        name.Rect.Place(new Vector2(left ? 0f : 1f, 1f), new Vector2(left ? 8f : -8f, -6f), new Vector2(card.Rect.SizeDelta.X - 16f, 24f));
         name.RaycastTarget = false;
         var hearts = new List<SceneObject>(count);
         HeartPulse? pulse = null;

@@ -5,12 +5,18 @@ using Korvath.Engine.Timing;
 
 namespace Korvath.Content.Hazards;
 
-/// <summary>The bright disc of a blast: it swells to full size, fades out and removes itself.</summary>
+/// <summary>
+/// The bright disc of a blast: it swells to full size, fades out and removes itself. For a player
+/// who asked for fewer flashes it is a faint disc that still shows the blast's reach.
+/// </summary>
 public sealed class BlastFlash : Component
 {
     public float duration = 0.35f;
     public float startScale = 0.2f;
     public float spin;
+
+    /// <summary>The share of its brightness a blast keeps when flashes are reduced.</summary>
+    public const float ReducedAlpha = 0.3f;
 
     private SpriteRenderer? look;
     private Color color;
@@ -20,6 +26,7 @@ public sealed class BlastFlash : Component
     {
         look = GetComponent<SpriteRenderer>();
         color = look?.Color ?? Color.White;
+        if (Core.Settings.Accessibility.ReduceFlashes) color = color.WithAlpha(color.A * ReducedAlpha);
         Transform.LocalScale = new Vector3(startScale, startScale, 1f);
     }
 

@@ -31,6 +31,15 @@ public static class GiftsView
     private const float CellGap = 12f;
 
     /// <summary>Builds the area under <paramref name="menuButtons"/> (hidden with them) and the windows on <paramref name="canvas"/>.</summary>
+    /// <summary>A gift button's words keep to the right of its icon, so a larger text size does not run over it.</summary>
+    private static void BesideIcon(Text label)
+    {
+        label.Rect.SizeDelta = new Vector2(-IconRoom, 0f);
+        label.Rect.AnchoredPosition = new Vector2(IconRoom / 2f, 0f);
+    }
+
+    private const float IconRoom = 56f;
+
     public static GiftsController Build(Transform canvas, Transform menuButtons)
     {
         var area = UiBuilder.Rect("GiftArea", menuButtons, new Vector2(1f, 1f), new Vector2(-16f, -16f), new Vector2(250f, 130f));
@@ -42,6 +51,7 @@ public static class GiftsView
         var dailyIcon = UiBuilder.Image("Icon", daily.Transform, new Vector2(44f, 44f), Color.White, new Vector2(0f, 0.5f), new Vector2(10f, 0f));
         dailyIcon.Texture = GiftIcons.GiftBox;
         dailyIcon.RaycastTarget = false;
+        BesideIcon(daily.SceneObject.GetComponentInChildren<Text>()!);
         gifts._dailyGift = daily;
 
         var free = UiBuilder.Button("FreeGift", area.Transform, "", new Vector2(240f, 72f), new Vector2(0.5f, 1f), Vector2.Zero,
@@ -52,6 +62,7 @@ public static class GiftsView
         var freeText = UiBuilder.Label(free.Transform, GiftsController.FreeGiftText, UiStyle.ButtonSize, TextAlignment.MiddleCenter,
             UiStyle.TextDarkColor);
         freeText.RaycastTarget = false;
+        BesideIcon(freeText);
         // Made clickable when the gift is there, which also clears its reminder.
         free.Interactable = false;
         gifts._freeGift = free;

@@ -61,6 +61,7 @@ public static class LevelMapView
         controller.ButtonScrollToCurrent = UiBuilder.Button("ToCurrent", footer.Transform, "Current level", new Vector2(240f, 60f),
             new Vector2(0.5f, 0f), Vector2.Zero, color: UiStyle.SecondaryColor);
 
+        ServicesMenuView.ComingSoonBoard(card.Transform);
         // The players' own levels: a page of their own over the map.
         UiBuilder.Button("CustomLevels", footer.Transform, CustomLevelsPage.Title, new Vector2(240f, 60f), new Vector2(0.5f, 0f), Vector2.Zero,
             controller.OpenCustomLevels, UiStyle.SuccessColor);

@@ -60,6 +60,7 @@ public static class MainMenuScene
         LightLabel(replaysButton);
 
         RateUsPanelView.Build(canvas.Transform);
+        ServicesMenuView.Build(canvas.Transform, buttons.Transform);
         GiftsView.Build(canvas.Transform, buttons.Transform);
         BuildExitPrompt(canvas.Transform, buttons.SceneObject, map.Content);
     }

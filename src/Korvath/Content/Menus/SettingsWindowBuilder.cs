@@ -83,6 +83,9 @@ public static class SettingsWindowBuilder
         close.SceneObject.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0f), new Vector2(FooterColumn(2), 30f),
             new Vector2(FooterWidth, 60f));
 
+        // The desktop's own settings on a second page.
+        DisplayControlsPageBuilder.Build(card);
+
         root.SetActive(false);
         return root;
     }

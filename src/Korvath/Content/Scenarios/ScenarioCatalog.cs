@@ -14,6 +14,7 @@ public static class ScenarioCatalog
             var list = new List<Scenario>();
             list.AddRange(BattleScenarios.All());
             list.AddRange(WindowScenarios.All());
+            list.AddRange(ServiceScenarios.All());
             list.AddRange(GiftScenarios.All());
             list.AddRange(FighterScenarios.All());
             list.AddRange(HelmetScenarios.All());

@@ -20,6 +20,7 @@ public static class WindowScenarios
     public const string LevelMap = "level-map";
     public const string SettingsWindow = "settings-window";
     public const string ConsentCard = "consent-card";
+    public const string DisplayControls = "display-controls";
     public const string CustomLevels = "custom-levels";
     public const string AboutWindow = "about-window";
 
@@ -46,6 +47,7 @@ public static class WindowScenarios
         yield return new Scenario(PauseWindow, "the endless battle a second in, paused: the pause window", static host => Pause(host));
         yield return new Scenario(LevelMap, "the main menu with the level map open", static host => Map(host));
         yield return new Scenario(SettingsWindow, "the main menu with the settings window open", static host => Settings(host));
+        yield return new Scenario(DisplayControls, "the settings window on its \"Display and controls\" page", static host => DisplayControlsPage(host));
         yield return new Scenario(ConsentCard, $"the first start of a player in the region {ConsentRegion}: the consent card",
             static host => Consent(host));
         yield return new Scenario(CustomLevels, "the level map's page of your own levels (the files of the data folder's \"levels\" folder; give --data-dir)",
@@ -120,6 +122,14 @@ public static class WindowScenarios
     {
         OpenMenu(host);
         SceneObject.Find("Settings")!.GetComponent<Button>()!.OnClick.Invoke();
+        host.RunFrames(1);
+    }
+
+    /// <summary>The settings window, then its tab to the second page, as the player presses them.</summary>
+    public static void DisplayControlsPage(EngineHost host)
+    {
+        Settings(host);
+        SceneObject.Find("PageTab")!.GetComponent<Button>()!.OnClick.Invoke();
         host.RunFrames(1);
     }
 

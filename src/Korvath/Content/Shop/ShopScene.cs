@@ -40,6 +40,7 @@ public static class ShopScene
 
         var canvas = UiBuilder.Canvas("ShopCanvas", 10);
         var shop = canvas.SceneObject.AddComponent<ShopController>();
+        canvas.SceneObject.AddComponent<ShopPurchaseMessages>().shop = shop;
         shop.preview = preview;
 
         var back = UiBuilder.Button("Back", canvas.Transform, "Back", new Vector2(160f, 56f), new Vector2(0f, 1f), new Vector2(20f, -20f),
@@ -151,6 +152,12 @@ public static class ShopScene
             ItemPage(card.Transform, "SkillsPage", ShopItemKind.Skill, catalog.Skills, shop),
             CoinsPage(card.Transform, catalog, shop),
         ];
+
+        // Opening the coins page reports which page it was opened from.
+        var coinShopEvent = card.SceneObject.AddComponent<Services.Analytics.MainMenuAnalyticsHandler>();
+        (coinShopEvent.weaponsShop, coinShopEvent.helmetsShop, coinShopEvent.skillsShop) = (shop.pages[0], shop.pages[1], shop.pages[2]);
+        coinShopEvent.othersShop = card.SceneObject;
+        shop.coinShopAnalytics = coinShopEvent;
 
         // Why a click did not buy: a strip over the foot of the page, there only while it has something to say.
         var note = UiBuilder.Image("Message", card.Transform, new Vector2(ViewportSize.X, 60f), UiStyle.TrackColor.WithAlpha(0.96f),

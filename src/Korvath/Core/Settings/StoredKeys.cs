@@ -25,6 +25,22 @@ public static class StoredKeys
     public const string NetPortKey = "net_port";
     public const string NetAddressKey = "net_address";
     public const string NetConnectionKeyKey = "net_connection_key";
+    // ---- display and controls: the desktop's own settings ----------------------------------------
+    public const string MasterVolumeKey = "volume_master";
+    public const string MusicVolumeKey = "volume_music";
+    public const string EffectsVolumeKey = "volume_effects";
+    public const string DisplayModeKey = "display_mode";
+    public const string VsyncKey = "display_vsync";
+    public const string FrameRateCapKey = "display_frame_cap";
+    public const string AntiAliasingKey = "display_antialiasing";
+    public const string MonitorKey = "display_monitor";
+    public const string TextSizeKey = "text_size_percent";
+    public const string ReduceFlashesKey = "reduce_flashes_and_shakes";
+    public const string HighContrastAimKey = "high_contrast_aim";
+    public const string KeyBindingsKey = "key_bindings";
+    public const string PadHoldButtonsKey = "gamepad_hold_buttons";
+    public const string PadBackButtonsKey = "gamepad_back_buttons";
+
     // ---- replays -------------------------------------------------------------------------------
     public const string ReplaysKeptKey = "replays_kept";
 
@@ -68,8 +84,22 @@ public static class StoredKeys
     public const string RatedKey = "rateUsRated";
     public const string DateCheckKey = "DateCheckValue";
 
+    // ---- purchases, cloud backup, analytics and promotion --------------------------------------
+    public const string BoughtCoinsTotalKey = "local_savedCoins";
+    public const string BoughtCoinsPendingKey = "bufLocal_savedCoins";
+    public const string AnalyticsRecordKey = "andat";
+    public const string PromoGorvane2Key = "Gorvane_2";
+    public const string PromoMiltrec2Key = "Miltrec2";
+    public const string PromoGorvaneKey = "Gorvane_1";
+    public const string PromoSaldrunKey = "Saldrun";
+    public const string PromoAdsCountKey = "Gorvane_2_ADS_count";
+    public const string PromoBannersShownKey = "PromoBannersShown";
+    public const string PromoHasLaunchedKey = "PromoHasLaunched";
+    public const string PromoGameKey = "PromoGame";
+
     /// <summary>How many battle replays the replay folder keeps, newest first; 0 records none.</summary>
     public static readonly StoredSetting<int> ReplaysKept = new(ReplaysKeptKey, KeyStore.Preferences, 20);
+
     // ---- daily reward and free gifts -----------------------------------------------------------
     public const string RewardingDayKey = "rd";
     public const string NextLoopKey = "drnxtlp";
@@ -101,6 +131,40 @@ public static class StoredKeys
     public static readonly StoredSetting<string> NetAddress = new(NetAddressKey, KeyStore.Preferences, "127.0.0.1");
     /// <summary>The key both players of a network duel present; players who want a private match agree on their own.</summary>
     public static readonly StoredSetting<string> NetConnectionKey = new(NetConnectionKeyKey, KeyStore.Preferences, "korvath-duel");
+    /// <summary>The frame-rate caps on offer; 0 is none.</summary>
+    public static readonly int[] FrameRateCaps = { 30, 60, 120, 144, 0 };
+
+    /// <summary>The text sizes on offer, in percent.</summary>
+    public static readonly int[] TextSizes = { 100, 125, 150 };
+
+    // Percent, 0 silent to 100 full.
+    public static readonly StoredSetting<int> MasterVolume = new(MasterVolumeKey, KeyStore.Preferences, 100, IsPercent);
+    public static readonly StoredSetting<int> MusicVolume = new(MusicVolumeKey, KeyStore.Preferences, 100, IsPercent);
+    public static readonly StoredSetting<int> EffectsVolume = new(EffectsVolumeKey, KeyStore.Preferences, 100, IsPercent);
+    /// <summary>0 a window, 1 full screen, 2 borderless full screen.</summary>
+    public static readonly StoredSetting<int> DisplayMode = new(DisplayModeKey, KeyStore.Preferences, 0, static v => v is >= 0 and <= 2);
+    public static readonly StoredSetting<bool> Vsync = new(VsyncKey, KeyStore.Preferences, true, static _ => true);
+    /// <summary>Frames per second at most; 0 for no cap of our own.</summary>
+    public static readonly StoredSetting<int> FrameRateCap = new(FrameRateCapKey, KeyStore.Preferences, 0, static v => Array.IndexOf(FrameRateCaps, v) >= 0);
+    public static readonly StoredSetting<bool> AntiAliasing = new(AntiAliasingKey, KeyStore.Preferences, true, static _ => true);
+    /// <summary>The monitor by its number, 0 the first.</summary>
+    public static readonly StoredSetting<int> Monitor = new(MonitorKey, KeyStore.Preferences, 0, static v => v is >= 0 and < 16);
+    /// <summary>Window text as a percentage of its designed size.</summary>
+    public static readonly StoredSetting<int> TextSize = new(TextSizeKey, KeyStore.Preferences, 100, static v => Array.IndexOf(TextSizes, v) >= 0);
+    public static readonly StoredSetting<bool> ReduceFlashes = new(ReduceFlashesKey, KeyStore.Preferences, false, static _ => true);
+    public static readonly StoredSetting<bool> HighContrastAim = new(HighContrastAimKey, KeyStore.Preferences, false, static _ => true);
+    /// <summary>The keys rebound away from their defaults, as "Action=Key" pairs joined by ";".</summary>
+    public static readonly StoredSetting<string> KeyBindings = new(KeyBindingsKey, KeyStore.Preferences, "", static _ => true);
+    /// <summary>The gamepad buttons, as a set of bits, that hold a gamepad's finger down in the duel.</summary>
+    public static readonly StoredSetting<int> PadHoldButtons = new(PadHoldButtonsKey, KeyStore.Preferences,
+        (int)Engine.Input.InputState.DefaultHoldButtons, IsPadButtons);
+    /// <summary>The gamepad buttons that act as back and pause.</summary>
+    public static readonly StoredSetting<int> PadBackButtons = new(PadBackButtonsKey, KeyStore.Preferences,
+        (int)Engine.Input.PadButtons.Start, IsPadButtons);
+
+    private static bool IsPadButtons(int v) => v != 0 && (v & ~(int)Engine.Input.PadButtons.All) == 0;
+
+    private static bool IsPercent(int v) => v is >= 0 and <= 100;
 
     public static readonly StoredSetting<int> ReachedLevel = new(ReachedLevelKey, KeyStore.Record, 0);
     /// <summary>Every level's best stars as one encoded map.</summary>
@@ -149,7 +213,10 @@ public static class StoredKeys
     public static readonly IReadOnlyList<StoredSetting> All = new StoredSetting[]
     {
         Sound, Music, AimingTip, Invitation, BackgroundId, PlayerPosition, TutorialCompleted, SkyColor, ScreenFlip,
-        NotificationsDisabled, StuckProjectileLimit, ReachedLevel, LevelStars, LevelResults, Money, CurrentHelmet,
+        NotificationsDisabled, StuckProjectileLimit,
+        MasterVolume, MusicVolume, EffectsVolume, DisplayMode, Vsync, FrameRateCap, AntiAliasing, Monitor, TextSize,
+        ReduceFlashes, HighContrastAim, KeyBindings, PadHoldButtons, PadBackButtons,
+        ReachedLevel, LevelStars, LevelResults, Money, CurrentHelmet,
         CurrentSpear, SecondWeapon, TotalHeadshots, TotalHeadshotCombo, TotalApples, TotalShots, TotalHits,
         TotalAccuracy, TotalKills, TotalDeaths, TotalMoney, BestScore, BestScoreExtra, OldBestScore, Record,
         Sessions, ConsentAnswered, NoAds, Rated, DateCheck,

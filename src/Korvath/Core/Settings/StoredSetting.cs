@@ -1,3 +1,4 @@
+using System.Globalization;
 using Korvath.Engine.Storage;
 
 namespace Korvath.Core.Settings;
@@ -29,8 +30,15 @@ public abstract class StoredSetting
 /// <summary>A typed catalogue entry; whole numbers, flags (stored as 0 or 1), decimals and text.</summary>
 public sealed class StoredSetting<T> : StoredSetting where T : notnull
 {
-    public StoredSetting(string key, KeyStore store, T defaultValue) : base(key, store)
+    private readonly Func<T, bool>? isValid;
+
+    /// <param name="isValid">
+    /// When given, a stored value of the wrong type, or one this refuses, reads as the default: it
+    /// is kept aside (<see cref="StoredText.KeepAside"/>, which logs it once) and removed.
+    /// </param>
+    public StoredSetting(string key, KeyStore store, T defaultValue, Func<T, bool>? isValid = null) : base(key, store)
     {
+        this.isValid = isValid;
         if (typeof(T) != typeof(int) && typeof(T) != typeof(bool) && typeof(T) != typeof(float) && typeof(T) != typeof(string))
             throw new NotSupportedException($"A stored value is a whole number, a flag, a decimal or text, not {typeof(T).Name}.");
         if (store == KeyStore.Record && typeof(T) == typeof(bool))
@@ -42,8 +50,36 @@ public sealed class StoredSetting<T> : StoredSetting where T : notnull
     public override Type ValueType => typeof(T);
     public override object DefaultValue => Default;
 
-    /// <summary>The stored value, or the default when nothing is stored.</summary>
-    public T Get() => IsStored ? Read() : Default;
+    /// <summary>The stored value, or the default when nothing (or nothing valid) is stored.</summary>
+    public T Get()
+    {
+        if (!IsStored) return Default;
+        if (isValid == null || Store == KeyStore.Record) return Read();
+        var kept = Prefs.StoredType(Key);
+        var wanted = typeof(T) == typeof(bool) ? typeof(int) : typeof(T);
+        if (kept != wanted) return Refuse($"it is kept as {Describe(kept)}, not as {Describe(wanted)}");
+        if (typeof(T) == typeof(bool) && Prefs.GetInt(Key) is not (0 or 1)) return Refuse("a switch is 0 or 1");
+        var value = Read();
+        return isValid(value) ? value : Refuse("the value is out of range");
+    }
+
+    private T Refuse(string problem)
+    {
+        StoredText.KeepAside(Key, StoredAsText(), problem);
+        Prefs.DeleteKey(Key);
+        return Default;
+    }
+
+    private string StoredAsText()
+    {
+        var kept = Prefs.StoredType(Key);
+        if (kept == typeof(int)) return Prefs.GetInt(Key).ToString(CultureInfo.InvariantCulture);
+        if (kept == typeof(float)) return Prefs.GetFloat(Key).ToString("R", CultureInfo.InvariantCulture);
+        return Prefs.GetString(Key);
+    }
+
+    private static string Describe(Type? type) =>
+        type == typeof(int) ? "a whole number" : type == typeof(float) ? "a decimal" : type == typeof(string) ? "text" : "nothing";
 
     /// <summary>Stores <paramref name="value"/> and announces the change.</summary>
     public void Set(T value)

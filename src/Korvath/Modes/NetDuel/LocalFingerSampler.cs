@@ -39,7 +39,8 @@ public sealed class LocalFingerSampler
     {
         frame.Clear();
         source?.Poll(frame);
-        BackPressed = frame.WasKeyPressed(Key.Escape) || frame.IsKeyHeld(Key.Escape);
+        var back = KeyBindings.Get(KeyAction.Pause);
+        BackPressed = frame.WasKeyPressed(back) || frame.IsKeyHeld(back);
         keys.HoldKey = KeyBindings.Get(player == 1 ? KeyAction.Duel1Finger : KeyAction.Duel2Finger);
         keys.Up = KeyBindings.Get(player == 1 ? KeyAction.Duel1Up : KeyAction.Duel2Up);
         keys.Down = KeyBindings.Get(player == 1 ? KeyAction.Duel1Down : KeyAction.Duel2Down);
