@@ -14,7 +14,7 @@ public sealed class FaultyRelay : IDisposable
     private readonly Socket back = new(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
     private readonly IPEndPoint hostEnd;
     private readonly Random random;
-    private readonly PriorityQueue<(Socket Via, EndPoint To, byte[] Data), long> pending = new();
+    private readonly PriorityQueue<(Socket Via, EndPoint To, byte[] Data, int Order), long> pending = new();
     private readonly Thread thread;
     private volatile bool stop;
     private EndPoint? clientEnd;
@@ -38,6 +38,9 @@ public sealed class FaultyRelay : IDisposable
     public int Forwarded { get; private set; }
     public int Lost { get; private set; }
 
+    /// <summary>Datagrams sent on after one that arrived later than them.</summary>
+    public int Reordered { get; private set; }
+
     public void Start() => thread.Start();
 
     private void Run()
@@ -45,6 +48,7 @@ public sealed class FaultyRelay : IDisposable
         var buffer = new byte[2048];
         var clock = System.Diagnostics.Stopwatch.StartNew();
         int seen = 0;
+        int lastOrder = -1;
         while (!stop && clock.Elapsed < Lifetime)
         {
             foreach (var (socket, fromClient) in new[] { (front, true), (back, false) })
@@ -64,7 +68,7 @@ public sealed class FaultyRelay : IDisposable
                     var to = fromClient ? hostEnd : clientEnd;
                     if (to == null) continue;
                     long due = clock.ElapsedMilliseconds + (MaxDelayMs > 0 ? random.Next(MaxDelayMs + 1) : 0);
-                    pending.Enqueue((fromClient ? back : front, to, buffer.AsSpan(0, n).ToArray()), due);
+                    pending.Enqueue((fromClient ? back : front, to, buffer.AsSpan(0, n).ToArray(), seen), due);
                 }
             }
             while (pending.TryPeek(out var d, out long at) && at <= clock.ElapsedMilliseconds)
@@ -72,6 +76,8 @@ public sealed class FaultyRelay : IDisposable
                 pending.Dequeue();
                 d.Via.SendTo(d.Data, d.To);
                 Forwarded++;
+                if (d.Order < lastOrder) Reordered++;
+                lastOrder = Math.Max(lastOrder, d.Order);
             }
             Thread.Sleep(1);
         }

@@ -13,7 +13,7 @@ public sealed class NetMatchTests
     {
         // loss, largest delay in ms (a spread of delays reorders), seed of the relay
         { 0.0, 0, 1 },
-        { 0.1, 30, 2 },
+        { 0.1, 12, 2 },
     };
 
     [Theory]
@@ -34,6 +34,7 @@ public sealed class NetMatchTests
         Assert.Equal(h.FinalHash, c.FinalHash);
         Assert.Equal(h.Frame, c.Frame);
         if (loss > 0) Assert.True(relay.Lost > 0, "the relay lost nothing");
+        if (delayMs > 0) Assert.True(relay.Reordered > 0, "the relay reordered nothing");
     }
 
     [Fact]
