@@ -6,10 +6,17 @@ using Korvath.Engine.Diagnostics;
 using Korvath.Engine.Rendering;
 
 // Benchmarks print figures; they never fail on time.
-// usage: Korvath.Bench [--quick] [--ragdolls N] [--spears N] [--menu-hour]
+// usage: Korvath.Bench [--quick] [--ragdolls N] [--spears N] [--menu-hour] [--net-duel]
 //   --quick    shorter runs (a smoke check of the benchmark itself; the figures are rougher)
 //   --menu-hour  only the hour in the main menu
+//   --net-duel only the duel with lockstep on against off
 bool quick = args.Contains("--quick");
+if (args.Contains("--net-duel"))
+{
+    Log.MinimumLevel = LogLevel.Error;
+    NetDuelBench.Run(5);
+    return;
+}
 if (args.Contains("--menu-hour"))
 {
     Log.MinimumLevel = LogLevel.Error;
@@ -99,6 +106,10 @@ foreach (int count in new[] { 1, 40 })
     play.Finish();
 }
 Console.WriteLine($"40 archers cost {archers[40].Mean / Math.Max(1e-9, archers[1].Mean):F1}x what 1 costs (goal <= 40x, 0 B/frame)");
+
+// The duel with and without lockstep over the loopback.
+Console.WriteLine();
+NetDuelBench.Run(5);
 
 // Long play: the practice field with twenty enemy kinds for half an hour of game time.
 Console.WriteLine();

@@ -35,6 +35,9 @@ public sealed class CommandLine
                                 (default: the settings' cap, or the display's rate with vsync)
           --log-level LEVEL     what the console shows: debug, info, warning, error or none
                                 (default warning; the log file keeps every line)
+          --host [PORT]         host a network duel (default port: the setting, 27461 at first)
+          --join ADDR[:PORT]    join the network duel hosted at ADDR
+          --net-key KEY         the connection key both players of a network duel give
           --store ANSWER        the test store answers every purchase: approve, cancel or fail
                                 (default: its card asks)
           --services STATE      game services (sign-in, cloud save, leaderboard): online or offline
@@ -77,6 +80,14 @@ public sealed class CommandLine
     public Engine.Diagnostics.LogLevel LogLevel { get; private set; } = Engine.Diagnostics.LogLevel.Warning;
     public bool Help { get; private set; }
 
+    /// <summary>Host a network duel: the port given (0 for the setting's), or null for no hosting.</summary>
+    public int? HostPort { get; private set; }
+
+    /// <summary>Join a network duel at this address (and port, 0 for the setting's).</summary>
+    public string? JoinAddress { get; private set; }
+    public int JoinPort { get; private set; }
+    public string? NetKey { get; private set; }
+    public bool NetDuel => HostPort != null || JoinAddress != null;
     /// <summary>How the test store answers purchases; null lets its card ask the player.</summary>
     public Korvath.Platform.Store.StoreAnswer? StoreAnswer { get; private set; }
 
@@ -146,6 +157,30 @@ public sealed class CommandLine
                     break;
                 case "--fps": cl.Fps = FrameRate(Value()); break;
                 case "--log-level": cl.LogLevel = Level_(Value()); break;
+                case "--host":
+                    // The port is optional: a following number is taken, anything else is left alone.
+                    string? port = inline ?? (i + 1 < args.Count && !args[i + 1].StartsWith('-') ? args[i + 1] : null);
+                    cl.HostPort = 0;
+                    if (port != null)
+                    {
+                        if (!Korvath.Services.Network.NetSettings.TryParsePort(port, out int p))
+                            throw new CommandLineException($"option --host expects a port from {Korvath.Services.Network.NetSettings.MinPort} to {Korvath.Services.Network.NetSettings.MaxPort}, not '{port}'");
+                        cl.HostPort = p;
+                        if (inline == null) i++;
+                    }
+                    break;
+                case "--join":
+                    string where = Value();
+                    if (!Korvath.Services.Network.NetSettings.TryParseEndpoint(where, 0, out string address, out int joinPort))
+                        throw new CommandLineException($"option --join expects ADDRESS or ADDRESS:PORT, not '{where}'");
+                    (cl.JoinAddress, cl.JoinPort) = (address, joinPort);
+                    break;
+                case "--net-key":
+                    string key = NonEmpty(arg, Value());
+                    cl.NetKey = key.Length <= Korvath.Services.Network.NetSettings.MaxKeyLength
+                        ? key
+                        : throw new CommandLineException($"option --net-key takes at most {Korvath.Services.Network.NetSettings.MaxKeyLength} characters");
+                    break;
                 case "--store": cl.StoreAnswer = Store(Value()); break;
                 case "--services": cl.ServicesOnline = Services(Value()); break;
                 case "--level-file": cl.LevelFile = NonEmpty(arg, Value()); break;
@@ -158,6 +193,7 @@ public sealed class CommandLine
         }
         if (cl.Frames != null && cl.Seconds != null) throw new CommandLineException("give --frames or --seconds, not both");
         if (cl.Scene != null && cl.Scenario != null) throw new CommandLineException("give --scene or --scenario, not both");
+        if (cl.HostPort != null && cl.JoinAddress != null) throw new CommandLineException("give --host or --join, not both");
         if (cl.Replay != null && (cl.Scene != null || cl.Scenario != null || cl.Autoplay || cl.Seed != null))
             throw new CommandLineException("--replay plays the recorded battle as it was; drop --scene, --scenario, --seed and --autoplay");
         if (cl.Clip != null && cl.Replay == null) throw new CommandLineException("--clip is cut from a replay; give --replay FILE too");

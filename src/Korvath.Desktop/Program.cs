@@ -96,6 +96,13 @@ ServiceStandIns.Apply(options, preferences is FilePreferences ? dataDir : null);
 var runner = new GameRunner(options, host);
 if (!runner.Register()) return 2;
 
+if (options.Headless && options.NetDuel)
+{
+    int netExit = NetDuelRunner.RunHeadless(runner, options);
+    runner.Finish();
+    return netExit;
+}
+
 if (options.Headless)
 {
     try

@@ -7,6 +7,7 @@ using Korvath.Engine.Diagnostics;
 using Korvath.Core.Settings;
 using Korvath.Engine.Input;
 using Korvath.Engine.Replay;
+using Korvath.Modes.NetDuel;
 using Korvath.Platform;
 using Korvath.Display;
 using Korvath.Ui;
@@ -46,6 +47,32 @@ public static class WindowRunner
         var screen = host.Rendering.Screen;
         screen.SetWindowSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         if (frame % DpiCheckFrames == 0) screen.Dpi = MonitorDpi(screen.Dpi);
+    }
+
+    /// <summary>
+    /// A frame of a running network duel: the lockstep frames due (a fixed step each, never the
+    /// window's own frame time), or the scene drawn again while the other player is awaited.
+    /// False when no network duel runs and the window ticks as usual.
+    /// </summary>
+    private static bool NetDuelFrame(EngineHost host, LockstepPacer lockstep, float delta)
+    {
+        var match = NetDuelMatches.Current;
+        if (match == null) return false;
+        if (!match.Started && !match.Over) match.TryStep();
+        bool stepping = match.Started && !match.Over;
+        if (stepping)
+        {
+            int ran = lockstep.Run(match, delta);
+            match.RefreshStatus();
+            if (ran == 0) host.Redraw();
+        }
+        if (match.Over)
+        {
+            NetDuelRunner.Report(match);
+            match.Dispose();
+            NetDuelMatches.Current = null;
+        }
+        return stepping;
     }
 
     /// <summary>Opens the game's window as the options ask; null (with a message) when there is none to be had.</summary>
@@ -106,6 +133,7 @@ public static class WindowRunner
         // The first scene already sees the window's real size (the squarish rules depend on it).
         SyncScreen(host, 0);
         runner.OpenFirstScene();
+        if (options.NetDuel) NetDuelMatches.Current = NetDuelRunner.Open(options, host);
 
         int frames;
         try
@@ -133,6 +161,7 @@ public static class WindowRunner
         var host = runner.Host;
         int frames = 0;
         bool focused = true;
+        var lockstep = new LockstepPacer();
         while (true)
         {
             if (Raylib.WindowShouldClose() || host.QuitRequested) break;
@@ -144,10 +173,13 @@ public static class WindowRunner
                 host.SendFocus(focused);
             }
             host.SendPause(Raylib.IsWindowMinimized());
-            SyncScreen(host, frames);
-
             // Rounded to 0.1 ms, so that a battle's recording keeps each frame time in a byte or two.
-            runner.Frame(frames == 0 ? 1f / 60f : InputFrameCodec.Quantize(Raylib.GetFrameTime()));
+            float delta = frames == 0 ? 1f / 60f : InputFrameCodec.Quantize(Raylib.GetFrameTime());
+            if (!NetDuelFrame(host, lockstep, delta))
+            {
+                SyncScreen(host, frames);
+                runner.Frame(delta);
+            }
             // Read from the frame's input, so a short tap between two frames toggles too.
             if (host.Input.GetKeyDown(KeyBindings.Get(KeyAction.FullScreen))) DisplayAndControls.ToggleFullScreen();
             frames++;

@@ -242,6 +242,35 @@ public sealed class EngineHost
         FrameEnded?.Invoke();
     }
 
+    /// <summary>
+    /// Starts the clocks again from zero (game time, real time, frame count, the physics step's
+    /// remainder, normal speed): two machines that start one simulation together agree on time too.
+    /// </summary>
+    public void RestartClocks()
+    {
+        var t = Time;
+        t.Time = 0f;
+        t.RealTime = 0f;
+        t.FrameCount = 0;
+        t.DeltaTime = 0f;
+        t.UnscaledDeltaTime = 0f;
+        t.TimeScale = 1f;
+        t.Accumulator = 0f;
+        accumulator = 0;
+    }
+
+    /// <summary>
+    /// Draws the scene as it stands without advancing anything: no input, no update, no clock.
+    /// A window whose game waits on something outside (a network peer) still shows each frame.
+    /// </summary>
+    public void Redraw()
+    {
+        if (Renderer == null) return;
+        var previous = Enter();
+        try { Rendering.Render(Renderer); }
+        finally { Leave(previous); }
+    }
+
     public void RunFrames(int frames, float realDelta = 1f / 60f)
     {
         for (int i = 0; i < frames; i++) Tick(realDelta);

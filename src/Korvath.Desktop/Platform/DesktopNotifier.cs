@@ -89,32 +89,8 @@ public sealed class DesktopNotifier : ILocalNotifier
         }
     }
 
-    /// <summary>How long the program is watched for a failure.</summary>
-    public static readonly TimeSpan WatchTime = TimeSpan.FromSeconds(20);
-
-    private static bool StartProcess(ProcessStartInfo info, Action failedLater)
-    {
-        var process = Process.Start(info);
-        if (process == null) return false;
-        _ = WatchAsync(process, failedLater);
-        return true;
-    }
+    public static TimeSpan WatchTime => WatchedProcess.WatchTime;
 
     /// <summary>notify-send exits with a non-zero code when no notification service took the reminder.</summary>
-    private static async Task WatchAsync(Process process, Action failedLater)
-    {
-        using (process)
-        {
-            using var timeout = new CancellationTokenSource(WatchTime);
-            try
-            {
-                await process.WaitForExitAsync(timeout.Token).ConfigureAwait(false);
-            }
-            catch (OperationCanceledException)
-            {
-                return;
-            }
-            if (process.ExitCode != 0) failedLater();
-        }
-    }
+    private static bool StartProcess(ProcessStartInfo info, Action failedLater) => WatchedProcess.Start(info, failedLater);
 }

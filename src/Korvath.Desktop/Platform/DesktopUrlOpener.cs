@@ -18,7 +18,7 @@ public sealed class DesktopUrlOpener : IUrlOpener
     public enum DesktopKind { Linux, MacOS, Windows }
 
     /// <summary>How long the opener's own program is watched for a failure.</summary>
-    public static readonly TimeSpan WatchTime = TimeSpan.FromSeconds(20);
+    public static TimeSpan WatchTime => WatchedProcess.WatchTime;
 
     private readonly DesktopKind desktop;
     private readonly Func<ProcessStartInfo, Action, bool> start;
@@ -73,29 +73,10 @@ public sealed class DesktopUrlOpener : IUrlOpener
         }
     }
 
+    /// <summary>xdg-open and open exit with a non-zero code when no program took the page; a shell start may give no process to watch.</summary>
     private static bool StartProcess(ProcessStartInfo info, Action failedLater)
     {
-        var process = Process.Start(info);
-        if (process == null) return true;
-        _ = WatchAsync(process, failedLater);
+        WatchedProcess.Start(info, failedLater);
         return true;
-    }
-
-    /// <summary>xdg-open and open exit with a non-zero code when no program took the page.</summary>
-    private static async Task WatchAsync(Process process, Action failedLater)
-    {
-        using (process)
-        {
-            using var timeout = new CancellationTokenSource(WatchTime);
-            try
-            {
-                await process.WaitForExitAsync(timeout.Token).ConfigureAwait(false);
-            }
-            catch (OperationCanceledException)
-            {
-                return;
-            }
-            if (process.ExitCode != 0) failedLater();
-        }
     }
 }

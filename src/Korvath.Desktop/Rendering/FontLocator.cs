@@ -23,7 +23,28 @@ public static class FontLocator
         "/System/Library/Fonts/Supplemental/Verdana.ttf",
     };
 
-    /// <summary>The font file to use, or null when none is found (the built-in font is used then).</summary>
+    /// <summary>The game's text face, shipped in the Fonts folder beside the game.</summary>
+    public const string BodyFile = "Inter-Regular.otf";
+
+    /// <summary>The game's display face for titles.</summary>
+    public const string DisplayFile = "LeagueSpartan-Bold.otf";
+
+    /// <summary>A face shipped with the game, or null when its file is missing.</summary>
+    public static string? Bundled(string file)
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "Fonts", file);
+        return Usable(path) ? path : null;
+    }
+
+    /// <summary>A font the player named (the option or KORVATH_FONT), when it can be used.</summary>
+    public static string? Explicit(string? preferred)
+    {
+        if (Usable(preferred)) return preferred;
+        var fromEnvironment = Environment.GetEnvironmentVariable("KORVATH_FONT");
+        return Usable(fromEnvironment) ? fromEnvironment : null;
+    }
+
+    /// <summary>The system's font file to use, or null when none is found (the built-in font is used then).</summary>
     public static string? Find(string? preferred = null)
     {
         if (Usable(preferred)) return preferred;

@@ -9,7 +9,8 @@ namespace Korvath.Desktop.Rendering;
 /// least as large as asked (mipmapped, so smaller text stays smooth). A size is rasterised the
 /// first time a text needs it, and with the plain ASCII letters only until a text needs more, so
 /// start-up pays only for the sizes and letters its first screen shows.
-/// Falls back to Raylib's built-in font when no file is found or it fails to load.
+/// Falls back to Raylib's built-in font when no file is found or it fails to load, and hands a text
+/// with a character the face has no glyph for to the next set in its chain (another face that has it).
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
@@ -17,13 +18,17 @@ internal sealed class FontSet : IDisposable
     private readonly Font?[] fonts = new Font?[Sizes.Length];
     private readonly bool[] complete = new bool[Sizes.Length];
     private readonly string? file;
+    private readonly FontSet? fallback;
+    private HashSet<int>? covered;
+    private bool coverageRead;
     private int[]? codepoints;
     private int[]? ascii;
     private bool failed;
 
-    public FontSet(string? path)
+    public FontSet(string? path, FontSet? fallback = null)
     {
         file = path;
+        this.fallback = fallback;
         if (path == null) Log.Warning("No TrueType font found; using the built-in font.");
         else Log.Info($"Text font: {path}");
     }
@@ -32,6 +37,21 @@ internal sealed class FontSet : IDisposable
     public string? Path => Owned ? file : null;
 
     private bool Owned => file != null && !failed;
+
+    /// <summary>The set that draws <paramref name="text"/>: this one, or the first in the chain with every character it uses.</summary>
+    public FontSet Resolve(string text)
+    {
+        if (fallback == null || !Owned || IsAscii(text)) return this;
+        if (!coverageRead)
+        {
+            covered = FontCoverage.Read(file!);
+            coverageRead = true;
+        }
+        if (covered == null) return this;
+        foreach (var rune in text.EnumerateRunes())
+            if (rune.Value >= 32 && !covered.Contains(rune.Value)) return fallback.Resolve(text);
+        return this;
+    }
 
     public Font For(float fontSize, string text)
     {
@@ -63,7 +83,8 @@ internal sealed class FontSet : IDisposable
     public Vector2 Measure(string text, float fontSize)
     {
         if (string.IsNullOrEmpty(text) || fontSize <= 0f) return new Vector2(0f, fontSize);
-        return Raylib.MeasureTextEx(For(fontSize, text), text, fontSize, Spacing(fontSize));
+        var set = Resolve(text);
+        return Raylib.MeasureTextEx(set.For(fontSize, text), text, fontSize, set.Spacing(fontSize));
     }
 
     public void Dispose()

@@ -16,6 +16,8 @@ namespace Korvath.Desktop.Rendering;
 public sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
 {
     private readonly FontSet fonts;
+    private readonly FontSet displayFonts;
+    private readonly FontSet? systemFonts;
     private readonly TextureCache textures = new();
     private readonly Stack<RectF> clips = new();
     private readonly BackdropCache backdrop;
@@ -23,10 +25,16 @@ public sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
     private Vector2 origin;
     private bool disposed;
 
-    /// <param name="fontPath">A TrueType file to use instead of the system's sans font.</param>
+    /// <param name="fontPath">A TrueType file to use instead of the game's text face.</param>
     public RaylibRenderer(string? fontPath = null)
     {
-        fonts = new FontSet(FontLocator.Find(fontPath));
+        // The game's own faces first; the system's sans draws what they lack, and is the text face
+        // when the game's files are missing.
+        string? system = FontLocator.Find(fontPath);
+        string? body = FontLocator.Explicit(fontPath) ?? FontLocator.Bundled(FontLocator.BodyFile) ?? system;
+        systemFonts = system != null && system != body ? new FontSet(system) : null;
+        fonts = new FontSet(body, systemFonts);
+        displayFonts = FontLocator.Bundled(FontLocator.DisplayFile) is { } display ? new FontSet(display, fonts) : fonts;
         backdrop = new BackdropCache(DrawRange);
     }
 
@@ -185,6 +193,10 @@ public sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
 
     public Vector2 MeasureText(string text, float fontSize) => fonts.Measure(text, fontSize);
 
+    public Vector2 MeasureText(string text, float fontSize, FontFace face) => Faces(face).Measure(text, fontSize);
+
+    private FontSet Faces(FontFace face) => face == FontFace.Display ? displayFonts : fonts;
+
     /// <summary>The frame drawn so far as PNG bytes (call between <see cref="Draw"/> and <see cref="Present"/>).</summary>
     public unsafe byte[]? CapturePng()
     {
@@ -215,6 +227,8 @@ public sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
         backdrop.Dispose();
         textures.Dispose();
         fonts.Dispose();
+        if (displayFonts != fonts) displayFonts.Dispose();
+        systemFonts?.Dispose();
     }
 
     private static Raylib_cs.Color ToRaylib(EngineColor c) => new(c.R8, c.G8, c.B8, c.A8);
@@ -352,8 +366,9 @@ public sealed class RaylibRenderer : IRenderer, IScreenCapture, IDisposable
     private void DrawText(in DrawCommand c, Vector2 topLeft)
     {
         if (string.IsNullOrEmpty(c.Text) || c.FontSize <= 0f || c.Color.A8 == 0) return;
-        var font = fonts.For(c.FontSize, c.Text);
-        Raylib.DrawTextPro(font, c.Text, topLeft, Vector2.Zero, c.Rotation, c.FontSize, fonts.Spacing(c.FontSize), ToRaylib(c.Color));
+        var set = Faces(c.Face).Resolve(c.Text);
+        var font = set.For(c.FontSize, c.Text);
+        Raylib.DrawTextPro(font, c.Text, topLeft, Vector2.Zero, c.Rotation, c.FontSize, set.Spacing(c.FontSize), ToRaylib(c.Color));
     }
 
     private void PushClip(RectF clip)

@@ -79,6 +79,29 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>
+    /// A hash of every body's position, angle and velocities in creation order: two runs that
+    /// agree on it have moved the same bodies the same way, bit for bit.
+    /// </summary>
+    public ulong StateHash()
+    {
+        ulong h = 14695981039346656037UL;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i].Body;
+            if (!b.Enabled) continue;
+            h = Mix(h, b.Position.X);
+            h = Mix(h, b.Position.Y);
+            h = Mix(h, b.Rotation);
+            h = Mix(h, b.LinearVelocity.X);
+            h = Mix(h, b.LinearVelocity.Y);
+            h = Mix(h, b.AngularVelocity);
+        }
+        return h;
+    }
+
+    private static ulong Mix(ulong h, float value) => (h ^ BitConverter.SingleToUInt32Bits(value)) * 1099511628211UL;
+
     // ---- the fixed step ------------------------------------------------------------------
 
     /// <summary>Pushes moved transforms of simulated bodies (and moved or changed colliders) into the world.</summary>

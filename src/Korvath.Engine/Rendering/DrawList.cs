@@ -30,6 +30,7 @@ public struct DrawCommand
     public RectF Source;
     public string? Text;
     public float FontSize;
+    public FontFace Face;
     public float Rotation;
     public RectF Clip;
 
@@ -170,11 +171,12 @@ public sealed class DrawList
         vertices[c.VertexStart + 3] = bottomLeft;
     }
 
-    public void AddText(string text, Vector2 topLeft, float fontSize, Color color, float rotation = 0f)
+    public void AddText(string text, Vector2 topLeft, float fontSize, Color color, float rotation = 0f, FontFace face = FontFace.Body)
     {
         ref var c = ref Next(DrawKind.Text, color);
         c.Text = text;
         c.FontSize = fontSize;
+        c.Face = face;
         c.Rotation = rotation;
         c.VertexStart = ReserveVertices(1);
         c.VertexCount = 1;

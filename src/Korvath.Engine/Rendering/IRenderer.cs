@@ -12,6 +12,9 @@ public interface IRenderer : ITextMeasurer
 public interface ITextMeasurer
 {
     Vector2 MeasureText(string text, float fontSize);
+
+    /// <summary>The same in one of the two faces; a measurer with one face measures every text in it.</summary>
+    Vector2 MeasureText(string text, float fontSize, FontFace face) => MeasureText(text, fontSize);
 }
 
 /// <summary>An estimate good enough for layout without a font: 0.55 em per character.</summary>

@@ -12,6 +12,7 @@ public sealed class Text : Graphic
 {
     private readonly List<string> lines = new();
     private readonly List<float> widths = new();
+    private FontFace face;
     private string? laidValue;
     private float laidSize = -1f;
     private float laidWidth = -1f;
@@ -36,6 +37,18 @@ public sealed class Text : Graphic
     public TextAlignment Alignment { get; set; } = TextAlignment.MiddleCenter;
 
     public bool WordWrap { get; set; }
+
+    /// <summary>The typeface: the text face unless this is a title.</summary>
+    public FontFace Face
+    {
+        get => face;
+        set
+        {
+            if (face == value) return;
+            face = value;
+            laidValue = null;
+        }
+    }
 
     /// <summary>Line advance as a multiple of the font size.</summary>
     public float LineSpacing { get; set; } = 1.15f;
@@ -76,7 +89,7 @@ public sealed class Text : Graphic
                 1 => r.X + (r.Width - w) / 2f,
                 _ => r.XMax - w,
             };
-            painter.Text(lines[i], new Vector2(x, top - i * advance), size, color);
+            painter.Text(lines[i], new Vector2(x, top - i * advance), size, color, face);
         }
     }
 
@@ -171,7 +184,7 @@ public sealed class Text : Graphic
             foreach (var word in words)
             {
                 string candidate = current.Length == 0 ? word : current + " " + word;
-                if (current.Length > 0 && measurer.MeasureText(candidate, size).X > width)
+                if (current.Length > 0 && measurer.MeasureText(candidate, size, face).X > width)
                 {
                     AddLine(measurer, current, size);
                     current = word;
@@ -185,6 +198,6 @@ public sealed class Text : Graphic
     private void AddLine(ITextMeasurer measurer, string line, float size)
     {
         lines.Add(line);
-        widths.Add(line.Length == 0 ? 0f : measurer.MeasureText(line, size).X);
+        widths.Add(line.Length == 0 ? 0f : measurer.MeasureText(line, size, face).X);
     }
 }

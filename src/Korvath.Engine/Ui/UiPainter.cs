@@ -147,11 +147,11 @@ public sealed class UiPainter
     }
 
     /// <summary>Text whose box has its top-left corner at <paramref name="topLeft"/>; size in layout units.</summary>
-    public void Text(string text, Vector2 topLeft, float size, Color color)
+    public void Text(string text, Vector2 topLeft, float size, Color color, FontFace face = FontFace.Body)
     {
         if (color.A <= 0f || text.Length == 0) return;
         float k = Flat ? 1f : PixelsPerUnitAt(topLeft);
-        list.AddText(text, Map(topLeft), size * k, color);
+        list.AddText(text, Map(topLeft), size * k, color, 0f, face);
     }
 
     internal void PushClip(Canvas c, RectF screenClip)

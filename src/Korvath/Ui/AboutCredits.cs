@@ -38,8 +38,13 @@ public static class AboutCredits
 
     /// <summary>The credit line for the text font.</summary>
     public static string FontCredit() => FontName is { Length: > 0 } name
-        ? $"{name}, this computer's own sans-serif font; the game ships no font"
+        ? name.StartsWith(ShippedFace, StringComparison.Ordinal)
+            ? $"{ShippedFace} and League Spartan, under the SIL Open Font License"
+            : $"{name}, this computer's own font"
         : "The window library's built-in font";
+
+    /// <summary>The family of the text face the game ships.</summary>
+    public const string ShippedFace = "Inter";
 
     /// <summary>This holder's part of the game session.</summary>
     private sealed class SessionState

@@ -8,7 +8,9 @@ using Korvath.Core;
 using Korvath.Economy;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
+using Korvath.Engine.Ui;
 using Korvath.Modes.Duel;
+using Korvath.Modes.NetDuel;
 using Korvath.Sounds;
 
 namespace Korvath.Content.Duel;
@@ -98,6 +100,18 @@ public static class DuelScene
         }).Instantiate();
 
         AddBots(spawner, bonus);
+        if (NetDuelRole.Networked) AddNetworkStatus(hud.Canvas);
+    }
+
+    /// <summary>The line under the hearts that shows the input delay, a wait for the other player, or the end.</summary>
+    private static void AddNetworkStatus(Canvas canvas)
+    {
+        var strip = UiBuilder.Panel("Network status", canvas.Transform, new Vector2(540f, 40f), new Vector2(0.5f, 1f), new Vector2(0f, -130f));
+        strip.Color = BattleHud.CardColor;
+        strip.RaycastTarget = false;
+        var label = UiBuilder.Label(strip.Transform, "", UiStyle.CaptionSize, TextAlignment.MiddleCenter, UiStyle.TextColor, "Status");
+        label.RaycastTarget = false;
+        strip.SceneObject.AddComponent<NetDuelStatus>().label = label;
     }
 
     /// <summary>The weapon link table and the two players' weapon records it hands out.</summary>
@@ -114,6 +128,11 @@ public static class DuelScene
 
     private static void AddBots(PlayerSpawner_TwoPlayers spawner, BonusSpawner_TwoPlayers bonus)
     {
+        if (NetDuelRole.Networked)
+        {
+            AddNetworkBots(spawner, bonus);
+            return;
+        }
         if (!LaunchOptions.Autoplay) return;
         var sides = LaunchOptions.AutoplaySides;
         for (int player = 1; player <= 2; player++)
@@ -123,6 +142,29 @@ public static class DuelScene
             bot.playerNumber = player;
             bot.spawner = spawner;
             bot.bonusSpawner = bonus;
+        }
+    }
+
+    /// <summary>
+    /// A network match builds both bots on both machines so that the two scenes hold the same
+    /// objects; only this machine's, when it plays, is on. It draws from its own random source
+    /// and its finger goes out as this machine's input rather than into the simulation.
+    /// </summary>
+    private static void AddNetworkBots(PlayerSpawner_TwoPlayers spawner, BonusSpawner_TwoPlayers bonus)
+    {
+        for (int player = 1; player <= 2; player++)
+        {
+            int number = player;
+            // Built as a template so the bot wakes with its own source already in place.
+            new Template("Autoplay " + number, root =>
+            {
+                var bot = root.AddComponent<DuelBot>();
+                bot.playerNumber = number;
+                bot.spawner = spawner;
+                bot.bonusSpawner = bonus;
+                bot.ownRandom = new Random(NetDuelRole.Seed * 31 + number);
+                bot.Enabled = NetDuelRole.LocalBot && number == NetDuelRole.LocalPlayer;
+            }).Instantiate();
         }
     }
 

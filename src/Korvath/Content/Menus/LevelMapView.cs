@@ -33,6 +33,7 @@ public static class LevelMapView
         card.OutlineColor = UiStyle.PanelBorderColor;
         controller.Title = MenuWindow.Line(card.Transform, "Title", LevelMapController.TitleText, new Vector2(0.5f, 1f), new Vector2(0f, -44f),
             new Vector2(1000f, 60f), UiStyle.HeadingSize, UiStyle.AccentColor);
+        controller.Title.Face = FontFace.Display;
 
         int count = LevelController.LevelsCount;
         var scroll = UiBuilder.ScrollView("Levels", card.Transform, ViewportSize, new Vector2(LevelMapLayout.MapWidth(count), ViewportSize.Y),

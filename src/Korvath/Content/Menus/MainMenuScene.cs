@@ -38,6 +38,7 @@ public static class MainMenuScene
         MenuButton(modes.Transform, "Play", "Play", map.Open, UiStyle.AccentColor);
         MenuButton(modes.Transform, "Endless", "Endless", static () => SceneNavigator.Open("level1"), UiStyle.SecondaryColor);
         BuildDuelButton(modes.Transform);
+        BuildNetworkDuelButton(canvas.Transform, modes.Transform);
         MenuButton(modes.Transform, "Shop", "Shop", static () => Ostrel_ScenesLoader.Load_Scene(Shop.ShopScene.Name, false), UiStyle.SuccessColor);
         MenuButton(modes.Transform, "Statistics", "Statistics", () => statistics.SetActive(true), UiStyle.PanelLightColor, UiStyle.TextColor);
 
@@ -67,6 +68,13 @@ public static class MainMenuScene
     /// <summary>The two-player duel, after Endless among the modes.</summary>
     private static void BuildDuelButton(Transform column) =>
         MenuButton(column, "Duel", "Duel", static () => SceneNavigator.Open(Duel.DuelScene.Name), UiStyle.DangerColor);
+
+    /// <summary>The duel over the network, after the duel, and its window.</summary>
+    private static void BuildNetworkDuelButton(Transform canvas, Transform column)
+    {
+        var window = NetDuelWindowBuilder.Build(canvas);
+        MenuButton(column, "NetworkDuel", "Network duel", () => window.SetActive(true), UiStyle.DangerColor);
+    }
 
     /// <summary>A mode button at the end of the menu's column.</summary>
     private static void MenuButton(Transform column, string name, string label, Action onClick, Engine.Rendering.Color color,

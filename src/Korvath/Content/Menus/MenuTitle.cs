@@ -33,9 +33,11 @@ public static class MenuTitle
         shadow.Rect.Stretch();
         shadow.Rect.AnchoredPosition = new Vector2(4f, -5f);
         shadow.RaycastTarget = false;
+        shadow.Face = FontFace.Display;
         var title = UiBuilder.Label(art.Transform, "Korvath", UiStyle.TitleSize * 1.5f, TextAlignment.MiddleCenter, UiStyle.AccentColor, "Title");
         title.Rect.Stretch();
         title.RaycastTarget = false;
+        title.Face = FontFace.Display;
     }
 
     private static Texture PaintEmblem()

@@ -19,7 +19,7 @@ public static class MenuWindow
         card.OutlineWidth = UiStyle.OutlineWidth;
         card.OutlineColor = UiStyle.PanelBorderColor;
         var titleArea = UiBuilder.Rect("Title", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -48f), new Vector2(size.X - 40f, 60f));
-        UiBuilder.Label(titleArea.Transform, title, UiStyle.HeadingSize, TextAlignment.MiddleCenter, UiStyle.AccentColor);
+        UiBuilder.Label(titleArea.Transform, title, UiStyle.HeadingSize, TextAlignment.MiddleCenter, UiStyle.AccentColor).Face = FontFace.Display;
         return card.Transform;
     }
 

@@ -40,6 +40,7 @@ public static class LevelCompleteWindow
         var c = card.Transform;
 
         controller.CurrentLevelTF = Label(c, "Title", "Level 1", UiStyle.HeadingSize, new Vector2(0f, 272f), new Vector2(760f, 56f), UiStyle.AccentColor);
+        controller.CurrentLevelTF.Face = FontFace.Display;
 
         controller.BigStars = new[]
         {

@@ -25,7 +25,9 @@ internal static class ResultPanels
     public static Text Title(Transform card, string value, float y)
     {
         var area = UiBuilder.Rect("Title", card, new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(560f, 70f));
-        return UiBuilder.Label(area.Transform, value, UiStyle.HeadingSize, TextAlignment.MiddleCenter, UiStyle.AccentColor);
+        var title = UiBuilder.Label(area.Transform, value, UiStyle.HeadingSize, TextAlignment.MiddleCenter, UiStyle.AccentColor);
+        title.Face = FontFace.Display;
+        return title;
     }
 
     public static Text Line(Transform card, string name, string value, Vector2 anchor, Vector2 position, Vector2 size,

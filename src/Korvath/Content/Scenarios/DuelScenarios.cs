@@ -11,6 +11,7 @@ public static class DuelScenarios
 {
     public const string Respawn = "duel-respawn";
     public const string Draw = "duel-draw";
+    public const string NetworkWindow = "network-duel-window";
 
     public static IEnumerable<Scenario> All()
     {
@@ -18,6 +19,16 @@ public static class DuelScenarios
             static host => AfterRespawn(host));
         yield return new Scenario(Draw, "the duel with both players on their last heart, both falling in the slow motion: the draw",
             static host => BothFall(host));
+        yield return new Scenario(NetworkWindow, "the main menu with the network duel window open: the address field, Host, Join and Cancel",
+            static host => OpenNetworkWindow(host));
+    }
+
+    public static void OpenNetworkWindow(EngineHost host)
+    {
+        host.Scenes.LoadNow(Menus.MainMenuScene.Name);
+        host.RunFrames(2);
+        SceneObject.Find("NetworkDuel")!.GetComponent<Engine.Ui.Button>()!.OnClick.Invoke();
+        host.RunFrames(1);
     }
 
     private static PlayerSpawner_TwoPlayers Open(EngineHost host)

@@ -117,7 +117,7 @@ public static class ShopScene
         card.OutlineWidth = UiStyle.OutlineWidth;
         card.OutlineColor = UiStyle.PanelBorderColor;
         MenuLine(card.Transform, "Title", "Shop", new Vector2(0f, 1f), new Vector2(24f, -14f), new Vector2(260f, 56f),
-            UiStyle.HeadingSize, UiStyle.AccentColor, TextAlignment.MiddleLeft);
+            UiStyle.HeadingSize, UiStyle.AccentColor, TextAlignment.MiddleLeft).Face = FontFace.Display;
 
         var walletBox = UiBuilder.Image("Wallet", card.Transform, new Vector2(250f, 50f), UiStyle.TrackColor, new Vector2(1f, 1f),
             new Vector2(-24f, -16f), UiStyle.SmallCornerRadius);

@@ -21,6 +21,10 @@ public static class StoredKeys
     public const string NotificationsDisabledKey = "notifications_disabled";
     public const string StuckProjectileLimitKey = "max_stuck_projectiles";
 
+    // ---- network duel --------------------------------------------------------------------------
+    public const string NetPortKey = "net_port";
+    public const string NetAddressKey = "net_address";
+    public const string NetConnectionKeyKey = "net_connection_key";
     // ---- display and controls: the desktop's own settings ----------------------------------------
     public const string MasterVolumeKey = "volume_master";
     public const string MusicVolumeKey = "volume_music";
@@ -121,6 +125,12 @@ public static class StoredKeys
     /// <summary>How many spent spears and axes may stay on the battlefield.</summary>
     public static readonly StoredSetting<int> StuckProjectileLimit = new(StuckProjectileLimitKey, KeyStore.Preferences, 150);
 
+    /// <summary>The port a network duel is hosted on and joined at.</summary>
+    public static readonly StoredSetting<int> NetPort = new(NetPortKey, KeyStore.Preferences, 27461);
+    /// <summary>The address last joined.</summary>
+    public static readonly StoredSetting<string> NetAddress = new(NetAddressKey, KeyStore.Preferences, "127.0.0.1");
+    /// <summary>The key both players of a network duel present; players who want a private match agree on their own.</summary>
+    public static readonly StoredSetting<string> NetConnectionKey = new(NetConnectionKeyKey, KeyStore.Preferences, "korvath-duel");
     /// <summary>The frame-rate caps on offer; 0 is none.</summary>
     public static readonly int[] FrameRateCaps = { 30, 60, 120, 144, 0 };
 

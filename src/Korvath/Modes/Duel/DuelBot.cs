@@ -34,6 +34,16 @@ public sealed class DuelBot : Component
     public PlayerSpawner_TwoPlayers? spawner;
     public BonusSpawner_TwoPlayers? bonusSpawner;
 
+    /// <summary>
+    /// When set, the bot's choices come from this source instead of the game's, and its finger
+    /// stays out of the host's input (read through <see cref="Fingers"/>): a networked match keeps
+    /// the shared random source for the simulation both sides run alike.
+    /// </summary>
+    public Random? ownRandom;
+
+    /// <summary>The bot's finger, for a caller that routes it itself (see <see cref="ownRandom"/>).</summary>
+    public IInputSource Fingers => input;
+
     public float AngleErrorDegrees { get; set; } = 2.5f;
     public float HeartChance { get; set; } = 0.35f;
     public float MinWaitSeconds { get; set; } = 0.8f;
@@ -51,7 +61,7 @@ public sealed class DuelBot : Component
 
     protected override void OnEnable()
     {
-        SceneObject.Host.Input.AddOverlay(input);
+        if (ownRandom == null) SceneObject.Host.Input.AddOverlay(input);
         nextActionTime = GameTime.Time + MinWaitSeconds;
     }
 
@@ -81,7 +91,7 @@ public sealed class DuelBot : Component
             case Phase.Waiting:
                 if (now < nextActionTime || !HandReady()) return;
                 phase = Phase.Thinking;
-                nextActionTime = now + Rand.Range(0.15f, 0.4f);
+                nextActionTime = now + RandomRange(0.15f, 0.4f);
                 break;
             case Phase.Thinking:
                 if (now < nextActionTime) return;
@@ -112,7 +122,7 @@ public sealed class DuelBot : Component
     private Vector2? PickTarget()
     {
         var heart = bonusSpawner?.currentHeart;
-        if (heart.IsAlive() && Rand.Value < HeartChance) return heart.Transform.Position.XY();
+        if (heart.IsAlive() && RandomValue < HeartChance) return heart.Transform.Position.XY();
         var other = Other;
         if (!other.IsAlive()) return null;
         var body = other.Transform.Find("body");
@@ -134,13 +144,13 @@ public sealed class DuelBot : Component
         var mirroredFrom = new Vector2(from.X * Side, from.Y);
         var mirroredTarget = new Vector2(target.Value.X * Side, target.Value.Y);
         BallisticAim.TrySolve(mirroredFrom, mirroredTarget, BallisticAim.SpearSpeed, Physics2D.Gravity.Length(), out float angle);
-        angle = Math.Clamp(angle + Rand.Range(-AngleErrorDegrees, AngleErrorDegrees), BallisticAim.MinAngle, BallisticAim.MaxAngle);
-        var movement = BallisticAim.FingerMovement(angle, Rand.Range(2.5f, 4.5f));
+        angle = Math.Clamp(angle + RandomRange(-AngleErrorDegrees, AngleErrorDegrees), BallisticAim.MinAngle, BallisticAim.MaxAngle);
+        var movement = BallisticAim.FingerMovement(angle, RandomRange(2.5f, 4.5f));
         movement.X *= Side;
         dragStartWorld = from + new Vector2(DuelInputs.StartOffset.X * Side, DuelInputs.StartOffset.Y);
         dragStartWorld.X = Side > 0f ? MathF.Min(dragStartWorld.X, -0.5f) : MathF.Max(dragStartWorld.X, 0.5f);
         dragEndWorld = dragStartWorld + movement;
-        dragFrames = Rand.Range(6, 12);
+        dragFrames = RandomRange(6, 12);
         dragFrame = 0;
         input.PutFinger(FingerId, ToScreen(camera, dragStartWorld));
         phase = Phase.Dragging;
@@ -173,8 +183,14 @@ public sealed class DuelBot : Component
     {
         input.LiftFinger(FingerId);
         phase = Phase.Waiting;
-        nextActionTime = now + Rand.Range(MinWaitSeconds, MaxWaitSeconds);
+        nextActionTime = now + RandomRange(MinWaitSeconds, MaxWaitSeconds);
     }
+
+    private float RandomValue => ownRandom == null ? Rand.Value : (float)ownRandom.NextDouble();
+
+    private float RandomRange(float min, float max) => ownRandom == null ? Rand.Range(min, max) : min + (max - min) * RandomValue;
+
+    private int RandomRange(int min, int max) => ownRandom == null ? Rand.Range(min, max) : max <= min ? min : ownRandom.Next(min, max);
 
     private static Vector2 ToScreen(Camera2D camera, Vector2 world) => camera.WorldToScreenPoint(world.XY0()).XY();
 }
