@@ -24,8 +24,12 @@ public sealed class CameraKick : Component
 
     public static CameraKick? instance { get => S.instance; set => S.instance = value; }
 
-    /// <summary>Off for a player who asked for fewer flashes and shakes, and while set off here.</summary>
-    public static bool Allowed { get => !S.disabled && !Accessibility.ReduceFlashes; set => S.disabled = !value; }
+    /// <summary>
+    /// Off for a player who asked for fewer flashes and shakes. Off by default for now: in a real window a
+    /// nudged view has left stray triangles across the picture after kills (the window renderer's
+    /// fault, not yet found), so the kick waits until that is fixed; tests and demonstrations turn it on.
+    /// </summary>
+    public static bool Allowed { get => S.enabled && !Accessibility.ReduceFlashes; set => S.enabled = value; }
 
     /// <summary>How far the picture is nudged right now (the backdrop's parallax follows it).</summary>
     public static Vector2 Offset => instance is { } kick ? kick.applied : Vector2.Zero;
@@ -75,6 +79,6 @@ public sealed class CameraKick : Component
     private sealed class SessionState
     {
         public CameraKick? instance;
-        public bool disabled;
+        public bool enabled;
     }
 }

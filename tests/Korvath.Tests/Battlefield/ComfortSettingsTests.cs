@@ -71,6 +71,7 @@ public sealed class ComfortSettingsTests : GameTest
     public void A_kill_kicks_the_picture_unless_shakes_are_reduced(bool reduce)
     {
         DisplayAndControls.SetReduceFlashes(reduce);
+        CameraKick.Allowed = true;
         var camera = new SceneObject("Main Camera").AddComponent<Camera2D>();
         camera.SceneObject.AddComponent<CameraKick>();
         Host.RunFrames(1);

@@ -13,6 +13,7 @@ public sealed class KillFeedbackTests : GameTest
 {
     private void OpenPractice()
     {
+        CameraKick.Allowed = true;
         GameScenes.RegisterAll(Host);
         Host.Scenes.LoadNow(Level0Scene.Name);
         Host.RunFrames(2);
