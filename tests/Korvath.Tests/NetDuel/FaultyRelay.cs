@@ -5,8 +5,9 @@ namespace Korvath.Tests.NetDuel;
 
 /// <summary>
 /// A UDP relay on the loopback between a client and a host that loses, delays and reorders
-/// datagrams. It forwards at most <see cref="MaxDatagrams"/> and stops by itself after
-/// <see cref="Lifetime"/>; with <see cref="CutAfter"/> set, everything after that many is lost.
+/// datagrams. Delays count turns of the relay's loop (each turn waits about a millisecond). It
+/// forwards at most <see cref="MaxDatagrams"/> and stops by itself after <see cref="MaxTurns"/>;
+/// with <see cref="CutAfter"/> set, everything after that many is lost.
 /// </summary>
 public sealed class FaultyRelay : IDisposable
 {
@@ -30,10 +31,11 @@ public sealed class FaultyRelay : IDisposable
 
     public int Port => ((IPEndPoint)front.LocalEndPoint!).Port;
     public double LossChance { get; init; }
-    public int MaxDelayMs { get; init; }
+    /// <summary>Each datagram is held back for up to this many turns.</summary>
+    public int MaxDelayTurns { get; init; }
     public int? CutAfter { get; init; }
     public int MaxDatagrams { get; init; } = 200_000;
-    public TimeSpan Lifetime { get; init; } = TimeSpan.FromSeconds(90);
+    public int MaxTurns { get; init; } = 90_000;
 
     public int Forwarded { get; private set; }
     public int Lost { get; private set; }
@@ -46,10 +48,10 @@ public sealed class FaultyRelay : IDisposable
     private void Run()
     {
         var buffer = new byte[2048];
-        var clock = System.Diagnostics.Stopwatch.StartNew();
+        long turn = 0;
         int seen = 0;
         int lastOrder = -1;
-        while (!stop && clock.Elapsed < Lifetime)
+        for (; !stop && turn < MaxTurns; turn++)
         {
             foreach (var (socket, fromClient) in new[] { (front, true), (back, false) })
             {
@@ -67,11 +69,11 @@ public sealed class FaultyRelay : IDisposable
                     }
                     var to = fromClient ? hostEnd : clientEnd;
                     if (to == null) continue;
-                    long due = clock.ElapsedMilliseconds + (MaxDelayMs > 0 ? random.Next(MaxDelayMs + 1) : 0);
+                    long due = turn + (MaxDelayTurns > 0 ? random.Next(MaxDelayTurns + 1) : 0);
                     pending.Enqueue((fromClient ? back : front, to, buffer.AsSpan(0, n).ToArray(), seen), due);
                 }
             }
-            while (pending.TryPeek(out var d, out long at) && at <= clock.ElapsedMilliseconds)
+            while (pending.TryPeek(out var d, out long at) && at <= turn)
             {
                 pending.Dequeue();
                 d.Via.SendTo(d.Data, d.To);

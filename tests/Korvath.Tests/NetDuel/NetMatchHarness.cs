@@ -19,7 +19,7 @@ public static class NetMatchHarness
     public const string Key = "test-key";
 
     /// <param name="beforeFrame">Called on this side's host before each frame with its number (to spoil one side's game).</param>
-    public static Task<NetSideResult> RunSide(Func<INetLink> openLink, bool hosting, int seed, TimeSpan limit,
+    public static Task<NetSideResult> RunSide(Func<INetLink> openLink, bool hosting, int seed, int maxIdleTurns,
         Action<EngineHost, int>? beforeFrame = null)
     {
         return Task.Factory.StartNew(() =>
@@ -29,9 +29,13 @@ public static class NetMatchHarness
             host.Scenes.Register(DuelScene.Name, DuelScene.Build);
             using var match = new NetDuelMatch(host, openLink(), hosting, DuelScene.Name, localBot: true, seed);
             if (beforeFrame != null) match.FrameInputs = (frame, _, _) => beforeFrame(host, frame);
-            var clock = System.Diagnostics.Stopwatch.StartNew();
-            while (!match.Over && clock.Elapsed < limit)
-                if (!match.TryStep()) Thread.Sleep(1);
+            // Bounded by the turns spent waiting for the other side (about a millisecond each).
+            for (int idle = 0; !match.Over && idle < maxIdleTurns;)
+            {
+                if (match.TryStep()) continue;
+                idle++;
+                Thread.Sleep(1);
+            }
             var s = match.Session;
             return new NetSideResult(match.Winner, s.FinalHash, s.Frame, s.EndMessage, s.Desynced, s.Dropped);
         }, TaskCreationOptions.LongRunning);

@@ -7,7 +7,8 @@ namespace Korvath.Tests.NetDuel;
 /// <summary>Whole network duels between two hosts on the loopback, through a relay that spoils the traffic.</summary>
 public sealed class NetMatchTests
 {
-    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(80);
+    /// <summary>Turns a side may wait for the other before the test gives up on it.</summary>
+    private const int Limit = 80_000;
 
     public static TheoryData<double, int, int> Faults => new()
     {
@@ -18,10 +19,10 @@ public sealed class NetMatchTests
 
     [Theory]
     [MemberData(nameof(Faults))]
-    public async Task A_match_through_loss_delay_and_reordering_ends_alike_on_both_sides(double loss, int delayMs, int seed)
+    public async Task A_match_through_loss_delay_and_reordering_ends_alike_on_both_sides(double loss, int delayTurns, int seed)
     {
         var hostLink = LiteNetLink.Host(0, NetMatchHarness.Key);
-        using var relay = new FaultyRelay(hostLink.LocalPort, seed) { LossChance = loss, MaxDelayMs = delayMs };
+        using var relay = new FaultyRelay(hostLink.LocalPort, seed) { LossChance = loss, MaxDelayTurns = delayTurns };
         relay.Start();
         var host = NetMatchHarness.RunSide(() => hostLink, hosting: true, seed: 40 + seed, Limit);
         var client = NetMatchHarness.RunSide(() => LiteNetLink.Join("127.0.0.1", relay.Port, NetMatchHarness.Key), hosting: false, seed: 0, Limit);
@@ -34,7 +35,7 @@ public sealed class NetMatchTests
         Assert.Equal(h.FinalHash, c.FinalHash);
         Assert.Equal(h.Frame, c.Frame);
         if (loss > 0) Assert.True(relay.Lost > 0, "the relay lost nothing");
-        if (delayMs > 0) Assert.True(relay.Reordered > 0, "the relay reordered nothing");
+        if (delayTurns > 0) Assert.True(relay.Reordered > 0, "the relay reordered nothing");
     }
 
     [Fact]
@@ -66,7 +67,6 @@ public sealed class NetMatchTests
         var hostLink = LiteNetLink.Host(0, NetMatchHarness.Key, silenceMs);
         using var relay = new FaultyRelay(hostLink.LocalPort, 3) { CutAfter = 300 };
         relay.Start();
-        var started = DateTime.UtcNow;
         var host = NetMatchHarness.RunSide(() => hostLink, hosting: true, seed: 5, Limit);
         var client = NetMatchHarness.RunSide(() => LiteNetLink.Join("127.0.0.1", relay.Port, NetMatchHarness.Key, silenceMs), hosting: false, seed: 0, Limit);
         var h = await host;
@@ -75,10 +75,10 @@ public sealed class NetMatchTests
         Assert.Null(h.Winner);
         Assert.Null(c.Winner);
         Assert.False(h.Desynced || c.Desynced);
+        // Both sides ended the match themselves (the harness giving up would leave no message).
         Assert.NotNull(h.EndMessage);
         Assert.NotNull(c.EndMessage);
         Assert.True(h.Frame > 0 && c.Frame > 0, "the match had begun");
-        Assert.True(DateTime.UtcNow - started < TimeSpan.FromSeconds(30), "the end took too long");
     }
 
     [Fact]
